@@ -1,0 +1,13 @@
+using BenchmarkDotNet.Running;
+
+namespace Minimart.Bench;
+
+public static class Program
+{
+    /// <summary>Runs the BenchmarkDotNet suites; `dotnet run -c Release --project bench/Minimart.Bench -- --filter '*'`.</summary>
+    public static int Main(string[] args)
+    {
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
+}

@@ -1,0 +1,65 @@
+namespace Minimart.Engine;
+
+/// <summary>
+/// Something attached to a <see cref="GameObject"/>. Engine components (colliders, renderers, cameras)
+/// derive from this; scripted components derive from <see cref="Behaviour"/>.
+/// Instance fields are copied when a template is instantiated unless marked <see cref="NonSerializedAttribute"/>.
+/// </summary>
+public abstract class Component : EngineObject
+{
+    [NonSerialized]
+    private GameObject? _gameObject;
+    [NonSerialized]
+    internal bool Live;
+
+    public GameObject GameObject => _gameObject ?? throw new InvalidOperationException("The component is not attached.");
+
+    public Transform Transform => GameObject.Transform;
+
+    public World World => GameObject.World;
+
+    public override string Name
+    {
+        get => _gameObject?.Name ?? GetType().Name;
+        set => GameObject.Name = value;
+    }
+
+    public string Tag
+    {
+        get => GameObject.Tag;
+        set => GameObject.Tag = value;
+    }
+
+    public bool CompareTag(string tag) => GameObject.Tag == tag;
+
+    internal void Attach(GameObject owner) => _gameObject = owner;
+
+    /// <summary>
+    /// Called by the engine on components that are not behaviours when they start or stop being live:
+    /// true once they exist on an object active in the hierarchy (after any scene build or template copy
+    /// has finished), false when the object goes inactive or the component is destroyed. Engine
+    /// components register with their systems here.
+    /// </summary>
+    protected internal virtual void OnActivationChanged(bool active)
+    {
+    }
+
+    /// <summary>Called by the engine when the component is destroyed; engine components unregister here.</summary>
+    protected internal virtual void OnDetached()
+    {
+    }
+
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+
+    public bool TryGetComponent<T>(out T component) where T : class => GameObject.TryGetComponent(out component);
+
+    public List<T> GetComponents<T>() where T : class => GameObject.GetComponents<T>();
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
+
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentsInChildren<T>(includeInactive);
+
+    public T? GetComponentInParent<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInParent<T>(includeInactive);
+
+    public bool SendMessage(string methodName, string? argument = null) => GameObject.SendMessage(methodName, argument);
+}

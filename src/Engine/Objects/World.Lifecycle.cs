@@ -1,0 +1,420 @@
+namespace Minimart.Engine;
+
+public sealed partial class World
+{
+    private readonly List<Component> _pendingAwake = new();
+    private readonly List<(EngineObject Target, double Due)> _delayedDestroys = new();
+    private readonly List<EngineObject> _destroyQueue = new();
+    private readonly List<EngineObject> _destroyBatch = new();
+    private int _buildDepth;
+
+    /// <summary>The scene new objects go into: the scene being built, else the active scene.</summary>
+    internal Scene TargetScene => Scenes.Building ?? Scenes.ActiveScene;
+
+    /// <summary>
+    /// Holds back awake and enable calls until the matching <see cref="EndBuild"/>, so a builder can
+    /// add components and then set their fields. Nested calls are allowed.
+    /// </summary>
+    public void BeginBuild() => _buildDepth++;
+
+    public void EndBuild()
+    {
+        if (_buildDepth == 0)
+        {
+            throw new InvalidOperationException("EndBuild without BeginBuild.");
+        }
+        if (--_buildDepth > 0)
+        {
+            return;
+        }
+        // Awake may add components; those are awoken in the same pass.
+        for (var i = 0; i < _pendingAwake.Count; i++)
+        {
+            var c = _pendingAwake[i];
+            if (!c.IsDestroyed && c.GameObject.ActiveInHierarchy)
+            {
+                MakeLive(c);
+            }
+        }
+        _pendingAwake.Clear();
+    }
+
+    /// <summary>Builds objects with awake calls held back until <paramref name="build"/> returns.</summary>
+    public void Build(Action build)
+    {
+        BeginBuild();
+        try
+        {
+            build();
+        }
+        finally
+        {
+            EndBuild();
+        }
+    }
+
+    internal void Register(GameObject go)
+    {
+        _objects.Add(go);
+        var scene = TargetScene;
+        go.Scene = scene;
+        scene.AddRoot(go);
+        go.ActiveInHierarchy = go.ActiveSelf;
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        var go = c.GameObject;
+        if (go.IsTemplate)
+        {
+            return;
+        }
+        if (c is Behaviour b)
+        {
+            RegisterFrameCalls(b);
+        }
+        if (_buildDepth > 0)
+        {
+            _pendingAwake.Add(c);
+            return;
+        }
+        if (go.ActiveInHierarchy)
+        {
+            MakeLive(c);
+        }
+    }
+
+    /// <summary>First awake (behaviours) or activation notice (engine components) of a component on an active object.</summary>
+    private void MakeLive(Component c)
+    {
+        if (c is Behaviour b)
+        {
+            if (!b.Awoken)
+            {
+                b.Awoken = true;
+                Guard(b, static b => b.Awake(), "Awake");
+            }
+            if (!b.IsDestroyed && b.GameObject.ActiveInHierarchy)
+            {
+                EnableIfNeeded(b);
+            }
+        }
+        else if (!c.Live)
+        {
+            c.Live = true;
+            try
+            {
+                c.OnActivationChanged(true);
+            }
+            catch (Exception ex)
+            {
+                LogException(ex, c, "activation");
+            }
+        }
+    }
+
+    private void EnableIfNeeded(Behaviour b)
+    {
+        if (b.EnabledCalled || !b.Enabled || b.IsDestroyed)
+        {
+            return;
+        }
+        b.EnabledCalled = true;
+        b.Runnable = true;
+        if (!b.Started)
+        {
+            _pendingStarts.Add(b);
+        }
+        Guard(b, static b => b.OnEnable(), "OnEnable");
+    }
+
+    private void DisableIfNeeded(Behaviour b)
+    {
+        if (!b.EnabledCalled)
+        {
+            return;
+        }
+        b.EnabledCalled = false;
+        b.Runnable = false;
+        Guard(b, static b => b.OnDisable(), "OnDisable");
+    }
+
+    private void TakeOffline(Component c)
+    {
+        if (c is Behaviour b)
+        {
+            DisableIfNeeded(b);
+        }
+        else if (c.Live)
+        {
+            c.Live = false;
+            try
+            {
+                c.OnActivationChanged(false);
+            }
+            catch (Exception ex)
+            {
+                LogException(ex, c, "activation");
+            }
+        }
+    }
+
+    internal void RefreshEnabled(Behaviour b)
+    {
+        if (!b.Awoken || !b.GameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+        if (b.Enabled)
+        {
+            EnableIfNeeded(b);
+        }
+        else
+        {
+            DisableIfNeeded(b);
+        }
+    }
+
+    internal void RefreshActivation(GameObject go)
+    {
+        var parent = go.Transform.Parent;
+        var active = !go.IsTemplate && !go.IsDestroyed && go.ActiveSelf && (parent is null || parent.GameObject.ActiveInHierarchy);
+        SetHierarchyActive(go, active);
+    }
+
+    private void SetHierarchyActive(GameObject go, bool active)
+    {
+        if (go.ActiveInHierarchy != active)
+        {
+            go.ActiveInHierarchy = active;
+            // Iterate over a copy: activation callbacks may add or remove components.
+            foreach (var c in go.ComponentList.ToArray())
+            {
+                if (c.IsDestroyed)
+                {
+                    continue;
+                }
+                if (active)
+                {
+                    if (_buildDepth > 0)
+                    {
+                        if (!_pendingAwake.Contains(c))
+                        {
+                            _pendingAwake.Add(c);
+                        }
+                    }
+                    else
+                    {
+                        MakeLive(c);
+                    }
+                }
+                else
+                {
+                    TakeOffline(c);
+                    if (c is Behaviour b)
+                    {
+                        Routines.StopAll(b);
+                    }
+                }
+                if (go.ActiveInHierarchy != active)
+                {
+                    return; // a callback changed the activation again; that call finished the work
+                }
+            }
+        }
+        foreach (var child in go.Transform.ChildList.ToArray())
+        {
+            var childActive = active && child.GameObject.ActiveSelf && !child.GameObject.IsDestroyed;
+            SetHierarchyActive(child.GameObject, childActive);
+        }
+    }
+
+    /// <summary>Sets the activation of a hierarchy whose components are not live yet (a copy being made).</summary>
+    internal void ResetActivation(GameObject go, bool parentActive)
+    {
+        go.ActiveInHierarchy = parentActive && go.ActiveSelf && !go.IsTemplate;
+        foreach (var child in go.Transform.ChildList)
+        {
+            ResetActivation(child.GameObject, go.ActiveInHierarchy);
+        }
+    }
+
+    internal void OnParentChanged(GameObject go, bool wasRoot)
+    {
+        var parent = go.Transform.Parent;
+        if (parent is not null && parent.GameObject.IsTemplate != go.IsTemplate)
+        {
+            throw new InvalidOperationException(
+                $"'{go.Name}' and '{parent.GameObject.Name}': a template's children must be templates too (use CreateChild), and live objects cannot go under a template.");
+        }
+        if (go.IsTemplate)
+        {
+            return;
+        }
+        if (parent is null)
+        {
+            go.Scene ??= TargetScene;
+            go.Scene.AddRoot(go);
+        }
+        else
+        {
+            if (wasRoot)
+            {
+                go.Scene?.RemoveRoot(go);
+            }
+            MoveToScene(go, parent.GameObject.Scene);
+        }
+        RefreshActivation(go);
+    }
+
+    private static void MoveToScene(GameObject go, Scene? scene)
+    {
+        go.Scene = scene;
+        foreach (var child in go.Transform.ChildList)
+        {
+            MoveToScene(child.GameObject, scene);
+        }
+    }
+
+    internal void DestroyLater(EngineObject obj, float delay)
+    {
+        if (delay > 0)
+        {
+            _delayedDestroys.Add((obj, Time.TimeExact + delay));
+        }
+        else if (!_destroyQueue.Contains(obj))
+        {
+            _destroyQueue.Add(obj);
+        }
+    }
+
+    private void RunDeferredDestroys()
+    {
+        for (var i = _delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            if (_delayedDestroys[i].Due <= Time.TimeExact + 1e-9)
+            {
+                _destroyQueue.Add(_delayedDestroys[i].Target);
+                _delayedDestroys.RemoveAt(i);
+            }
+        }
+        while (_destroyQueue.Count > 0)
+        {
+            _destroyBatch.AddRange(_destroyQueue);
+            _destroyQueue.Clear();
+            foreach (var obj in _destroyBatch)
+            {
+                DestroyNow(obj);
+            }
+            _destroyBatch.Clear();
+        }
+    }
+
+    internal void DestroyNow(EngineObject obj)
+    {
+        if (obj.IsDestroyed)
+        {
+            return;
+        }
+        switch (obj)
+        {
+            case GameObject go:
+                DestroyGameObject(go);
+                break;
+            case Transform t:
+                DestroyGameObject(t.GameObject);
+                break;
+            case Component c:
+                DestroyComponent(c);
+                c.GameObject.ComponentList.Remove(c);
+                break;
+        }
+    }
+
+    private void DestroyGameObject(GameObject go)
+    {
+        if (go.IsTemplate)
+        {
+            MarkTemplateDestroyed(go);
+            go.Transform.Parent?.ChildList.Remove(go.Transform);
+            return;
+        }
+        // Disable the whole hierarchy first, then destroy it top down.
+        if (go.ActiveInHierarchy)
+        {
+            SetHierarchyActive(go, false);
+        }
+        DestroyHierarchy(go);
+        var parent = go.Transform.Parent;
+        if (parent is not null)
+        {
+            parent.ChildList.Remove(go.Transform);
+        }
+        else
+        {
+            go.Scene?.RemoveRoot(go);
+        }
+    }
+
+    private void DestroyHierarchy(GameObject go)
+    {
+        foreach (var s in _systems)
+        {
+            s.OnObjectDestroyed(go);
+        }
+        foreach (var c in go.ComponentList)
+        {
+            DestroyComponent(c);
+        }
+        foreach (var child in go.Transform.ChildList)
+        {
+            DestroyHierarchy(child.GameObject);
+        }
+        go.IsDestroyed = true;
+        _objects.Remove(go);
+    }
+
+    private static void MarkTemplateDestroyed(GameObject go)
+    {
+        go.IsDestroyed = true;
+        foreach (var c in go.ComponentList)
+        {
+            c.IsDestroyed = true;
+        }
+        foreach (var child in go.Transform.ChildList)
+        {
+            MarkTemplateDestroyed(child.GameObject);
+        }
+    }
+
+    private void DestroyComponent(Component c)
+    {
+        if (c.IsDestroyed)
+        {
+            return;
+        }
+        if (!c.GameObject.IsTemplate)
+        {
+            TakeOffline(c);
+        }
+        if (c is Behaviour b)
+        {
+            Routines.StopAll(b);
+            Invocations.Cancel(b, null);
+            if (b.Awoken)
+            {
+                Guard(b, static b => b.OnDestroy(), "OnDestroy");
+            }
+            UnregisterFrameCalls(b);
+        }
+        c.IsDestroyed = true;
+        try
+        {
+            c.OnDetached();
+        }
+        catch (Exception ex)
+        {
+            LogException(ex, c, "detach");
+        }
+    }
+}

@@ -1,0 +1,355 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Minimart.Engine;
+
+/// <summary>
+/// One running game: its objects, scenes, clock, routines, systems, log, settings and random source.
+/// Game code reaches the world of the running host through <see cref="Current"/> (one per thread, so
+/// tests can run worlds side by side). See <see cref="Behaviour"/> for the order of a frame.
+/// </summary>
+public sealed partial class World
+{
+    [ThreadStatic]
+    private static World? s_current;
+
+    private readonly List<GameObject> _objects = new();
+    private readonly List<Behaviour?> _updates = new();
+    private readonly List<Behaviour?> _fixedUpdates = new();
+    private readonly List<Behaviour?> _lateUpdates = new();
+    private readonly List<Behaviour> _pendingStarts = new();
+    private readonly List<Behaviour> _startBatch = new();
+    private readonly List<WorldSystem> _systems = new();
+    private readonly Dictionary<Type, object> _services = new();
+    private double _fixedAccumulator;
+    private bool _needsCompaction;
+
+    public World(ISettingsStore? settings = null, GameLog? log = null, int? seed = null)
+    {
+        Settings = settings ?? new MemorySettingsStore();
+        Log = log ?? new GameLog();
+        Random = new GameRandom(seed);
+        Scenes = new SceneSet(this);
+        Routines = new RoutineRunner(this);
+        Invocations = new InvocationList(this);
+        s_current = this;
+    }
+
+    /// <summary>The world of the host running on this thread.</summary>
+    public static World Current => s_current ?? throw new InvalidOperationException("No world is running on this thread.");
+
+    public static bool HasCurrent => s_current is not null;
+
+    /// <summary>Makes this the world that static shortcuts (<see cref="Time"/>, <see cref="Log"/>, finds) use on this thread.</summary>
+    public void MakeCurrent() => s_current = this;
+
+    public FrameTime Time { get; } = new();
+
+    public GameLog Log { get; }
+
+    public ISettingsStore Settings { get; set; }
+
+    public GameRandom Random { get; }
+
+    public SceneSet Scenes { get; }
+
+    public RoutineRunner Routines { get; }
+
+    public InvocationList Invocations { get; }
+
+    /// <summary>Raised when the host should close the window (a quit request from the game).</summary>
+    public event Action? QuitRequested;
+
+    public void RequestQuit() => QuitRequested?.Invoke();
+
+    /// <summary>Every live game object, in creation order.</summary>
+    public IReadOnlyList<GameObject> Objects => _objects;
+
+    /// <summary>The system of type T, created on first request.</summary>
+    public T GetSystem<T>() where T : WorldSystem, new()
+    {
+        foreach (var s in _systems)
+        {
+            if (s is T t)
+            {
+                return t;
+            }
+        }
+        var system = new T { World = this };
+        var index = _systems.FindIndex(s => s.Order > system.Order);
+        _systems.Insert(index < 0 ? _systems.Count : index, system);
+        return system;
+    }
+
+    public T? FindSystem<T>() where T : WorldSystem
+    {
+        foreach (var s in _systems)
+        {
+            if (s is T t)
+            {
+                return t;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>A per-world service of type T (input state, host channel, ...), created on first request.</summary>
+    public T GetService<T>() where T : class, new()
+    {
+        if (!_services.TryGetValue(typeof(T), out var s))
+        {
+            s = new T();
+            _services[typeof(T)] = s;
+        }
+        return (T)s;
+    }
+
+    public void SetService<T>(T service) where T : class => _services[typeof(T)] = service;
+
+    public T? FindService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    /// <summary>Runs one whole frame of <paramref name="frameDuration"/> seconds (with no drawing).</summary>
+    public void Step(float frameDuration)
+    {
+        Update(frameDuration);
+        EndFrame();
+    }
+
+    /// <summary>Runs a frame up to drawing: starts, fixed steps, updates, routines, systems, late updates.</summary>
+    public void Update(float frameDuration)
+    {
+        MakeCurrent();
+        if (frameDuration < 0 || float.IsNaN(frameDuration))
+        {
+            frameDuration = 0;
+        }
+        var t = Time;
+        t.UnscaledDeltaTime = frameDuration;
+        t.FrameDelta = frameDuration * t.TimeScale;
+        t.TimeExact += t.FrameDelta;
+        t.UnscaledTimeExact += frameDuration;
+        t.FrameCount++;
+
+        RunPendingStarts();
+        RunFixedSteps();
+
+        foreach (var s in _systems)
+        {
+            Guard(s, static s => s.EarlyUpdate());
+        }
+        RunPhase(_updates, static b => b.Update());
+        Invocations.RunDue();
+        Routines.ResumeFrame();
+        foreach (var s in _systems)
+        {
+            Guard(s, s.Update, t.FrameDelta);
+        }
+        RunPhase(_lateUpdates, static b => b.LateUpdate());
+        foreach (var s in _systems)
+        {
+            Guard(s, static s => s.LateUpdate());
+        }
+    }
+
+    /// <summary>Finishes a frame after drawing: end-of-frame routines, deferred destroys, scene loads.</summary>
+    public void EndFrame()
+    {
+        MakeCurrent();
+        Routines.ResumeEndOfFrame();
+        foreach (var s in _systems)
+        {
+            Guard(s, static s => s.EndOfFrame());
+        }
+        RunDeferredDestroys();
+        Scenes.ApplyPendingLoad();
+        if (_needsCompaction)
+        {
+            Compact(_updates, static (b, i) => b.UpdateSlot = i);
+            Compact(_fixedUpdates, static (b, i) => b.FixedSlot = i);
+            Compact(_lateUpdates, static (b, i) => b.LateSlot = i);
+            _needsCompaction = false;
+        }
+    }
+
+    private void RunFixedSteps()
+    {
+        var t = Time;
+        _fixedAccumulator += t.FrameDelta;
+        var steps = 0;
+        var dt = t.FixedDeltaTime;
+        // A small tolerance keeps 0.02 s frames from skipping a step to float rounding.
+        while (_fixedAccumulator + 1e-7 >= dt && steps < t.MaxFixedStepsPerFrame)
+        {
+            _fixedAccumulator -= dt;
+            steps++;
+            t.FixedTimeExact += dt;
+            t.InFixedStep = true;
+            RunPhase(_fixedUpdates, static b => b.FixedUpdate());
+            foreach (var s in _systems)
+            {
+                Guard(s, s.FixedStep, dt);
+            }
+            t.InFixedStep = false;
+        }
+        if (steps == t.MaxFixedStepsPerFrame)
+        {
+            _fixedAccumulator = 0;
+        }
+    }
+
+    private void RunPendingStarts()
+    {
+        if (_pendingStarts.Count == 0)
+        {
+            return;
+        }
+        // Starts may create objects whose starts wait for the next frame.
+        _startBatch.AddRange(_pendingStarts);
+        _pendingStarts.Clear();
+        foreach (var b in _startBatch)
+        {
+            if (b.IsDestroyed || b.Started)
+            {
+                continue;
+            }
+            if (!b.IsActiveAndEnabled)
+            {
+                continue; // started when it is next enabled
+            }
+            b.Started = true;
+            Guard(b, static b => b.Start(), "Start");
+        }
+        _startBatch.Clear();
+    }
+
+    private void RunPhase(List<Behaviour?> list, Action<Behaviour> call)
+    {
+        // Behaviours added during the phase start next frame, so the count is read once.
+        var count = list.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = list[i];
+            if (b is null || !b.Started || !b.Runnable)
+            {
+                continue;
+            }
+            try
+            {
+                call(b);
+            }
+            catch (Exception ex)
+            {
+                LogException(ex, b, "frame call");
+            }
+        }
+    }
+
+    internal void Guard(Behaviour b, Action<Behaviour> call, string what)
+    {
+        try
+        {
+            call(b);
+        }
+        catch (Exception ex)
+        {
+            LogException(ex, b, what);
+        }
+    }
+
+    private void Guard(WorldSystem s, Action<WorldSystem> call)
+    {
+        try
+        {
+            call(s);
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"{ex.GetType().Name} in {s.GetType().Name}: {ex.Message}\n{ex.StackTrace}");
+        }
+    }
+
+    private void Guard(WorldSystem s, Action<float> call, float dt)
+    {
+        try
+        {
+            call(dt);
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"{ex.GetType().Name} in {s.GetType().Name}: {ex.Message}\n{ex.StackTrace}");
+        }
+    }
+
+    internal void LogException(Exception ex, EngineObject source, string what)
+    {
+        if (ex is TargetInvocationException { InnerException: { } inner })
+        {
+            ex = inner;
+        }
+        Log.Error($"{ex.GetType().Name} in {source.GetType().Name}.{what} on '{source.Name}': {ex.Message}\n{ex.StackTrace}");
+    }
+
+    private static void Compact(List<Behaviour?> list, Action<Behaviour, int> setSlot)
+    {
+        var write = 0;
+        for (var read = 0; read < list.Count; read++)
+        {
+            var b = list[read];
+            if (b is null)
+            {
+                continue;
+            }
+            list[write] = b;
+            setSlot(b, write);
+            write++;
+        }
+        list.RemoveRange(write, list.Count - write);
+    }
+
+    private static readonly ConcurrentDictionary<Type, (bool Update, bool Fixed, bool Late)> s_overrides = new();
+
+    private static (bool Update, bool Fixed, bool Late) Overrides(Type type) => s_overrides.GetOrAdd(type, static t =>
+    {
+        static bool Overridden(Type t, string name) =>
+            t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType != typeof(Behaviour);
+        return (Overridden(t, nameof(Behaviour.Update)), Overridden(t, nameof(Behaviour.FixedUpdate)), Overridden(t, nameof(Behaviour.LateUpdate)));
+    });
+
+    private void RegisterFrameCalls(Behaviour b)
+    {
+        var (update, fixedUpdate, late) = Overrides(b.GetType());
+        if (update)
+        {
+            b.UpdateSlot = _updates.Count;
+            _updates.Add(b);
+        }
+        if (fixedUpdate)
+        {
+            b.FixedSlot = _fixedUpdates.Count;
+            _fixedUpdates.Add(b);
+        }
+        if (late)
+        {
+            b.LateSlot = _lateUpdates.Count;
+            _lateUpdates.Add(b);
+        }
+    }
+
+    private void UnregisterFrameCalls(Behaviour b)
+    {
+        if (b.UpdateSlot >= 0)
+        {
+            _updates[b.UpdateSlot] = null;
+        }
+        if (b.FixedSlot >= 0)
+        {
+            _fixedUpdates[b.FixedSlot] = null;
+        }
+        if (b.LateSlot >= 0)
+        {
+            _lateUpdates[b.LateSlot] = null;
+        }
+        b.UpdateSlot = b.FixedSlot = b.LateSlot = -1;
+        _needsCompaction = true;
+    }
+}
