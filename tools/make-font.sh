@@ -41,7 +41,8 @@ assets = root / 'src' / 'Game' / 'assets'
 if assets.is_dir():
     files += [p for p in assets.rglob('*') if p.suffix in ('.json', '.txt')]
 for path in files:
-    if any(part in ('bin', 'obj') for part in path.parts):
+    # Build output and the font's own folder (its licence text is not shown in the game).
+    if any(part in ('bin', 'obj', 'fonts') for part in path.parts):
         continue
     try:
         text = path.read_text(encoding='utf-8')
