@@ -158,11 +158,11 @@ internal static class Primitives
             Quad4(list, n0 * 0.5f + down, n0 * 0.5f + up, n1 * 0.5f + up, n1 * 0.5f + down, n0, n1);
             // Caps: fans around the centre, facing up and down.
             list.Add(new Vertex(up, Vector3.UnitY, new Vector2(0.5f, 0.5f)));
-            list.Add(new Vertex(n1 * 0.5f + up, Vector3.UnitY, new Vector2(0.5f + n1.X * 0.5f, 0.5f - n1.Z * 0.5f)));
             list.Add(new Vertex(n0 * 0.5f + up, Vector3.UnitY, new Vector2(0.5f + n0.X * 0.5f, 0.5f - n0.Z * 0.5f)));
+            list.Add(new Vertex(n1 * 0.5f + up, Vector3.UnitY, new Vector2(0.5f + n1.X * 0.5f, 0.5f - n1.Z * 0.5f)));
             list.Add(new Vertex(down, -Vector3.UnitY, new Vector2(0.5f, 0.5f)));
-            list.Add(new Vertex(n0 * 0.5f + down, -Vector3.UnitY, new Vector2(0.5f + n0.X * 0.5f, 0.5f + n0.Z * 0.5f)));
             list.Add(new Vertex(n1 * 0.5f + down, -Vector3.UnitY, new Vector2(0.5f + n1.X * 0.5f, 0.5f + n1.Z * 0.5f)));
+            list.Add(new Vertex(n0 * 0.5f + down, -Vector3.UnitY, new Vector2(0.5f + n0.X * 0.5f, 0.5f + n0.Z * 0.5f)));
         }
         return list.ToArray();
     }
@@ -170,11 +170,11 @@ internal static class Primitives
     /// <summary>A wall strip from a bottom/top pair at slice 0 to the pair at slice 1, facing outwards.</summary>
     private static void Quad4(List<Vertex> list, Vector3 b0, Vector3 t0, Vector3 t1, Vector3 b1, Vector3 n0, Vector3 n1)
     {
-        list.Add(new Vertex(b0, n0, new Vector2(0, 0)));
         list.Add(new Vertex(t0, n0, new Vector2(0, 1)));
-        list.Add(new Vertex(t1, n1, new Vector2(1, 1)));
         list.Add(new Vertex(b0, n0, new Vector2(0, 0)));
-        list.Add(new Vertex(t1, n1, new Vector2(1, 1)));
         list.Add(new Vertex(b1, n1, new Vector2(1, 0)));
+        list.Add(new Vertex(t0, n0, new Vector2(0, 1)));
+        list.Add(new Vertex(b1, n1, new Vector2(1, 0)));
+        list.Add(new Vertex(t1, n1, new Vector2(1, 1)));
     }
 }
