@@ -14,7 +14,7 @@ public sealed class EventSystemTests
         f.AddButton("over", new Rect(200, 200, 100, 100), clicks: clicks); // later sibling: drawn on top
         var otherCanvas = new GameObject("popup").AddComponent<Canvas>();
         otherCanvas.SortOrder = 5;
-        var f2Button = f.AddButton("popup button", new Rect(400, 400, 50, 50), otherCanvas.GameObject, clicks);
+        f.AddButton("popup button", new Rect(400, 400, 50, 50), otherCanvas.GameObject, clicks);
 
         f.ClickAt(250, 1080 - 250); // inside both: the later sibling wins
         f.ClickAt(150, 1080 - 150); // only the lower one
@@ -26,7 +26,6 @@ public sealed class EventSystemTests
         otherCanvas.SortOrder = -1;
         f.ClickAt(420, 1080 - 420);
         Assert.Equal("under", clicks[^1]);
-        Assert.NotNull(f2Button);
     }
 
     public static TheoryData<string> Blockers => new()
@@ -96,7 +95,7 @@ public sealed class EventSystemTests
         RectTransform.Of(drags).Place(Vector2.Zero, new Vector2(500, 0), new Vector2(400, 400), Vector2.Zero);
         drags.AddComponent<Image>();
         var probe = drags.AddComponent<DragProbe>();
-        var inner = f.AddButton("item", new Rect(50, 50, 100, 100), drags, clicks);
+        f.AddButton("item", new Rect(50, 50, 100, 100), drags, clicks);
         f.Input.SetPointer(600, 950);
         f.Input.PressButton();
         f.Host.Step();
@@ -107,8 +106,7 @@ public sealed class EventSystemTests
         f.Input.ReleaseButton();
         f.Host.Step();
         Assert.Equal(["begin 640", "drag 640", "drag 660", "end 660"], probe.Calls);
-        Assert.Empty(clicks);
-        Assert.NotNull(inner);
+        Assert.Empty(clicks); // the item under the pointer is not clicked by the swipe
 
         f.Input.SetPointer(1500, 500);
         f.Host.Step();
