@@ -1,7 +1,7 @@
 using Corvane;
 using Minimart.Engine;
 
-namespace Corvane.Toolkit.Tests.Scene;
+namespace Corvane.Toolkit.Tests.SceneUtilities;
 
 [Collection(ClockCollection.Name)]
 public sealed class EventHubTests

@@ -4,7 +4,7 @@ using Corvane.Enum;
 using Corvane.Helper;
 using Minimart.Engine;
 
-namespace Corvane.Toolkit.Tests.Scene;
+namespace Corvane.Toolkit.Tests.SceneUtilities;
 
 public sealed class SceneUtilityTests
 {

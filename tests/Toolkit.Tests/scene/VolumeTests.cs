@@ -2,7 +2,7 @@ using Corvane;
 using Corvane.Enum;
 using Minimart.Engine;
 
-namespace Corvane.Toolkit.Tests.Scene;
+namespace Corvane.Toolkit.Tests.SceneUtilities;
 
 public sealed class VolumeTests
 {
