@@ -46,6 +46,26 @@ internal sealed class PngImage
         return set.Count;
     }
 
+    /// <summary>Pixels inside a rectangle within <paramref name="tolerance"/> of a colour in every channel.</summary>
+    public int CountNear(int x, int y, int w, int h, int rgb, int tolerance)
+    {
+        var count = 0;
+        for (var j = y; j < y + h; j++)
+        {
+            for (var i = x; i < x + w; i++)
+            {
+                var p = Rgb(i, j);
+                if (Math.Abs(((p >> 16) & 255) - ((rgb >> 16) & 255)) <= tolerance
+                    && Math.Abs(((p >> 8) & 255) - ((rgb >> 8) & 255)) <= tolerance
+                    && Math.Abs((p & 255) - (rgb & 255)) <= tolerance)
+                {
+                    count++;
+                }
+            }
+        }
+        return count;
+    }
+
     /// <summary>The variance of brightness inside a rectangle: near zero for a flat fill, large where text or edges are.</summary>
     public double LumaVariance(int x, int y, int w, int h)
     {
