@@ -58,9 +58,10 @@ public sealed class EventSystem : WorldSystem
     {
         _entries.Clear();
         _hintButtons.Clear();
-        foreach (var canvas in World.GetService<UiRegistry>().RootCanvases(CanvasRenderMode.ScreenSpace))
+        var canvases = World.GetService<UiRegistry>().RootCanvases(CanvasRenderMode.ScreenSpace);
+        for (var i = 0; i < canvases.Count; i++)
         {
-            canvas.Collect(_entries, _hintButtons);
+            canvases[i].Collect(_entries, _hintButtons);
         }
         _hovered = null;
         if (IgnorePointerWhileCaptured && input.CursorCaptured)
