@@ -99,7 +99,16 @@ public sealed class EventSystem : WorldSystem
             Call(enter, d, static (h, e) => h.OnPointerEnter(e));
         }
 
-        if (input.GetButtonDown(PointerButton.Left) && _hovered is not null)
+        var down = input.GetButtonDown(PointerButton.Left);
+        var held = input.GetButton(PointerButton.Left);
+        // A press still open from earlier frames ends first: released now, or released and pressed
+        // again within one frame (a fast double click), where the new press follows the old one's release.
+        if (_pressing && (down || input.GetButtonUp(PointerButton.Left) || !held))
+        {
+            EndPress();
+        }
+
+        if (down && _hovered is not null)
         {
             _pressing = true;
             _dragging = false;
@@ -127,30 +136,37 @@ public sealed class EventSystem : WorldSystem
             }
         }
 
-        if (_pressing && (input.GetButtonUp(PointerButton.Left) || !input.GetButton(PointerButton.Left)))
+        // Pressed and released within this one frame.
+        if (_pressing && !held)
         {
-            var target = _pressTarget;
-            if (EngineObject.IsAlive(target) && target.ActiveInHierarchy)
-            {
-                Call(FindHandler<IPointerUpHandler>(target), d, static (h, e) => h.OnPointerUp(e));
-            }
-            if (_dragging && _pressDrag is not null && IsLive(_pressDrag))
-            {
-                Call(_pressDrag as IEndDragHandler, d, static (h, e) => h.OnEndDrag(e));
-            }
-            if (!_dragging && _pressClick is not null && _hovered is not null
-                && ReferenceEquals(FindHandler<IPointerClickHandler>(_hovered), _pressClick))
-            {
-                Call(_pressClick, d, static (h, e) => h.OnPointerClick(e));
-            }
-            _pressing = false;
-            _dragging = false;
-            _pressTarget = null;
-            _pressClick = null;
-            _pressDrag = null;
-            d.PressTarget = null;
-            d.Dragging = false;
+            EndPress();
         }
+    }
+
+    private void EndPress()
+    {
+        var d = _data;
+        var target = _pressTarget;
+        if (EngineObject.IsAlive(target) && target.ActiveInHierarchy)
+        {
+            Call(FindHandler<IPointerUpHandler>(target), d, static (h, e) => h.OnPointerUp(e));
+        }
+        if (_dragging && _pressDrag is not null && IsLive(_pressDrag))
+        {
+            Call(_pressDrag as IEndDragHandler, d, static (h, e) => h.OnEndDrag(e));
+        }
+        if (!_dragging && _pressClick is not null && _hovered is not null
+            && ReferenceEquals(FindHandler<IPointerClickHandler>(_hovered), _pressClick))
+        {
+            Call(_pressClick, d, static (h, e) => h.OnPointerClick(e));
+        }
+        _pressing = false;
+        _dragging = false;
+        _pressTarget = null;
+        _pressClick = null;
+        _pressDrag = null;
+        d.PressTarget = null;
+        d.Dragging = false;
     }
 
     private void PressHintKeys(InputState input)

@@ -114,6 +114,26 @@ public sealed class EventSystemTests
     }
 
     [Fact]
+    public void A_release_and_press_within_one_frame_clicks_once_and_keeps_the_new_press_open()
+    {
+        var f = new UiFixture();
+        var clicks = new List<string>();
+        var b = f.AddButton("b", new Rect(0, 0, 100, 100), clicks: clicks);
+        f.Input.SetPointer(50, 1030);
+        f.Input.PressButton();
+        f.Host.Step();
+        f.Input.ReleaseButton();
+        f.Input.PressButton();
+        f.Host.Step();
+        Assert.Equal(["b"], clicks);
+        Assert.True(b.IsPressed);
+        f.Input.ReleaseButton();
+        f.Host.Step();
+        Assert.Equal(["b", "b"], clicks);
+        Assert.False(b.IsPressed);
+    }
+
+    [Fact]
     public void Hint_keys_press_the_topmost_interactable_button_and_hidden_ones_do_nothing()
     {
         var f = new UiFixture();
