@@ -1,0 +1,318 @@
+using System.Numerics;
+
+namespace Minimart.Engine;
+
+/// <summary>
+/// Walks its object over the world's walkable surface to <see cref="Destination"/>, with speed, acceleration,
+/// braking and turning. It plans a path when the destination changes (setting the same destination every
+/// frame costs nothing), when the surface is re-baked, and when its object is moved by something else.
+/// With <see cref="StoppingDistance"/> 0 and a reachable destination it ends with x and z exactly equal to
+/// the destination's; an unreachable one brings it to the reachable place nearest to it. Agents step aside
+/// from each other on the way where the surface leaves room, but never near their destination.
+/// </summary>
+public sealed class NavAgent : Behaviour
+{
+    private float _speed = 3.5f;
+    private float _acceleration = 8f;
+    private float _angularSpeed = 120f;
+    private float _stoppingDistance;
+    private float _radius = 0.3f;
+
+    public bool UpdateRotation = true;
+
+    /// <summary>Slows down before the end so the agent stops on it instead of overshooting.</summary>
+    public bool AutoBraking = true;
+
+    /// <summary>Height of the object's pivot above the ground.</summary>
+    public float BaseOffset;
+
+    [NonSerialized]
+    private readonly NavPath _path = new();
+    [NonSerialized]
+    private Vector3 _destination;
+    [NonSerialized]
+    private bool _hasDestination;
+    [NonSerialized]
+    private bool _needsPlan;
+    [NonSerialized]
+    private int _planVersion = -1;
+    [NonSerialized]
+    private int _corner;
+    [NonSerialized]
+    private bool _moving;
+    [NonSerialized]
+    private float _currentSpeed;
+    [NonSerialized]
+    private Vector3 _written;
+    [NonSerialized]
+    private bool _hasWritten;
+
+    public float Speed
+    {
+        get => _speed;
+        set => _speed = NonNegative(value);
+    }
+
+    public float Acceleration
+    {
+        get => _acceleration;
+        set => _acceleration = NonNegative(value);
+    }
+
+    /// <summary>Degrees per second the agent turns towards where it walks.</summary>
+    public float AngularSpeed
+    {
+        get => _angularSpeed;
+        set => _angularSpeed = NonNegative(value);
+    }
+
+    /// <summary>Stops this far short of the destination. Keep 0 where the game compares positions exactly.</summary>
+    public float StoppingDistance
+    {
+        get => _stoppingDistance;
+        set => _stoppingDistance = NonNegative(value);
+    }
+
+    /// <summary>Used to keep distance from other agents; the surface's own clearance comes from its bake.</summary>
+    public float Radius
+    {
+        get => _radius;
+        set => _radius = NonNegative(value);
+    }
+
+    /// <summary>Holds the agent where it is without forgetting its path.</summary>
+    public bool IsStopped { get; set; }
+
+    public Vector3 Destination
+    {
+        get => _hasDestination ? _destination : Transform.Position;
+        set => SetDestination(value);
+    }
+
+    /// <summary>Horizontal velocity of the latest frame's move; zero once arrived.</summary>
+    public Vector3 Velocity { get; private set; }
+
+    /// <summary>Along the path from the agent to its end; 0 when arrived or without a path.</summary>
+    public float RemainingDistance { get; private set; }
+
+    /// <summary>Whether the agent has a path it has not finished walking.</summary>
+    public bool HasPath => _moving;
+
+    public NavPathStatus PathStatus => _path.Status;
+
+    /// <summary>The current path's corners (start first).</summary>
+    public IReadOnlyList<Vector3> PathCorners => _path.Corners;
+
+    /// <summary>Sends the agent to a point; false when the surface offers no path from where it stands.</summary>
+    public bool SetDestination(Vector3 target)
+    {
+        if (!float.IsFinite(target.X + target.Y + target.Z))
+        {
+            return false;
+        }
+        if (_hasDestination && target == _destination && !_needsPlan)
+        {
+            return _path.Status != NavPathStatus.Invalid || !_moving;
+        }
+        _destination = target;
+        _hasDestination = true;
+        _needsPlan = true;
+        var system = World.GetSystem<NavigationSystem>();
+        if (system.Surface is { } surface)
+        {
+            Plan(surface, system.SurfaceVersion, Transform.Position);
+            return _path.Status != NavPathStatus.Invalid;
+        }
+        return false;
+    }
+
+    /// <summary>Forgets the destination and stops.</summary>
+    public void ResetPath()
+    {
+        _hasDestination = false;
+        _needsPlan = false;
+        _moving = false;
+        _path.Clear();
+        _currentSpeed = 0;
+        Velocity = Vector3.Zero;
+        RemainingDistance = 0;
+    }
+
+    /// <summary>Puts the agent at a point at once (onto the surface when near it) and re-plans from there.</summary>
+    public void Warp(Vector3 position)
+    {
+        var surface = World.GetSystem<NavigationSystem>().Surface;
+        if (surface is not null && surface.SamplePosition(position, out var on, 1f))
+        {
+            position = on + new Vector3(0, BaseOffset, 0);
+        }
+        Transform.Position = position;
+        _written = position;
+        _hasWritten = true;
+        _currentSpeed = 0;
+        _needsPlan = _hasDestination;
+    }
+
+    protected internal override void OnEnable()
+    {
+        World.GetSystem<NavigationSystem>().Add(this);
+        _hasWritten = false;
+        _currentSpeed = 0;
+        _needsPlan = _hasDestination;
+    }
+
+    protected internal override void OnDisable()
+    {
+        World.FindSystem<NavigationSystem>()?.Remove(this);
+        Velocity = Vector3.Zero;
+    }
+
+    private void Plan(NavSurface surface, int version, Vector3 from)
+    {
+        _needsPlan = false;
+        _planVersion = version;
+        if (!surface.CalculatePath(from, _destination, _path) || _path.Corners.Count == 0)
+        {
+            _moving = false;
+            RemainingDistance = 0;
+            return;
+        }
+        // Start at the first corner unless the agent already stands on it.
+        var first = _path.Corners[0];
+        _corner = first.X == from.X && first.Z == from.Z ? 1 : 0;
+        _moving = _corner < _path.Corners.Count;
+        RemainingDistance = Remaining(from);
+    }
+
+    internal void Tick(float dt, NavigationSystem system)
+    {
+        if (!IsActiveAndEnabled)
+        {
+            return;
+        }
+        var surface = system.Surface;
+        var pos = Transform.Position;
+        if (_hasWritten && (pos.X != _written.X || pos.Z != _written.Z))
+        {
+            _needsPlan = _hasDestination; // moved by someone else: the old path starts elsewhere
+            _currentSpeed = 0;
+        }
+        if (surface is null)
+        {
+            Velocity = Vector3.Zero;
+            return;
+        }
+        if (_hasDestination && (_needsPlan || _planVersion != system.SurfaceVersion))
+        {
+            Plan(surface, system.SurfaceVersion, pos);
+        }
+        if (!_moving || IsStopped)
+        {
+            Velocity = Vector3.Zero;
+            _currentSpeed = IsStopped ? 0 : _currentSpeed;
+            return;
+        }
+        var start = pos;
+        var remaining = Remaining(pos);
+        if (remaining <= _stoppingDistance && _stoppingDistance > 0)
+        {
+            Arrive();
+            Velocity = Vector3.Zero;
+            return;
+        }
+        var target = _speed;
+        if (AutoBraking && _acceleration > 0)
+        {
+            target = MathF.Min(target, MathF.Sqrt(2 * _acceleration * MathF.Max(0, remaining - _stoppingDistance)));
+        }
+        _currentSpeed = _acceleration > 0 ? MathX.MoveTowards(_currentSpeed, target, _acceleration * dt) : target;
+        _currentSpeed = MathF.Min(_currentSpeed, target);
+        if (_currentSpeed <= 0 && remaining > 0)
+        {
+            _currentSpeed = MathF.Min(_speed, remaining / dt); // never stall short of the end
+        }
+        var step = MathF.Min(_currentSpeed * dt, MathF.Max(0, remaining - _stoppingDistance));
+        var corners = _path.Corners;
+        while (step > 0 && _corner < corners.Count)
+        {
+            var to = corners[_corner];
+            var d = Flat(to - pos);
+            if (d <= step)
+            {
+                // Land on the corner itself: the last one is the destination, reached exactly.
+                pos = new Vector3(to.X, pos.Y, to.Z);
+                step -= d;
+                _corner++;
+            }
+            else
+            {
+                pos += MathX.Flat(to - pos) / d * step;
+                step = 0;
+            }
+        }
+        if (_corner >= corners.Count || (_stoppingDistance > 0 && Remaining(pos) <= _stoppingDistance))
+        {
+            Arrive();
+        }
+        else
+        {
+            pos = KeepApart(system, surface, pos, dt);
+        }
+        if (surface.TryGetHeight(pos, out var ground))
+        {
+            pos.Y = ground + BaseOffset;
+        }
+        Transform.Position = pos;
+        _written = pos;
+        _hasWritten = true;
+        var moved = MathX.Flat(pos - start);
+        Velocity = moved / dt;
+        RemainingDistance = _moving ? Remaining(pos) : 0;
+        if (UpdateRotation && moved.LengthSquared() > 1e-12f)
+        {
+            Transform.Rotation = MathX.RotateTowards(Transform.Rotation, MathX.LookRotation(moved), _angularSpeed * dt);
+        }
+    }
+
+    private void Arrive()
+    {
+        _moving = false;
+        _currentSpeed = 0;
+        RemainingDistance = 0;
+    }
+
+    private Vector3 KeepApart(NavigationSystem system, NavSurface surface, Vector3 pos, float dt)
+    {
+        // Not near the end: arrival must stay exact, and the push would fight the braking there.
+        if (Remaining(pos) < 1f + 2 * _radius)
+        {
+            return pos;
+        }
+        var push = system.Separation(this, pos);
+        if (push == Vector3.Zero)
+        {
+            return pos;
+        }
+        var moved = pos + MathX.ClampMagnitude(push, _speed * dt);
+        return surface.IsWalkable(moved) && surface.LineOfSight(moved, _path.Corners[_corner]) ? moved : pos;
+    }
+
+    private float Remaining(Vector3 pos)
+    {
+        var corners = _path.Corners;
+        if (_corner >= corners.Count)
+        {
+            return 0;
+        }
+        var sum = Flat(corners[_corner] - pos);
+        for (var i = _corner + 1; i < corners.Count; i++)
+        {
+            sum += Flat(corners[i] - corners[i - 1]);
+        }
+        return sum;
+    }
+
+    private static float Flat(Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);
+
+    private static float NonNegative(float v) => v >= 0 && float.IsFinite(v) ? v : throw new ArgumentOutOfRangeException(nameof(v), "Zero or more.");
+}
