@@ -25,6 +25,7 @@ public sealed class EventSystem : WorldSystem
     private IDragHandler? _pressDrag;
     private bool _pressing;
     private bool _dragging;
+    private int _refreshedFrame = -1;
 
     public override int Order => -900;
 
@@ -37,8 +38,18 @@ public sealed class EventSystem : WorldSystem
     /// <summary>When true (the default) a captured cursor hits no UI: it is steering the view, and the player cannot see it.</summary>
     public bool IgnorePointerWhileCaptured { get; set; } = true;
 
-    /// <summary>The topmost raycast target under the pointer this frame.</summary>
-    public GameObject? Hovered => EngineObject.IsAlive(_hovered) ? _hovered : null;
+    /// <summary>
+    /// The topmost raycast target under the pointer this frame. Asked before this system's early update
+    /// (from a fixed update or an earlier system) it is worked out on the spot, so it is never a frame late.
+    /// </summary>
+    public GameObject? Hovered
+    {
+        get
+        {
+            EnsureRefreshed(InputState.Of(World));
+            return EngineObject.IsAlive(_hovered) ? _hovered : null;
+        }
+    }
 
     /// <summary>True when a UI raycast target is under the pointer this frame (the game ignores taps there).</summary>
     public bool IsPointerOverUI => Hovered is not null;
@@ -49,9 +60,19 @@ public sealed class EventSystem : WorldSystem
     public override void EarlyUpdate()
     {
         var input = InputState.Of(World);
-        Refresh(input);
+        EnsureRefreshed(input);
         Dispatch(input);
         PressHintKeys(input);
+    }
+
+    private void EnsureRefreshed(InputState input)
+    {
+        var frame = World.Time.FrameCount;
+        if (_refreshedFrame != frame)
+        {
+            _refreshedFrame = frame;
+            Refresh(input);
+        }
     }
 
     private void Refresh(InputState input)

@@ -180,6 +180,28 @@ public sealed class EventSystemTests
         Assert.Equal(b.Colors.Disabled, image.StateTint);
     }
 
+    [Fact]
+    public void Pointer_over_UI_is_current_even_when_asked_before_the_event_system_runs()
+    {
+        var f = new UiFixture();
+        f.AddButton("b", new Rect(0, 0, 100, 100));
+        var probe = new GameObject("tap probe").AddComponent<OverUiProbe>();
+        f.Input.SetPointer(50, 1030);
+        f.Host.Step();
+        f.Input.SetPointer(500, 500);
+        f.Host.Step();
+        // Several fixed steps may run in one frame; each sees that frame's answer.
+        Assert.Equal([true, false], probe.Seen.Distinct().ToList());
+        Assert.Equal(probe.Seen.Count(v => v), probe.Seen.Count(v => !v));
+    }
+
+    private sealed class OverUiProbe : Behaviour
+    {
+        public List<bool> Seen = new();
+
+        protected internal override void FixedUpdate() => Seen.Add(EventSystem.Current.IsPointerOverUI);
+    }
+
     private sealed class DragProbe : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
     {
         public List<string> Calls = new();
