@@ -1,0 +1,24 @@
+namespace Minimart.App;
+
+/// <summary>What the command line asked for. Paths are absolute once parsed.</summary>
+public sealed record AppOptions
+{
+    /// <summary>Frames run before saving when <c>--screenshot</c> is given without <c>--frames</c>: one second at 60 fps, enough for scenes to start and lay out.</summary>
+    public const int DefaultScreenshotFrames = 60;
+
+    public string? Scene { get; init; }
+
+    public string? DataDir { get; init; }
+
+    /// <summary>Frames to run before closing; null runs until the window is closed.</summary>
+    public int? Frames { get; init; }
+
+    public string? Screenshot { get; init; }
+
+    public bool FixedStep { get; init; }
+
+    public bool Help { get; init; }
+
+    /// <summary>Frames to run: the asked number, the screenshot default, or null for no limit.</summary>
+    public int? FrameLimit => Frames ?? (Screenshot is null ? null : DefaultScreenshotFrames);
+}

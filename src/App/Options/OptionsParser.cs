@@ -1,0 +1,138 @@
+using System.Globalization;
+
+namespace Minimart.App;
+
+/// <summary>The outcome of reading the command line: the options, or the reason they were refused.</summary>
+public sealed record ParseResult(AppOptions? Options, string? Error)
+{
+    public bool Ok => Options is not null;
+}
+
+/// <summary>Reads the executable's options; accepts both <c>--name value</c> and <c>--name=value</c>.</summary>
+public static class OptionsParser
+{
+    public const string Usage = """
+        Usage: Minimart [options]
+
+          --scene NAME        start in the named scene instead of the first one
+          --data-dir DIR      keep the settings database in DIR (created when missing)
+          --frames N          run N frames, then close (exit code 0)
+          --screenshot FILE   save the last frame as a PNG file (with no --frames: after 60 frames)
+          --fixed-step        advance every frame by exactly 1/60 s, for reproducible captures
+          --help              show this text
+
+        Controls: WASD move, mouse look (click to capture, Tab frees the cursor), E or click to use,
+        F11 fullscreen. Escape does not quit; close the window to leave.
+        """;
+
+    public static ParseResult Parse(IReadOnlyList<string> args, string? workingDirectory = null)
+    {
+        var cwd = workingDirectory ?? Directory.GetCurrentDirectory();
+        var options = new AppOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string name;
+            string? inlineValue = null;
+            var eq = arg.IndexOf('=', StringComparison.Ordinal);
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                name = arg[..eq];
+                inlineValue = arg[(eq + 1)..];
+            }
+            else
+            {
+                name = arg == "-h" ? "--help" : arg;
+            }
+
+            var takesValue = name is "--scene" or "--data-dir" or "--frames" or "--screenshot";
+            var isFlag = name is "--fixed-step" or "--help";
+            if (!takesValue && !isFlag)
+            {
+                return Fail(arg.StartsWith('-') ? $"unknown option '{name}'" : $"unexpected argument '{arg}'");
+            }
+            if (!seen.Add(name))
+            {
+                return Fail($"option '{name}' given more than once");
+            }
+            if (isFlag)
+            {
+                if (inlineValue is not null)
+                {
+                    return Fail($"option '{name}' takes no value");
+                }
+                options = name == "--help" ? options with { Help = true } : options with { FixedStep = true };
+                continue;
+            }
+
+            string value;
+            if (inlineValue is not null)
+            {
+                value = inlineValue;
+            }
+            else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            {
+                value = args[++i];
+            }
+            else
+            {
+                return Fail($"option '{name}' needs a value");
+            }
+            if (value.Length == 0)
+            {
+                return Fail($"option '{name}' needs a value");
+            }
+
+            switch (name)
+            {
+                case "--scene":
+                    options = options with { Scene = value };
+                    break;
+                case "--data-dir":
+                    if (!TryFullPath(value, cwd, out var dir))
+                    {
+                        return Fail($"--data-dir: '{value}' is not a valid path");
+                    }
+                    options = options with { DataDir = dir };
+                    break;
+                case "--frames":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
+                    {
+                        return Fail($"--frames: '{value}' is not a whole number of at least 1");
+                    }
+                    options = options with { Frames = frames };
+                    break;
+                case "--screenshot":
+                    if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                    {
+                        return Fail($"--screenshot: '{value}' must name a .png file");
+                    }
+                    if (!TryFullPath(value, cwd, out var file))
+                    {
+                        return Fail($"--screenshot: '{value}' is not a valid path");
+                    }
+                    options = options with { Screenshot = file };
+                    break;
+            }
+        }
+        return new ParseResult(options, null);
+    }
+
+    private static ParseResult Fail(string error) => new(null, error);
+
+    private static bool TryFullPath(string value, string cwd, out string full)
+    {
+        try
+        {
+            full = Path.GetFullPath(value, cwd);
+            return value.IndexOf('\0', StringComparison.Ordinal) < 0;
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            full = "";
+            return false;
+        }
+    }
+}

@@ -1,0 +1,101 @@
+namespace Minimart.Engine;
+
+/// <summary>
+/// A sound as samples in -1..1 (interleaved when there are several channels), either given or generated
+/// from a <see cref="ToneDescription"/> (made on first use of <see cref="Samples"/>).
+/// </summary>
+public sealed class AudioClip
+{
+    public const int DefaultSampleRate = 44100;
+    private const float FadeSeconds = 0.005f;
+
+    private float[]? _samples;
+
+    private AudioClip(string name, int sampleRate, int channels, float[]? samples, ToneDescription? tone, float length)
+    {
+        Name = name;
+        SampleRate = sampleRate;
+        Channels = channels;
+        _samples = samples;
+        Tone = tone;
+        Length = length;
+    }
+
+    public string Name { get; }
+
+    public int SampleRate { get; }
+
+    public int Channels { get; }
+
+    /// <summary>Length in seconds.</summary>
+    public float Length { get; }
+
+    /// <summary>The description a generated clip was made from; null for clips from samples.</summary>
+    public ToneDescription? Tone { get; }
+
+    public ReadOnlySpan<float> Samples => _samples ??= Generate(Tone!.Value, SampleRate);
+
+    public static AudioClip FromSamples(string name, float[] samples, int sampleRate = DefaultSampleRate, int channels = 1)
+    {
+        ArgumentNullException.ThrowIfNull(samples);
+        if (sampleRate <= 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(sampleRate), "The sample rate must be positive.");
+        }
+        if (channels <= 0 || samples.Length % channels != 0)
+        {
+            throw new ArgumentException($"{samples.Length} samples cannot be split into {channels} channels.", nameof(channels));
+        }
+        var copy = new float[samples.Length];
+        for (var i = 0; i < samples.Length; i++)
+        {
+            // NaN or out-of-range samples would blast the speakers; keep them in the legal range.
+            copy[i] = float.IsNaN(samples[i]) ? 0f : Math.Clamp(samples[i], -1f, 1f);
+        }
+        return new AudioClip(name, sampleRate, channels, copy, null, (float)samples.Length / channels / sampleRate);
+    }
+
+    public static AudioClip FromTone(string name, ToneDescription tone, int sampleRate = DefaultSampleRate)
+    {
+        if (!(tone.Frequency > 0) || !float.IsFinite(tone.Frequency) || !(tone.Duration > 0) || !float.IsFinite(tone.Duration))
+        {
+            throw new ArgumentOutOfRangeException(nameof(tone), "A tone needs a positive frequency and duration.");
+        }
+        if (sampleRate <= 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(sampleRate), "The sample rate must be positive.");
+        }
+        var count = Math.Max(1, (int)MathF.Round(tone.Duration * sampleRate));
+        return new AudioClip(name, sampleRate, 1, null, tone, (float)count / sampleRate);
+    }
+
+    private static float[] Generate(ToneDescription tone, int rate)
+    {
+        var count = Math.Max(1, (int)MathF.Round(tone.Duration * rate));
+        var samples = new float[count];
+        var volume = Math.Clamp(tone.Volume, 0f, 1f);
+        var fade = Math.Max(1, (int)(FadeSeconds * rate));
+        var end = tone.EndFrequency is { } e && e > 0 ? e : tone.Frequency;
+        var random = new Random(count ^ (int)(tone.Frequency * 1000));
+        var phase = 0.0;
+        for (var i = 0; i < count; i++)
+        {
+            var f = tone.Frequency + (end - tone.Frequency) * ((float)i / count);
+            phase += f / rate;
+            var p = (float)(phase - Math.Floor(phase));
+            var v = tone.Waveform switch
+            {
+                Waveform.Square => p < 0.5f ? 1f : -1f,
+                Waveform.Triangle => 1f - 4f * MathF.Abs(p - 0.5f),
+                Waveform.Sawtooth => 2f * p - 1f,
+                Waveform.Noise => (float)(random.NextDouble() * 2 - 1),
+                _ => MathF.Sin(2f * MathF.PI * p),
+            };
+            var envelope = Math.Min(1f, Math.Min((float)i / fade, (float)(count - 1 - i) / fade));
+            samples[i] = v * volume * envelope;
+        }
+        return samples;
+    }
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,13 @@
+namespace Minimart.Engine;
+
+public enum AudioRequestKind
+{
+    /// <summary>Start (or restart) the source's voice with its clip, volume and loop flag.</summary>
+    Play,
+
+    /// <summary>Stop the source's voice.</summary>
+    Stop,
+
+    /// <summary>Play the clip once beside whatever the source is playing; not stopped by <see cref="Stop"/>.</summary>
+    OneShot,
+}

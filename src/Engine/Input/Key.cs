@@ -1,0 +1,30 @@
+namespace Minimart.Engine;
+
+/// <summary>Keyboard keys the game and the desktop backend know about.</summary>
+public enum Key
+{
+    None = 0,
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+    /// <summary>The digit keys above the letters.</summary>
+    Alpha0, Alpha1, Alpha2, Alpha3, Alpha4, Alpha5, Alpha6, Alpha7, Alpha8, Alpha9,
+    Keypad0, Keypad1, Keypad2, Keypad3, Keypad4, Keypad5, Keypad6, Keypad7, Keypad8, Keypad9,
+    /// <summary>The keypad's decimal separator key.</summary>
+    KeypadPeriod,
+    KeypadEnter,
+    KeypadPlus,
+    KeypadMinus,
+    UpArrow, DownArrow, LeftArrow, RightArrow,
+    Space,
+    Enter,
+    Escape,
+    Tab,
+    Backspace,
+    Delete,
+    Period,
+    Comma,
+    Minus,
+    LeftShift, RightShift,
+    LeftControl, RightControl,
+    LeftAlt, RightAlt,
+    F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+}

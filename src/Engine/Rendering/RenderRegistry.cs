@@ -1,0 +1,95 @@
+namespace Minimart.Engine;
+
+/// <summary>
+/// The cameras, lights and mesh renderers of a world that are enabled on active objects, kept as they
+/// come and go so the backend draws them without scanning every object.
+/// </summary>
+public sealed class RenderRegistry
+{
+    private readonly List<Camera> _cameras = new();
+    private readonly List<Camera> _byDepth = new();
+    private readonly List<Light> _lights = new();
+    private readonly List<MeshRenderer> _renderers = new();
+
+    /// <summary>Enabled cameras in the order they were enabled.</summary>
+    public IReadOnlyList<Camera> Cameras => _cameras;
+
+    public IReadOnlyList<Light> Lights => _lights;
+
+    /// <summary>Enabled renderers; the order is not meaningful (removal swaps the last into the gap).</summary>
+    public IReadOnlyList<MeshRenderer> Renderers => _renderers;
+
+    /// <summary>See <see cref="Camera.Main"/>.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            foreach (var c in _cameras)
+            {
+                if (c.GameObject.Tag == Camera.MainCameraTag)
+                {
+                    return c;
+                }
+            }
+            return _cameras.Count > 0 ? _cameras[0] : null;
+        }
+    }
+
+    /// <summary>Enabled cameras by ascending depth (equal depths keep their enable order). Valid until the next call.</summary>
+    public IReadOnlyList<Camera> CamerasByDepth
+    {
+        get
+        {
+            _byDepth.Clear();
+            foreach (var c in _cameras)
+            {
+                var i = _byDepth.Count;
+                while (i > 0 && _byDepth[i - 1].Depth > c.Depth)
+                {
+                    i--;
+                }
+                _byDepth.Insert(i, c);
+            }
+            return _byDepth;
+        }
+    }
+
+    internal void Add(Camera c) => AddOnce(_cameras, c);
+
+    internal void Remove(Camera c) => _cameras.Remove(c);
+
+    internal void Add(Light l) => AddOnce(_lights, l);
+
+    internal void Remove(Light l) => _lights.Remove(l);
+
+    internal void Add(MeshRenderer r)
+    {
+        if (r.RegistrySlot < 0)
+        {
+            r.RegistrySlot = _renderers.Count;
+            _renderers.Add(r);
+        }
+    }
+
+    internal void Remove(MeshRenderer r)
+    {
+        var slot = r.RegistrySlot;
+        if (slot < 0)
+        {
+            return;
+        }
+        var last = _renderers[^1];
+        _renderers[slot] = last;
+        last.RegistrySlot = slot;
+        _renderers.RemoveAt(_renderers.Count - 1);
+        r.RegistrySlot = -1;
+    }
+
+    private static void AddOnce<T>(List<T> list, T item)
+    {
+        if (!list.Contains(item))
+        {
+            list.Add(item);
+        }
+    }
+}

@@ -1,0 +1,14 @@
+namespace Minimart.Engine;
+
+/// <summary>Per-world drawing settings: the sky and the light that reaches every surface (<c>world.GetService&lt;RenderSettings&gt;()</c>).</summary>
+public sealed class RenderSettings
+{
+    /// <summary>The current world's settings.</summary>
+    public static RenderSettings Current => World.Current.GetService<RenderSettings>();
+
+    /// <summary>The sky cameras clear to; null leaves their background colour.</summary>
+    public SkyMaterial? Sky { get; set; }
+
+    /// <summary>Light added to every lit surface regardless of the lights.</summary>
+    public Color AmbientColor { get; set; } = new(0.3f, 0.3f, 0.34f, 1f);
+}

@@ -1,0 +1,232 @@
+using System.Numerics;
+
+namespace Minimart.Engine.UI;
+
+/// <summary>
+/// Sends the pointer's UI events once per frame, before the behaviours' updates. The target is the
+/// topmost raycast-target graphic under the pointer on a screen-space canvas (highest sort order, then
+/// later in the hierarchy); each event goes to the first enabled handler on the target or up its parents.
+/// A press sends pointer-down; moving past <see cref="DragThreshold"/> while pressed begins a drag (and
+/// cancels the click); release sends pointer-up (to the pressed handler), end-drag, and a click when it
+/// happens over the same click handler that was pressed. Inactive objects, disabled components and
+/// controls that are not interactable get nothing. Keys of buttons' <see cref="Button.HintKey"/> press the
+/// topmost visible button with that key. While the cursor is captured for mouse look the pointer hits no UI.
+/// </summary>
+public sealed class EventSystem : WorldSystem
+{
+    private readonly List<UiEntry> _entries = new();
+    private readonly List<Button> _hintButtons = new();
+    private readonly List<Key> _usedKeys = new();
+    private readonly PointerEventData _data = new();
+    private GameObject? _hovered;
+    private IPointerEnterHandler? _entered;
+    private GameObject? _pressTarget;
+    private IPointerClickHandler? _pressClick;
+    private IDragHandler? _pressDrag;
+    private bool _pressing;
+    private bool _dragging;
+
+    public override int Order => -900;
+
+    /// <summary>The event system of the current world.</summary>
+    public static EventSystem Current => World.Current.GetSystem<EventSystem>();
+
+    /// <summary>Pixels the pointer must move while pressed before a drag begins.</summary>
+    public float DragThreshold { get; set; } = 10f;
+
+    /// <summary>When true (the default) a captured cursor hits no UI: it is steering the view, and the player cannot see it.</summary>
+    public bool IgnorePointerWhileCaptured { get; set; } = true;
+
+    /// <summary>The topmost raycast target under the pointer this frame.</summary>
+    public GameObject? Hovered => EngineObject.IsAlive(_hovered) ? _hovered : null;
+
+    /// <summary>True when a UI raycast target is under the pointer this frame (the game ignores taps there).</summary>
+    public bool IsPointerOverUI => Hovered is not null;
+
+    /// <summary>Every screen-space graphic of the current frame in drawing order (valid after this frame's early update).</summary>
+    public IReadOnlyList<UiEntry> Entries => _entries;
+
+    public override void EarlyUpdate()
+    {
+        var input = InputState.Of(World);
+        Refresh(input);
+        Dispatch(input);
+        PressHintKeys(input);
+    }
+
+    private void Refresh(InputState input)
+    {
+        _entries.Clear();
+        _hintButtons.Clear();
+        foreach (var canvas in World.GetService<UiRegistry>().RootCanvases(CanvasRenderMode.ScreenSpace))
+        {
+            canvas.Collect(_entries, _hintButtons);
+        }
+        _hovered = null;
+        if (IgnorePointerWhileCaptured && input.CursorCaptured)
+        {
+            return;
+        }
+        var p = input.PointerPosition;
+        for (var i = _entries.Count - 1; i >= 0; i--)
+        {
+            var e = _entries[i];
+            if (e.Graphic.RaycastTarget && e.BlocksRaycasts && e.ScreenRect.Contains(p))
+            {
+                _hovered = e.Graphic.GameObject;
+                break;
+            }
+        }
+    }
+
+    private void Dispatch(InputState input)
+    {
+        var d = _data;
+        d.Position = input.PointerPosition;
+        d.Delta = input.PointerDelta;
+        d.Hovered = _hovered;
+        d.Button = PointerButton.Left;
+
+        var enter = _hovered is null ? null : FindHandler<IPointerEnterHandler>(_hovered);
+        if (!ReferenceEquals(enter, _entered))
+        {
+            if (_entered is not null && IsLive(_entered))
+            {
+                Call(_entered as IPointerExitHandler, d, static (h, e) => h.OnPointerExit(e));
+            }
+            _entered = enter;
+            Call(enter, d, static (h, e) => h.OnPointerEnter(e));
+        }
+
+        if (input.GetButtonDown(PointerButton.Left) && _hovered is not null)
+        {
+            _pressing = true;
+            _dragging = false;
+            _pressTarget = _hovered;
+            d.PressPosition = d.Position;
+            d.PressTarget = _hovered;
+            d.Dragging = false;
+            _pressClick = FindHandler<IPointerClickHandler>(_hovered);
+            _pressDrag = FindHandler<IDragHandler>(_hovered);
+            Call(FindHandler<IPointerDownHandler>(_hovered), d, static (h, e) => h.OnPointerDown(e));
+        }
+
+        if (_pressing && _pressDrag is not null && IsLive(_pressDrag))
+        {
+            if (!_dragging && Vector2.Distance(d.Position, d.PressPosition) >= DragThreshold)
+            {
+                _dragging = true;
+                d.Dragging = true;
+                Call(_pressDrag as IBeginDragHandler, d, static (h, e) => h.OnBeginDrag(e));
+                Call(_pressDrag, d, static (h, e) => h.OnDrag(e));
+            }
+            else if (_dragging && d.Delta != Vector2.Zero)
+            {
+                Call(_pressDrag, d, static (h, e) => h.OnDrag(e));
+            }
+        }
+
+        if (_pressing && (input.GetButtonUp(PointerButton.Left) || !input.GetButton(PointerButton.Left)))
+        {
+            var target = _pressTarget;
+            if (EngineObject.IsAlive(target) && target.ActiveInHierarchy)
+            {
+                Call(FindHandler<IPointerUpHandler>(target), d, static (h, e) => h.OnPointerUp(e));
+            }
+            if (_dragging && _pressDrag is not null && IsLive(_pressDrag))
+            {
+                Call(_pressDrag as IEndDragHandler, d, static (h, e) => h.OnEndDrag(e));
+            }
+            if (!_dragging && _pressClick is not null && _hovered is not null
+                && ReferenceEquals(FindHandler<IPointerClickHandler>(_hovered), _pressClick))
+            {
+                Call(_pressClick, d, static (h, e) => h.OnPointerClick(e));
+            }
+            _pressing = false;
+            _dragging = false;
+            _pressTarget = null;
+            _pressClick = null;
+            _pressDrag = null;
+            d.PressTarget = null;
+            d.Dragging = false;
+        }
+    }
+
+    private void PressHintKeys(InputState input)
+    {
+        _usedKeys.Clear();
+        for (var i = _hintButtons.Count - 1; i >= 0; i--)
+        {
+            var b = _hintButtons[i];
+            if (input.GetKeyDown(b.HintKey) && !_usedKeys.Contains(b.HintKey) && b.IsInteractable() && !IsLockedByGroup(b))
+            {
+                _usedKeys.Add(b.HintKey);
+                b.Click();
+            }
+        }
+    }
+
+    /// <summary>A button hidden by a fully transparent group is not visible, so its key does nothing.</summary>
+    private static bool IsLockedByGroup(Button b)
+    {
+        for (var t = b.Transform; t is not null; t = t.Parent)
+        {
+            foreach (var c in t.GameObject.Components)
+            {
+                if (c is CanvasGroup { Enabled: true, Alpha: <= 0f })
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
+    }
+
+    /// <summary>One handler's exception is logged and the rest of the frame's events still go out.</summary>
+    private void Call<T>(T? handler, PointerEventData data, Action<T, PointerEventData> call) where T : class
+    {
+        if (handler is null)
+        {
+            return;
+        }
+        try
+        {
+            call(handler, data);
+        }
+        catch (Exception ex)
+        {
+            World.Log.Error($"{ex.GetType().Name} in {handler.GetType().Name} pointer handler: {ex.Message}\n{ex.StackTrace}");
+        }
+    }
+
+    private static T? FindHandler<T>(GameObject go) where T : class
+    {
+        for (var t = go.Transform; t is not null; t = t.Parent)
+        {
+            var components = t.GameObject.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is T handler && IsLive(handler))
+                {
+                    return handler;
+                }
+            }
+        }
+        return null;
+    }
+
+    private static bool IsLive(object handler) => handler switch
+    {
+        Behaviour b => b.IsActiveAndEnabled,
+        Component c => !c.IsDestroyed && c.GameObject.ActiveInHierarchy,
+        _ => true,
+    };
+
+    public override void OnObjectDestroyed(GameObject gameObject)
+    {
+        if (ReferenceEquals(_hovered, gameObject))
+        {
+            _hovered = null;
+        }
+    }
+}

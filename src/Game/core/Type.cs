@@ -1,0 +1,16 @@
+namespace Minimart.Game.Core;
+
+/// <summary>
+/// What an interactable store object is. The name shadows <see cref="System.Type"/> inside this
+/// namespace on purpose: the scenes and the player's interaction speak of an object's "type".
+/// </summary>
+public enum Type
+{
+    box = 0,
+    Shelf = 1,
+    desk = 2,
+    board = 3,
+    product = 4,
+    money = 5,
+    door = 6,
+}

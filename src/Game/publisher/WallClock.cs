@@ -1,0 +1,17 @@
+using Minimart.Engine;
+
+namespace Minimart.Game.Publisher;
+
+/// <summary>
+/// The date and time of day for the calendar and the stamina refill. The app installs
+/// <see cref="TimeProvider.System"/> as the world's service; tests install a fixed one.
+/// </summary>
+public static class WallClock
+{
+    public static TimeProvider Provider =>
+        World.HasCurrent ? World.Current.FindService<TimeProvider>() ?? TimeProvider.System : TimeProvider.System;
+
+    public static DateTimeOffset LocalNow => Provider.GetLocalNow();
+
+    public static long UnixMilliseconds => Provider.GetUtcNow().ToUnixTimeMilliseconds();
+}

@@ -1,0 +1,67 @@
+using Minimart.Engine;
+
+namespace Minimart.Game.Publisher.Desktop;
+
+/// <summary>
+/// The host activity of the desktop build. Registrations are answered from <see cref="Settings"/> on a
+/// later frame, as a device host answers asynchronously; a rewarded video is an in-game countdown that
+/// reports <c>RVCallBack</c> to the bridge only when it runs to the end; the policy page is the game's
+/// own "Policy" scene; clearing data deletes every stored key and goes back to the first scene; exit
+/// asks the window to close. Other calls are logged and show nothing.
+/// </summary>
+public sealed class DesktopHost : IHostChannel
+{
+    private readonly World _world;
+    private readonly string _firstScene;
+
+    /// <param name="firstScene">The scene the app opens first, to which clearing the data returns.</param>
+    public DesktopHost(World world, DesktopHostSettings settings, string firstScene)
+    {
+        _world = world;
+        Settings = settings;
+        _firstScene = firstScene;
+    }
+
+    public DesktopHostSettings Settings { get; }
+
+    /// <summary>Reads (or creates) the settings file in <paramref name="dataDirectory"/> and installs the host on the world.</summary>
+    public static DesktopHost Install(World world, string dataDirectory, string firstScene)
+    {
+        var host = new DesktopHost(world, DesktopHostSettings.Load(dataDirectory, world.Log), firstScene);
+        world.SetService<IHostChannel>(host);
+        return host;
+    }
+
+    public void Call(string method, params string[] arguments)
+    {
+        var answer = Settings.AnswerFor(method);
+        if (answer is not null)
+        {
+            if (arguments.Length != 3)
+            {
+                throw new HostUnavailableException($"The host method \"{method}\" takes 3 arguments, not {arguments.Length}.");
+            }
+            _world.GetSystem<HostAnswers>().Enqueue(arguments[0], arguments[1], answer);
+            return;
+        }
+        switch (method)
+        {
+            case "ShowAD_JL":
+                RewardedVideo.Show(_world, Settings.RewardedVideoSeconds);
+                break;
+            case "Policy":
+                _world.Scenes.Load(PublisherScenes.Policy);
+                break;
+            case "CleanPackageData":
+                _world.Settings.DeleteAll();
+                _world.Scenes.Load(_firstScene);
+                break;
+            case "GameExit":
+                _world.RequestQuit();
+                break;
+            default:
+                _world.Log.Info($"Host call \"{method}\" has nothing to show on the desktop.");
+                break;
+        }
+    }
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+
+namespace Minimart.Engine.Tests.Rendering;
+
+public sealed class CameraTests
+{
+    [Fact]
+    public void Main_is_the_enabled_tagged_camera_else_the_first_enabled_one()
+    {
+        _ = new HeadlessHost();
+        Assert.Null(Camera.Main);
+        var first = new GameObject("first").AddComponent<Camera>();
+        var tagged = new GameObject("tagged") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        var later = new GameObject("later").AddComponent<Camera>();
+        Assert.Same(tagged, Camera.Main);
+        tagged.Enabled = false;
+        Assert.Same(first, Camera.Main);
+        first.GameObject.SetActive(false);
+        Assert.Same(later, Camera.Main);
+        tagged.Enabled = true;
+        later.GameObject.Tag = Camera.MainCameraTag; // both tagged: the first enabled wins
+        Assert.Same(later, Camera.Main);
+        EngineObject.DestroyImmediate(later.GameObject);
+        Assert.Same(tagged, Camera.Main);
+
+        later = new GameObject("overlay").AddComponent<Camera>();
+        later.Depth = -1;
+        Assert.Equal([later, tagged], Camera.AllCameras);
+    }
+
+    [Fact]
+    public void Screen_points_map_to_rays_and_back()
+    {
+        var host = new HeadlessHost();
+        host.World.GetService<ScreenState>().SetSize(800, 600);
+        var cam = new GameObject("cam").AddComponent<Camera>();
+        cam.Transform.Position = new Vector3(1, 2, 3);
+        cam.Transform.Rotation = MathX.Euler(0, 90, 0); // looking along +x
+
+        var centre = cam.ScreenPointToRay(new Vector2(400, 300));
+        AssertNear(new Vector3(1, 0, 0), centre.Direction);
+        AssertNear(new Vector3(1 + cam.NearClipPlane, 2, 3), centre.Origin);
+
+        // The top edge of the screen is half the vertical field of view above the centre line.
+        var top = cam.ScreenPointToRay(new Vector2(400, 0));
+        Assert.Equal(30f, MathX.Angle(centre.Direction, top.Direction), 3);
+        Assert.True(top.Direction.Y > 0);
+
+        var point = new Vector3(11, 4, 1);
+        var screen = cam.WorldToScreenPoint(point);
+        Assert.Equal(10f, screen.Z, 4);
+        var back = cam.ScreenPointToRay(new Vector2(screen.X, screen.Y));
+        AssertNear(Vector3.Normalize(point - back.Origin), back.Direction);
+    }
+
+    private static void AssertNear(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+}

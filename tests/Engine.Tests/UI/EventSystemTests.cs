@@ -1,0 +1,173 @@
+using System.Numerics;
+using Minimart.Engine.UI;
+
+namespace Minimart.Engine.Tests.UI;
+
+public sealed class EventSystemTests
+{
+    [Fact]
+    public void A_click_reaches_the_topmost_button_only()
+    {
+        var f = new UiFixture();
+        var clicks = new List<string>();
+        f.AddButton("under", new Rect(100, 100, 400, 400), clicks: clicks);
+        f.AddButton("over", new Rect(200, 200, 100, 100), clicks: clicks); // later sibling: drawn on top
+        var otherCanvas = new GameObject("popup").AddComponent<Canvas>();
+        otherCanvas.SortOrder = 5;
+        f.AddButton("popup button", new Rect(400, 400, 50, 50), otherCanvas.GameObject, clicks);
+
+        f.ClickAt(250, 1080 - 250); // inside both: the later sibling wins
+        f.ClickAt(150, 1080 - 150); // only the lower one
+        f.ClickAt(420, 1080 - 420); // the higher-sorted canvas beats the hierarchy order of the first
+        f.ClickAt(1500, 100);       // nothing there
+        Assert.Equal(["over", "under", "popup button"], clicks);
+
+        // Drawing order does not depend on which canvas was made first.
+        otherCanvas.SortOrder = -1;
+        f.ClickAt(420, 1080 - 420);
+        Assert.Equal("under", clicks[^1]);
+    }
+
+    public static TheoryData<string> Blockers => new()
+    {
+        "not interactable",
+        "parent inactive",
+        "button disabled",
+        "group not interactable",
+        "object destroyed",
+    };
+
+    [Theory]
+    [MemberData(nameof(Blockers))]
+    public void A_blocked_button_gets_no_click_and_nothing_below_it_does_either(string blocker)
+    {
+        var f = new UiFixture();
+        var clicks = new List<string>();
+        f.AddButton("below", new Rect(0, 0, 1000, 1000), clicks: clicks);
+        var panel = new GameObject("panel");
+        panel.Transform.SetParent(f.Canvas.Transform, false);
+        RectTransform.Of(panel).Stretch();
+        var button = f.AddButton("target", new Rect(100, 100, 200, 200), panel, clicks);
+        switch (blocker)
+        {
+            case "not interactable":
+                button.Interactable = false;
+                break;
+            case "parent inactive":
+                panel.SetActive(false);
+                break;
+            case "button disabled":
+                button.Enabled = false;
+                break;
+            case "group not interactable":
+                panel.AddComponent<CanvasGroup>().Interactable = false;
+                break;
+            case "object destroyed":
+                EngineObject.Destroy(button.GameObject);
+                f.Host.Step();
+                break;
+        }
+        f.ClickAt(150, 1080 - 150);
+        // The target's image still covers the lower button unless the target is gone from the screen.
+        var expected = blocker is "parent inactive" or "object destroyed" ? new[] { "below" } : [];
+        Assert.Equal(expected, clicks);
+        Assert.False(button.Click());
+    }
+
+    [Fact]
+    public void Press_and_release_on_different_buttons_is_no_click_and_a_drag_cancels_the_click()
+    {
+        var f = new UiFixture();
+        var clicks = new List<string>();
+        f.AddButton("a", new Rect(0, 0, 100, 100), clicks: clicks);
+        f.AddButton("b", new Rect(200, 0, 100, 100), clicks: clicks);
+        f.Input.SetPointer(50, 1030);
+        f.Input.PressButton();
+        f.Host.Step();
+        Assert.True(f.World.GetSystem<EventSystem>().IsPointerOverUI);
+        f.Input.SetPointer(250, 1030);
+        f.Input.ReleaseButton();
+        f.Host.Step();
+        Assert.Empty(clicks);
+
+        var drags = new GameObject("carousel");
+        drags.Transform.SetParent(f.Canvas.Transform, false);
+        RectTransform.Of(drags).Place(Vector2.Zero, new Vector2(500, 0), new Vector2(400, 400), Vector2.Zero);
+        drags.AddComponent<Image>();
+        var probe = drags.AddComponent<DragProbe>();
+        f.AddButton("item", new Rect(50, 50, 100, 100), drags, clicks);
+        f.Input.SetPointer(600, 950);
+        f.Input.PressButton();
+        f.Host.Step();
+        f.Input.SetPointer(640, 950);
+        f.Host.Step();
+        f.Input.SetPointer(660, 950);
+        f.Host.Step();
+        f.Input.ReleaseButton();
+        f.Host.Step();
+        Assert.Equal(["begin 640", "drag 640", "drag 660", "end 660"], probe.Calls);
+        Assert.Empty(clicks); // the item under the pointer is not clicked by the swipe
+
+        f.Input.SetPointer(1500, 500);
+        f.Host.Step();
+        Assert.False(f.World.GetSystem<EventSystem>().IsPointerOverUI);
+    }
+
+    [Fact]
+    public void Hint_keys_press_the_topmost_interactable_button_and_hidden_ones_do_nothing()
+    {
+        var f = new UiFixture();
+        var clicks = new List<string>();
+        var low = f.AddButton("low", new Rect(0, 0, 100, 100), clicks: clicks);
+        var high = f.AddButton("high", new Rect(0, 0, 100, 100), clicks: clicks);
+        low.HintKey = high.HintKey = Key.Tab;
+        f.Input.Press(Key.Tab);
+        f.Host.Step(3);
+        high.Interactable = false;
+        f.Input.Release(Key.Tab);
+        f.Input.Press(Key.Tab);
+        f.Host.Step();
+        low.GameObject.SetActive(false);
+        f.Input.Release(Key.Tab);
+        f.Input.Press(Key.Tab);
+        f.Host.Step();
+        Assert.Equal(["high", "low"], clicks);
+        Assert.Equal("Tab", low.HintCaption);
+    }
+
+    [Fact]
+    public void Button_tints_its_image_for_its_state_and_a_throwing_listener_does_not_stop_the_others()
+    {
+        var f = new UiFixture();
+        var clicks = new List<string>();
+        var b = f.AddButton("b", new Rect(0, 0, 100, 100));
+        b.OnClick.AddListener(() => throw new InvalidOperationException("boom"));
+        b.OnClick.AddListener(() => clicks.Add("second"));
+        var image = b.GetComponent<Image>()!;
+        f.Host.Step();
+        Assert.Equal(b.Colors.Normal, image.StateTint);
+        f.Input.SetPointer(50, 1030);
+        f.Input.PressButton();
+        f.Host.Step();
+        Assert.Equal(b.Colors.Pressed, image.StateTint);
+        f.Input.ReleaseButton();
+        f.Host.Step();
+        Assert.Equal(b.Colors.Highlighted, image.StateTint);
+        Assert.Equal(["second"], clicks);
+        Assert.Contains(f.World.Log.Texts, t => t.Contains("boom", StringComparison.Ordinal));
+        b.Interactable = false;
+        f.Host.Step();
+        Assert.Equal(b.Colors.Disabled, image.StateTint);
+    }
+
+    private sealed class DragProbe : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
+    {
+        public List<string> Calls = new();
+
+        public void OnBeginDrag(PointerEventData data) => Calls.Add($"begin {data.Position.X}");
+
+        public void OnDrag(PointerEventData data) => Calls.Add($"drag {data.Position.X}");
+
+        public void OnEndDrag(PointerEventData data) => Calls.Add($"end {data.Position.X}");
+    }
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Minimart.Engine.UI;
+
+namespace Minimart.Engine.Tests.UI;
+
+public sealed class RectTransformTests
+{
+    // Screen rects are window pixels from the top-left. The panel sits in the top-right corner (anchor and
+    // pivot 1,1) 20 units in, 400x200; its child stretches over it inset 10 on every side; a grandchild is
+    // anchored at the child's bottom-left with its pivot at its centre.
+    public static TheoryData<int, int, Rect, Rect, Rect> Cases => new()
+    {
+        { 1920, 1080, new Rect(1500, 20, 400, 200), new Rect(1510, 30, 380, 180), new Rect(1510 - 25, 210 - 25, 50, 50) },
+        // Half the reference size: everything halves (match 0.5 with both axes halved gives scale 0.5).
+        { 960, 540, new Rect(750, 10, 200, 100), new Rect(755, 15, 190, 90), new Rect(755 - 12.5f, 105 - 12.5f, 25, 25) },
+        // Twice as wide, same height: scale = 2^((1 + 0) / 2) = sqrt 2, canvas is 2715.29 x 763.68 units.
+        { 3840, 1080, R(3840 - 420 * S2, 20 * S2, 400 * S2, 200 * S2), R(3840 - 410 * S2, 30 * S2, 380 * S2, 180 * S2), R(3840 - 410 * S2 - 25 * S2, 210 * S2 - 25 * S2, 50 * S2, 50 * S2) },
+    };
+
+    private static readonly float S2 = MathF.Sqrt(2f);
+
+    private static Rect R(float x, float y, float w, float h) => new(x, y, w, h);
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Nested_rects_resolve_for_anchors_pivot_and_screen_size(int width, int height, Rect panelRect, Rect childRect, Rect dotRect)
+    {
+        var host = new HeadlessHost();
+        host.World.GetService<ScreenState>().SetSize(width, height);
+        var canvas = new GameObject("canvas").AddComponent<Canvas>();
+        var panel = new GameObject("panel");
+        panel.Transform.SetParent(canvas.Transform, false);
+        RectTransform.Of(panel).Place(Vector2.One, new Vector2(-20, -20), new Vector2(400, 200));
+        var child = panel.CreateChild("child");
+        RectTransform.Of(child).Stretch(10);
+        var dot = child.CreateChild("dot");
+        RectTransform.Of(dot).Place(Vector2.Zero, Vector2.Zero, new Vector2(50, 50), new Vector2(0.5f, 0.5f));
+
+        AssertRect(panelRect, RectTransform.Of(panel).ScreenRect);
+        AssertRect(childRect, RectTransform.Of(child).ScreenRect);
+        AssertRect(dotRect, RectTransform.Of(dot).ScreenRect);
+    }
+
+    [Fact]
+    public void Match_width_or_height_picks_the_scale_axis_and_a_world_canvas_measures_in_its_own_units()
+    {
+        var host = new HeadlessHost();
+        host.World.GetService<ScreenState>().SetSize(3840, 1080);
+        var canvas = new GameObject("canvas").AddComponent<Canvas>();
+        canvas.MatchWidthOrHeight = 0f;
+        Assert.Equal(2f, canvas.ScaleFactor, 5);
+        canvas.MatchWidthOrHeight = 1f;
+        Assert.Equal(1f, canvas.ScaleFactor, 5);
+
+        var tag = new GameObject("price tag").AddComponent<Canvas>();
+        tag.RenderMode = CanvasRenderMode.WorldSpace;
+        tag.WorldSize = new Vector2(0.4f, 0.2f);
+        tag.Transform.Position = new Vector3(1, 2, 3);
+        var label = tag.GameObject.CreateChild("price");
+        RectTransform.Of(label).Place(new Vector2(0, 1), Vector2.Zero, new Vector2(10, 5), new Vector2(0, 1));
+        AssertRect(new Rect(0, 0, 40, 20), tag.RootRect);
+        AssertRect(new Rect(0, 0, 10, 5), RectTransform.Of(label).ScreenRect); // canvas units from its top-left
+        var corner = tag.CanvasPointToWorld(new Vector2(0, 20));
+        Assert.Equal(0.8f, corner.X, 4);
+        Assert.Equal(2.1f, corner.Y, 4);
+        Assert.Equal(3f, corner.Z, 4);
+    }
+
+    internal static void AssertRect(Rect expected, Rect actual)
+    {
+        Assert.True(
+            MathF.Abs(expected.X - actual.X) < 0.01f && MathF.Abs(expected.Y - actual.Y) < 0.01f
+            && MathF.Abs(expected.Width - actual.Width) < 0.01f && MathF.Abs(expected.Height - actual.Height) < 0.01f,
+            $"expected {expected}, got {actual}");
+    }
+}

@@ -1,0 +1,152 @@
+using Minimart.Engine;
+using Minimart.Game.Publisher;
+using Minimart.Game.Publisher.Desktop;
+
+namespace Minimart.Game.Tests.Publisher;
+
+public sealed class DesktopHostTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "minimart-host-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_dir))
+        {
+            Directory.Delete(_dir, true);
+        }
+    }
+
+    private string SettingsPath => Path.Combine(_dir, DesktopHostSettings.FileName);
+
+    /// <summary>Records every text an object receives under the answer method name it registered.</summary>
+    private sealed class Listener : Behaviour
+    {
+        public readonly List<(int Frame, string Text)> Heard = new();
+
+        public void answer(string text) => Heard.Add((World.Time.FrameCount, text));
+    }
+
+    private static (HeadlessHost Host, DesktopHost Desktop) Start(DesktopHostSettings settings)
+    {
+        var host = new HeadlessHost();
+        host.Load(
+        [
+            new SceneDefinition("First", s => new GameObject("Listener").AddComponent<Listener>()),
+            new SceneDefinition("Other", _ => { }),
+            new SceneDefinition(PublisherScenes.Policy, _ => { }),
+        ], "First");
+        var desktop = new DesktopHost(host.World, settings, "First");
+        host.World.SetService<IHostChannel>(desktop);
+        host.Step();
+        return (host, desktop);
+    }
+
+    [Fact]
+    public void First_run_writes_the_defaults_which_hide_mail_cancellation_and_more_games()
+    {
+        var log = new GameLog();
+        var s = DesktopHostSettings.Load(_dir, log);
+        Assert.True(File.Exists(SettingsPath));
+        Assert.Empty(log.Lines);
+        Assert.Equal("-1", s.AnswerFor("SetEmail"));
+        Assert.Equal("-1", s.AnswerFor("SetZhuXiao"));
+        Assert.Equal("-1", s.AnswerFor("SetMoreGame"));
+        Assert.NotEqual("-1", s.AnswerFor("SetPolicy"));
+        Assert.NotEqual("-1", s.AnswerFor("SetGameName"));
+        Assert.NotEqual("-1", s.AnswerFor("SetOrrinEvent"));
+        Assert.Null(s.AnswerFor("ShowAD_JL"));
+
+        File.WriteAllText(SettingsPath, File.ReadAllText(SettingsPath).Replace("\"email\": \"-1\"", "\"email\": \"help\""));
+        Assert.Equal("help", DesktopHostSettings.Load(_dir, log).Email);
+    }
+
+    [Theory]
+    [InlineData("{ \"email\": ")]
+    [InlineData("[1, 2]")]
+    [InlineData("null")]
+    [InlineData("{ \"policy\": null }")]
+    [InlineData("{ \"rewardedVideoSeconds\": -3 }")]
+    public void A_damaged_file_is_reported_once_left_untouched_and_the_defaults_used(string content)
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(SettingsPath, content);
+        var log = new GameLog();
+
+        var s = DesktopHostSettings.Load(_dir, log);
+
+        Assert.Single(log.Lines);
+        Assert.Contains("damaged", log.Lines.Single().Text);
+        Assert.Equal(content, File.ReadAllText(SettingsPath));
+        Assert.Equal(new DesktopHostSettings().Policy, s.Policy);
+        Assert.Equal("-1", s.Email);
+    }
+
+    [Fact]
+    public void Registrations_are_answered_on_a_later_frame_from_the_settings()
+    {
+        var (host, _) = Start(new DesktopHostSettings { Email = "shop" });
+        var listener = GameObject.Find("Listener")!.GetComponent<Listener>()!;
+        var frame = host.World.Time.FrameCount;
+
+        HostCall.Register("SetEmail", "Listener", "answer", "-1");
+        HostCall.Register("SetZhuXiao", "Listener", "answer", "-1");
+        HostCall.Register("SetGameName", "Nobody", "answer", "-1");
+        Assert.Empty(listener.Heard);
+
+        host.Step();
+        Assert.Equal([(frame + 1, "shop"), (frame + 1, "-1")], listener.Heard);
+        Assert.Equal(0, host.World.GetSystem<HostAnswers>().PendingCount);
+    }
+
+    [Fact]
+    public void Clearing_data_deletes_every_key_and_returns_to_the_first_scene_and_exit_asks_to_quit()
+    {
+        var (host, desktop) = Start(new DesktopHostSettings());
+        host.World.Scenes.LoadNow("Other");
+        host.World.Settings.SetFloat("PREF_MONEY_COUNT", 40f);
+        host.World.Settings.SetString("beforeTime", "12");
+        var quits = 0;
+        host.World.QuitRequested += () => quits++;
+
+        ADSS.Ins.CleanPackageData();
+        host.Step();
+        Assert.False(host.World.Settings.HasKey("PREF_MONEY_COUNT"));
+        Assert.False(host.World.Settings.HasKey("beforeTime"));
+        Assert.Equal("First", host.World.Scenes.ActiveScene.Name);
+
+        ADSS.Ins.GameExit();
+        Assert.Equal(1, quits);
+
+        desktop.Call("Policy");
+        host.Step();
+        Assert.Equal(PublisherScenes.Policy, host.World.Scenes.ActiveScene.Name);
+
+        desktop.Call("ShowAD_YS");
+        Assert.True(host.World.Log.Contains("Host call \"ShowAD_YS\" has nothing to show on the desktop."));
+    }
+
+    [Fact]
+    public void Rewarded_video_reports_only_when_it_runs_to_the_end_even_while_the_game_is_paused()
+    {
+        var (host, _) = Start(new DesktopHostSettings { RewardedVideoSeconds = 2f });
+        var rewards = 0;
+        ADSS.Ins.rewardCallback = () => rewards++;
+
+        ADSS.Ins.ShowAD_JL();
+        ADSS.Ins.ShowAD_JL(); // a second request while one shows does not stack another
+        Assert.Single(host.World.FindObjectsOfType<RewardedVideo>());
+        host.World.Time.TimeScale = 0f;
+        host.Step(60);
+        Assert.Equal(0, rewards);
+        host.Step(65);
+        Assert.Equal(1, rewards);
+        Assert.Null(GameObject.Find(RewardedVideo.ObjectName));
+
+        ADSS.Ins.ShowAD_JL();
+        host.Step(30);
+        GameObject.Find(RewardedVideo.ObjectName)!.GetComponent<RewardedVideo>()!.Close();
+        host.Step(200);
+        Assert.Equal(1, rewards);
+        Assert.Null(GameObject.Find(RewardedVideo.ObjectName));
+    }
+}
