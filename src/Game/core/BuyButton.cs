@@ -31,7 +31,17 @@ public sealed class BuyButton : Behaviour
         }
     }
 
-    public void Buy() => StartRoutine(Purchase());
+    /// <summary>
+    /// Starts the purchase. Its wait runs on the game manager: a routine stops with the object it runs
+    /// on, and closing the buy panel must not cancel an order that is already paid for.
+    /// </summary>
+    public void Buy()
+    {
+        if (GameManager.instance is { } gm)
+        {
+            gm.StartRoutine(Purchase());
+        }
+    }
 
     private IEnumerator Purchase()
     {

@@ -42,7 +42,10 @@ internal sealed class StoreFixture
 
     public float Money => Store.GetFloat("PREF_MONEY_COUNT");
 
-    /// <summary>Puts the player's camera <paramref name="distance"/> metres south of an object, looking straight at it.</summary>
+    /// <summary>
+    /// Puts the player's camera <paramref name="distance"/> metres south of an object, looking straight at
+    /// it, and lets two frames pass: the HUD's buttons follow a change of aim one frame later.
+    /// </summary>
     public void Aim(GameObject target, float distance = 1.2f)
     {
         World.MakeCurrent();
@@ -50,6 +53,7 @@ internal sealed class StoreFixture
         var camera = Player.cam!.Transform;
         camera.Position = focus + new Vector3(0f, 0f, -distance);
         camera.Rotation = MathX.LookRotation(focus - camera.Position, Vector3.UnitY);
+        Host.Step(2);
     }
 
     /// <summary>Points the camera at the open sky, so the aim finds nothing.</summary>
