@@ -63,6 +63,7 @@ internal sealed class StoreFixture
         var camera = Player.cam!.Transform;
         camera.Position = new Vector3(0f, 1.6f, -4f);
         camera.Rotation = MathX.LookRotation(Vector3.UnitY, Vector3.UnitZ);
+        Host.Step(2);
     }
 
     public void Press(Key key)
