@@ -1,10 +1,56 @@
+using Minimart.Engine;
+using Minimart.Engine.Raylib;
+
 namespace Minimart.App;
 
+/// <summary>The Minimart executable: reads the options, installs the build list and runs the first scene in a window.</summary>
 public static class Program
 {
-    public static int Main(string[] args)
+    public const int ExitUsage = 2;
+
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+
+    public static int Run(string[] args, TextWriter output, TextWriter errors)
     {
-        Console.Error.WriteLine("The desktop window is not wired up yet.");
-        return args.Length == 0 ? 1 : 1;
+        var parsed = OptionsParser.Parse(args);
+        if (!parsed.Ok)
+        {
+            errors.WriteLine($"Minimart: {parsed.Error}");
+            errors.WriteLine();
+            errors.WriteLine(OptionsParser.Usage);
+            return ExitUsage;
+        }
+        var options = parsed.Options!;
+        if (options.Help)
+        {
+            output.WriteLine(OptionsParser.Usage);
+            return 0;
+        }
+        if (options.Screenshot is { } shot && ScreenshotTarget.Check(shot) is { } shotProblem)
+        {
+            errors.WriteLine($"Minimart: {shotProblem}");
+            return ExitUsage;
+        }
+        var buildList = SceneCatalog.BuildList();
+        var first = options.Scene ?? buildList[0].Name;
+        if (!buildList.Any(s => s.Name == first))
+        {
+            errors.WriteLine($"Minimart: there is no scene '{first}'. Scenes: {string.Join(", ", buildList.Select(s => s.Name))}");
+            return ExitUsage;
+        }
+        if (DisplayCheck.Problem() is { } displayProblem)
+        {
+            errors.WriteLine($"Minimart: {displayProblem}");
+            return 1;
+        }
+
+        var settings = SettingsLocation.Open(options.DataDir, errors);
+        var world = new World(settings, new GameLog(output), seed: null);
+        IFrameClock clock = options.FixedStep ? new FixedFrameClock(1f / 60f) : new StopwatchFrameClock();
+        world.GetService<ScreenState>().SetSize(1280, 720);
+        world.Scenes.SetBuildList(buildList);
+        world.Scenes.LoadNow(first);
+        var host = new DesktopHost(world, clock, new WindowSettings(), errors);
+        return host.Run(options.FrameLimit, options.Screenshot);
     }
 }

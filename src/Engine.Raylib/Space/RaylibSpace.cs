@@ -23,3 +23,23 @@ public static class RaylibSpace
     /// <summary>An engine local-to-world matrix (System.Numerics row-vector form) as the same in raylib's space.</summary>
     public static Matrix4x4 Matrix(Matrix4x4 engine) => Mirror * engine * Mirror;
 }
+
+/// <summary>The engine camera's view as raylib's camera, through <see cref="RaylibSpace"/>.</summary>
+public static class CameraView
+{
+    public static Raylib_cs.Camera3D From(Vector3 position, Quaternion rotation, float fieldOfView, bool orthographic, float orthographicSize)
+    {
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        var up = Vector3.Transform(Vector3.UnitY, rotation);
+        var eye = RaylibSpace.Point(position);
+        return new Raylib_cs.Camera3D
+        {
+            Position = eye,
+            Target = eye + RaylibSpace.Direction(forward),
+            Up = RaylibSpace.Direction(up),
+            // raylib's orthographic "fovy" is the full view height; the engine keeps the half height.
+            FovY = orthographic ? orthographicSize * 2f : Math.Clamp(fieldOfView, 1f, 179f),
+            Projection = orthographic ? Raylib_cs.CameraProjection.Orthographic : Raylib_cs.CameraProjection.Perspective,
+        };
+    }
+}

@@ -41,7 +41,13 @@ public sealed class HeadlessHost
         var end = World.Time.TimeExact + seconds - 1e-7;
         while (World.Time.TimeExact < end)
         {
+            var before = World.Time.TimeExact;
             World.Step(Clock.NextFrameDuration());
+            if (World.Time.TimeExact <= before)
+            {
+                // Time scale 0 (a paused game): scaled time would never arrive, and the test would hang.
+                throw new InvalidOperationException($"StepSeconds({seconds}) cannot finish: scaled time stopped advancing at {World.Time.TimeExact:0.###} s (time scale {World.Time.TimeScale}).");
+            }
         }
     }
 

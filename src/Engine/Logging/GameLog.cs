@@ -22,7 +22,7 @@ public sealed class GameLog
     private const int Capacity = 2048;
     private readonly Queue<LogLine> _lines = new();
     private readonly TextWriter? _console;
-    private string? _lastConsoleText;
+    private LogLine? _lastConsoleLine;
     private int _repeats;
 
     /// <param name="console">Where lines are echoed; null keeps them in memory only.</param>
@@ -91,13 +91,14 @@ public sealed class GameLog
         {
             return;
         }
-        if (line.Text == _lastConsoleText)
+        // An error is never folded into an identical plain line: it would lose its marker.
+        if (_lastConsoleLine == line)
         {
             _repeats++;
             return;
         }
         Flush();
-        _lastConsoleText = line.Text;
+        _lastConsoleLine = line;
         _console.WriteLine(line.Kind == LogKind.Error ? "[error] " + line.Text : line.Text);
     }
 }

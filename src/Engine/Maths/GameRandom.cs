@@ -23,10 +23,26 @@ public sealed class GameRandom
         {
             return minInclusive;
         }
-        // Draw from [0, 1] inclusive by taking 2^24 + 1 evenly spaced values.
-        var t = _random.Next(0, (1 << 24) + 1) / (float)(1 << 24);
-        var v = minInclusive + (maxInclusive - minInclusive) * t;
-        return Math.Clamp(v, minInclusive, maxInclusive);
+        // Draw one of 2^24 + 1 evenly spaced steps from min to max, both ends included.
+        return Lerp(minInclusive, maxInclusive, _random.Next(0, Steps + 1));
+    }
+
+    private const int Steps = 1 << 24;
+
+    /// <summary>The value of step <paramref name="step"/> of <see cref="Steps"/> from min to max: exactly min at 0 and max at the last step.</summary>
+    internal static float Lerp(float min, float max, int step)
+    {
+        if (step <= 0)
+        {
+            return min;
+        }
+        if (step >= Steps)
+        {
+            return max;
+        }
+        // In double: max - min overflows float for ranges wider than float.MaxValue.
+        var v = (float)(min + ((double)max - min) * step / Steps);
+        return Math.Clamp(v, min, max);
     }
 
     /// <summary>A float in 0..1, both included.</summary>

@@ -34,6 +34,8 @@ public abstract class Component : EngineObject
 
     internal void Attach(GameObject owner) => _gameObject = owner;
 
+    internal bool IsAttached => _gameObject is not null;
+
     /// <summary>
     /// Called by the engine on components that are not behaviours when they start or stop being live:
     /// true once they exist on an object active in the hierarchy (after any scene build or template copy

@@ -23,6 +23,9 @@ public abstract class EngineObject
     /// <summary>True once the object has been destroyed (immediately or at the end of a frame).</summary>
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>Its destruction has begun (OnDisable/OnDestroy are running); it still counts as alive until that ends.</summary>
+    internal bool Destroying { get; set; }
+
     public abstract string Name { get; set; }
 
     public static bool IsAlive([NotNullWhen(true)] EngineObject? obj) => obj is not null && !obj.IsDestroyed;
@@ -44,7 +47,8 @@ public abstract class EngineObject
 
     public override bool Equals(object? obj) => ReferenceEquals(this, obj);
 
-    public override int GetHashCode() => InstanceId;
+    // Not the instance id: a scene builder may pin that after the object went into a hash set.
+    public override int GetHashCode() => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(this);
 
     public override string ToString() => Name;
 
@@ -55,7 +59,7 @@ public abstract class EngineObject
         {
             return;
         }
-        World.Current.DestroyLater(obj, delay);
+        WorldOf(obj).DestroyLater(obj, delay);
     }
 
     /// <summary>Destroys the object (or component) now.</summary>
@@ -65,8 +69,16 @@ public abstract class EngineObject
         {
             return;
         }
-        World.Current.DestroyNow(obj);
+        WorldOf(obj).DestroyNow(obj);
     }
+
+    // The object's own world, not the thread's current one: tests and tools may hold several worlds.
+    private static World WorldOf(EngineObject obj) => obj switch
+    {
+        GameObject g => g.World,
+        Component { IsAttached: true } c => c.GameObject.World,
+        _ => World.Current,
+    };
 
     /// <summary>Keeps a root object (and its hierarchy) alive across single scene loads.</summary>
     public static void DontDestroyOnLoad(EngineObject? obj)
@@ -79,7 +91,7 @@ public abstract class EngineObject
         };
         if (IsAlive(go))
         {
-            World.Current.Scenes.MoveToKeptScene(go.Transform.Root.GameObject);
+            go.World.Scenes.MoveToKeptScene(go.Transform.Root.GameObject);
         }
     }
 

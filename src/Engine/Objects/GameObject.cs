@@ -184,7 +184,11 @@ public sealed class GameObject : EngineObject
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var result = new List<T>();
-        CollectInChildren(result, includeInactive);
+        // Like GetComponentInChildren: an object under an inactive parent is inactive even when its own flag is on.
+        if (includeInactive || ActiveInHierarchy || IsTemplate)
+        {
+            CollectInChildren(result, includeInactive);
+        }
         return result;
     }
 

@@ -10,8 +10,9 @@ namespace Minimart.Engine;
 /// Copies a template's hierarchy and components. Fields are copied one by one (except those marked
 /// <see cref="NonSerializedAttribute"/>): references to objects inside the template point to their copies,
 /// references outside are kept; arrays, lists and [Serializable] classes are copied deeply; any other
-/// object (a data asset such as a catalogue) is shared. Delegates whose target is inside the template are
-/// rebound to the copy. The copy is awoken only when it is complete.
+/// object (a data asset such as a catalogue) is shared. Dictionaries and hash sets are copied like lists.
+/// Delegates whose target is inside the template, or whose closure captured objects inside it, are rebound
+/// to the copy. The copy is awoken only when it is complete.
 /// </summary>
 internal static class Templates
 {
@@ -170,6 +171,28 @@ internal static class Templates
             }
             return newList;
         }
+        // Per-object lookup tables: shared with the template, every copy would write into the same one.
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Dictionary<,>) && value is IDictionary dict)
+        {
+            var comparer = type.GetProperty("Comparer")!.GetValue(value);
+            var newDict = (IDictionary)Activator.CreateInstance(type, comparer)!;
+            foreach (DictionaryEntry entry in dict)
+            {
+                newDict.Add(CloneValue(entry.Key, map)!, CloneValue(entry.Value, map));
+            }
+            return newDict;
+        }
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(HashSet<>))
+        {
+            var comparer = type.GetProperty("Comparer")!.GetValue(value);
+            var newSet = Activator.CreateInstance(type, comparer)!;
+            var add = type.GetMethod("Add")!;
+            foreach (var item in (IEnumerable)value)
+            {
+                add.Invoke(newSet, [CloneValue(item, map)]);
+            }
+            return newSet;
+        }
         if (type.IsDefined(typeof(SerializableAttribute), false) && !type.IsArray && type.Namespace?.StartsWith("System", StringComparison.Ordinal) != true)
         {
             var clone = RuntimeHelpers.GetUninitializedObject(type);
@@ -186,12 +209,64 @@ internal static class Templates
         foreach (var part in parts)
         {
             var target = part.Target;
-            var rebound = target is EngineObject e && map.TryGetValue(e, out var mapped)
-                ? Delegate.CreateDelegate(part.GetType(), mapped, part.Method)
-                : part;
+            Delegate rebound;
+            if (target is EngineObject e && map.TryGetValue(e, out var mapped))
+            {
+                rebound = Delegate.CreateDelegate(part.GetType(), mapped, part.Method);
+            }
+            else if (target is not null && RebindClosure(target, map) is { } closure)
+            {
+                rebound = Delegate.CreateDelegate(part.GetType(), closure, part.Method);
+            }
+            else
+            {
+                rebound = part;
+            }
             result = Delegate.Combine(result, rebound);
         }
         return result;
+    }
+
+    /// <summary>
+    /// A lambda that captures locals (a button listener made in a loop) has a compiler-made closure as its
+    /// target. When that closure holds objects inside the template, the copy gets its own closure whose
+    /// captured objects point to the copies; every other captured value is shared, as the lambda had it.
+    /// Null when the closure holds nothing of the template.
+    /// </summary>
+    private static object? RebindClosure(object closure, Dictionary<EngineObject, EngineObject> map)
+    {
+        var type = closure.GetType();
+        if (type.IsValueType || !type.IsDefined(typeof(CompilerGeneratedAttribute), false))
+        {
+            return null;
+        }
+        var fields = type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
+        object? copy = null;
+        foreach (var f in fields)
+        {
+            var v = f.GetValue(closure);
+            object? replacement = v switch
+            {
+                EngineObject eo when map.TryGetValue(eo, out var m) => m,
+                // An enclosing scope's closure (nested lambdas) is rebound the same way.
+                not null and not EngineObject when !ReferenceEquals(v, closure) => RebindClosure(v, map),
+                _ => null,
+            };
+            if (replacement is null)
+            {
+                continue;
+            }
+            if (copy is null)
+            {
+                copy = RuntimeHelpers.GetUninitializedObject(type);
+                foreach (var g in fields)
+                {
+                    g.SetValue(copy, g.GetValue(closure));
+                }
+            }
+            f.SetValue(copy, replacement);
+        }
+        return copy;
     }
 }
 

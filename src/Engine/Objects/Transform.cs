@@ -228,6 +228,16 @@ public sealed class Transform : Component
                 throw new InvalidOperationException("A transform cannot become its own descendant.");
             }
         }
+        // Checked before anything changes, so a refused move leaves both hierarchies as they were.
+        if (parent is not null && parent.GameObject.IsTemplate != GameObject.IsTemplate)
+        {
+            throw new InvalidOperationException(
+                $"'{GameObject.Name}' cannot go under '{parent.GameObject.Name}': a template's children must be templates too (use CreateChild), and live objects cannot go under a template.");
+        }
+        if (parent is not null && (parent.IsDestroyed || parent.GameObject.IsDestroyed))
+        {
+            throw new InvalidOperationException($"'{GameObject.Name}' cannot go under the destroyed object '{parent.GameObject.Name}'.");
+        }
         var worldPos = Position;
         var worldRot = Rotation;
         var worldScale = LossyScale;

@@ -312,7 +312,8 @@ public sealed partial class World
 
     internal void DestroyNow(EngineObject obj)
     {
-        if (obj.IsDestroyed)
+        // Destroying: an OnDestroy that destroys its own object again must not start over (endless recursion).
+        if (obj.IsDestroyed || obj.Destroying)
         {
             return;
         }
@@ -333,6 +334,7 @@ public sealed partial class World
 
     private void DestroyGameObject(GameObject go)
     {
+        go.Destroying = true;
         if (go.IsTemplate)
         {
             MarkTemplateDestroyed(go);
@@ -358,17 +360,28 @@ public sealed partial class World
 
     private void DestroyHierarchy(GameObject go)
     {
-        foreach (var s in _systems)
+        foreach (var s in _systemSnapshot)
         {
-            s.OnObjectDestroyed(go);
+            try
+            {
+                s.OnObjectDestroyed(go);
+            }
+            catch (Exception ex)
+            {
+                LogException(ex, go, s.GetType().Name + ".OnObjectDestroyed");
+            }
         }
-        foreach (var c in go.ComponentList)
+        // Snapshots: OnDestroy may destroy a sibling component or move a child out.
+        foreach (var c in go.ComponentList.ToArray())
         {
             DestroyComponent(c);
         }
-        foreach (var child in go.Transform.ChildList)
+        foreach (var child in go.Transform.ChildList.ToArray())
         {
-            DestroyHierarchy(child.GameObject);
+            if (ReferenceEquals(child.Parent, go.Transform) && !child.GameObject.IsDestroyed)
+            {
+                DestroyHierarchy(child.GameObject);
+            }
         }
         go.IsDestroyed = true;
         _objects.Remove(go);
@@ -389,10 +402,11 @@ public sealed partial class World
 
     private void DestroyComponent(Component c)
     {
-        if (c.IsDestroyed)
+        if (c.IsDestroyed || c.Destroying)
         {
             return;
         }
+        c.Destroying = true;
         if (!c.GameObject.IsTemplate)
         {
             TakeOffline(c);

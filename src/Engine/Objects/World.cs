@@ -20,6 +20,7 @@ public sealed partial class World
     private readonly List<Behaviour> _pendingStarts = new();
     private readonly List<Behaviour> _startBatch = new();
     private readonly List<WorldSystem> _systems = new();
+    private WorldSystem[] _systemSnapshot = [];
     private readonly Dictionary<Type, object> _services = new();
     private double _fixedAccumulator;
     private bool _needsCompaction;
@@ -78,6 +79,8 @@ public sealed partial class World
         var system = new T { World = this };
         var index = _systems.FindIndex(s => s.Order > system.Order);
         _systems.Insert(index < 0 ? _systems.Count : index, system);
+        // Phases walk a snapshot: a system made during a phase (one system asking for another) joins from the next phase on.
+        _systemSnapshot = _systems.ToArray();
         return system;
     }
 
@@ -133,22 +136,13 @@ public sealed partial class World
         RunPendingStarts();
         RunFixedSteps();
 
-        foreach (var s in _systems)
-        {
-            Guard(s, static s => s.EarlyUpdate());
-        }
+        RunSystems(SystemPhase.EarlyUpdate, 0f);
         RunPhase(_updates, static b => b.Update());
         Invocations.RunDue();
         Routines.ResumeFrame();
-        foreach (var s in _systems)
-        {
-            Guard(s, s.Update, t.FrameDelta);
-        }
+        RunSystems(SystemPhase.Update, t.FrameDelta);
         RunPhase(_lateUpdates, static b => b.LateUpdate());
-        foreach (var s in _systems)
-        {
-            Guard(s, static s => s.LateUpdate());
-        }
+        RunSystems(SystemPhase.LateUpdate, 0f);
     }
 
     /// <summary>Finishes a frame after drawing: end-of-frame routines, deferred destroys, scene loads.</summary>
@@ -156,10 +150,7 @@ public sealed partial class World
     {
         MakeCurrent();
         Routines.ResumeEndOfFrame();
-        foreach (var s in _systems)
-        {
-            Guard(s, static s => s.EndOfFrame());
-        }
+        RunSystems(SystemPhase.EndOfFrame, 0f);
         RunDeferredDestroys();
         Scenes.ApplyPendingLoad();
         if (_needsCompaction)
@@ -185,10 +176,7 @@ public sealed partial class World
             t.FixedTimeExact += dt;
             t.InFixedStep = true;
             RunPhase(_fixedUpdates, static b => b.FixedUpdate());
-            foreach (var s in _systems)
-            {
-                Guard(s, s.FixedStep, dt);
-            }
+            RunSystems(SystemPhase.FixedStep, dt);
             t.InFixedStep = false;
         }
         if (steps == t.MaxFixedStepsPerFrame)
@@ -256,27 +244,47 @@ public sealed partial class World
         }
     }
 
-    private void Guard(WorldSystem s, Action<WorldSystem> call)
+    private enum SystemPhase
     {
-        try
-        {
-            call(s);
-        }
-        catch (Exception ex)
-        {
-            Log.Error($"{ex.GetType().Name} in {s.GetType().Name}: {ex.Message}\n{ex.StackTrace}");
-        }
+        FixedStep,
+        EarlyUpdate,
+        Update,
+        LateUpdate,
+        EndOfFrame,
     }
 
-    private void Guard(WorldSystem s, Action<float> call, float dt)
+    // A switch rather than a delegate per call: the frame loop must not allocate.
+    private void RunSystems(SystemPhase phase, float dt)
     {
-        try
+        var systems = _systemSnapshot;
+        for (var i = 0; i < systems.Length; i++)
         {
-            call(dt);
-        }
-        catch (Exception ex)
-        {
-            Log.Error($"{ex.GetType().Name} in {s.GetType().Name}: {ex.Message}\n{ex.StackTrace}");
+            var s = systems[i];
+            try
+            {
+                switch (phase)
+                {
+                    case SystemPhase.FixedStep:
+                        s.FixedStep(dt);
+                        break;
+                    case SystemPhase.EarlyUpdate:
+                        s.EarlyUpdate();
+                        break;
+                    case SystemPhase.Update:
+                        s.Update(dt);
+                        break;
+                    case SystemPhase.LateUpdate:
+                        s.LateUpdate();
+                        break;
+                    case SystemPhase.EndOfFrame:
+                        s.EndOfFrame();
+                        break;
+                }
+            }
+            catch (Exception ex)
+            {
+                Log.Error($"{ex.GetType().Name} in {s.GetType().Name}: {ex.Message}\n{ex.StackTrace}");
+            }
         }
     }
 

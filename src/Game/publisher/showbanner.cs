@@ -1,4 +1,5 @@
 using Minimart.Engine;
+using Minimart.Game.Core;
 
 namespace Minimart.Game.Publisher;
 
@@ -10,7 +11,6 @@ namespace Minimart.Game.Publisher;
 #pragma warning disable CS8981 // the store scene and its panels bind this component by this exact name
 public sealed class showbanner : Behaviour
 {
-    public const string MoneyKey = "PREF_MONEY_COUNT";
     public const float Reward = 100f;
 
     /// <summary>Hidden once the money reward is paid (the panel's close button, say).</summary>
@@ -35,7 +35,7 @@ public sealed class showbanner : Behaviour
     /// <summary>The money reward run by the host's success report.</summary>
     public void PayReward()
     {
-        SettingsStore.SetFloat(MoneyKey, SettingsStore.GetFloat(MoneyKey) + Reward);
+        Pref.IncreaseFloatPref(Pref.PREF_MONEY_COUNT, Reward);
         if (EngineObject.IsAlive(admClose))
         {
             admClose.SetActive(false);

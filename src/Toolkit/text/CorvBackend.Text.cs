@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Minimart.Engine;
 
 namespace Corvane;
 
@@ -84,6 +85,54 @@ public static partial class CorvBackend
             return Vector3.Zero;
         }
         return new Vector3(ParseFloat(pieces[0]), ParseFloat(pieces[1]), ParseFloat(pieces[2]));
+    }
+
+    /// <summary>
+    /// An HTML hex colour, "#" optional: 3, 4, 6 or 8 hex digits of red, green, blue and an optional alpha
+    /// (one-digit channels doubled, so "F" is 0xFF). Anything else, colour names included, logs
+    /// "Invalid hex color string" and gives opaque black.
+    /// </summary>
+    public static Color HexToColor(string? hex)
+    {
+        var text = hex ?? "";
+        var digits = text.StartsWith('#') ? text.AsSpan(1) : text.AsSpan();
+        if (TryParseHexDigits(digits, out var color))
+        {
+            return color;
+        }
+        ToolkitLog.Error("Invalid hex color string");
+        return new Color(0f, 0f, 0f, 1f);
+    }
+
+    private static bool TryParseHexDigits(ReadOnlySpan<char> digits, out Color color)
+    {
+        color = default;
+        var perChannel = digits.Length switch
+        {
+            3 or 4 => 1,
+            6 or 8 => 2,
+            _ => 0,
+        };
+        if (perChannel == 0)
+        {
+            return false;
+        }
+        Span<byte> channels = [0, 0, 0, 255];
+        for (var i = 0; i < digits.Length / perChannel; i++)
+        {
+            var value = 0;
+            foreach (var c in digits.Slice(i * perChannel, perChannel))
+            {
+                if (!char.IsAsciiHexDigit(c))
+                {
+                    return false;
+                }
+                value = value * 16 + (char.IsAsciiDigit(c) ? c - '0' : (c | 0x20) - 'a' + 10);
+            }
+            channels[i] = (byte)(perChannel == 1 ? value * 17 : value);
+        }
+        color = new Color(channels[0] / 255f, channels[1] / 255f, channels[2] / 255f, channels[3] / 255f);
+        return true;
     }
 
     /// <summary>The number of lines: every "\n" starts a new one, so "" is one line and "a\nb\n" three.</summary>

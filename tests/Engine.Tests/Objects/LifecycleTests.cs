@@ -79,6 +79,92 @@ public sealed class LifecycleTests
         }
     }
 
+    public static TheoryData<string, string> LaterCases => new()
+    {
+        // Calls of frame 1, then "|" and what the change between the frames and frame 2 bring.
+        { "deactivated and reactivated", "Awake OnEnable Start Update | OnDisable OnEnable Update" },
+        { "disabled and enabled again", "Awake OnEnable Start Update | OnDisable OnEnable Update" },
+        { "behaviour destroyed alone", "Awake OnEnable Start Update | Update OnDisable OnDestroy" },
+        { "created inactive and destroyed", "|" },
+        { "added during play", "| Awake OnEnable Start Update" },
+        { "disabled before its first frame, enabled later", "Awake | OnEnable Start Update" },
+    };
+
+    private sealed class UpdateRecorder : Behaviour
+    {
+        public List<string> Calls = new();
+
+        protected internal override void Awake() => Calls.Add("Awake");
+
+        protected internal override void OnEnable() => Calls.Add("OnEnable");
+
+        protected internal override void Start() => Calls.Add("Start");
+
+        protected internal override void Update() => Calls.Add("Update");
+
+        protected internal override void OnDisable() => Calls.Add("OnDisable");
+
+        protected internal override void OnDestroy() => Calls.Add("OnDestroy");
+    }
+
+    [Theory]
+    [MemberData(nameof(LaterCases))]
+    public void Later_changes_follow_the_contract(string setup, string expected)
+    {
+        var host = new HeadlessHost();
+        var go = new GameObject("probe");
+        UpdateRecorder? r = null;
+        switch (setup)
+        {
+            case "created inactive and destroyed":
+                go.SetActive(false);
+                r = go.AddComponent<UpdateRecorder>();
+                break;
+            case "added during play":
+                break;
+            case "disabled before its first frame, enabled later":
+                host.World.Build(() => (r = go.AddComponent<UpdateRecorder>()).Enabled = false);
+                break;
+            default:
+                r = go.AddComponent<UpdateRecorder>();
+                break;
+        }
+        host.Step();
+        var firstFrame = r?.Calls.ToList() ?? [];
+        switch (setup)
+        {
+            case "deactivated and reactivated":
+                go.SetActive(false);
+                go.SetActive(true);
+                break;
+            case "disabled and enabled again":
+                r!.Enabled = false;
+                r.Enabled = true;
+                break;
+            case "behaviour destroyed alone":
+                EngineObject.Destroy(r);
+                break;
+            case "created inactive and destroyed":
+                EngineObject.Destroy(go);
+                break;
+            case "added during play":
+                r = go.AddComponent<UpdateRecorder>();
+                break;
+            case "disabled before its first frame, enabled later":
+                r!.Enabled = true;
+                break;
+        }
+        host.Step();
+        var later = r!.Calls.Skip(firstFrame.Count);
+        Assert.Equal(expected, (string.Join(" ", firstFrame) + " | " + string.Join(" ", later)).Trim());
+        if (setup == "behaviour destroyed alone")
+        {
+            Assert.True(r == null);
+            Assert.True(go);
+            Assert.Null(go.GetComponent<UpdateRecorder>());
+        }
+    }
+
     private sealed class Thrower : Behaviour
     {
         protected internal override void Update() => throw new InvalidOperationException("boom");

@@ -1,4 +1,5 @@
 using Minimart.Engine;
+using Minimart.Game.Core;
 using Minimart.Game.Publisher;
 
 namespace Minimart.Game.Tests.Publisher;
@@ -38,20 +39,20 @@ public class ShowbannerTests
     {
         var f = Build();
         var host = RecordingHost.InstallOn(f.Host.World);
-        f.Host.World.Settings.SetFloat(showbanner.MoneyKey, 12.5f);
+        f.Host.World.Settings.SetFloat(Pref.PREF_MONEY_COUNT, 12.5f);
 
         f.Banner.ADDMoney();
         Assert.Equal(1, host.CountOf("ShowAD_JL"));
-        Assert.Equal(12.5f, f.Host.World.Settings.GetFloat(showbanner.MoneyKey));
+        Assert.Equal(12.5f, f.Host.World.Settings.GetFloat(Pref.PREF_MONEY_COUNT));
         Assert.True(f.Close.ActiveSelf);
 
         Report();
-        Assert.Equal(112.5f, f.Host.World.Settings.GetFloat(showbanner.MoneyKey));
+        Assert.Equal(112.5f, f.Host.World.Settings.GetFloat(Pref.PREF_MONEY_COUNT));
         Assert.False(f.Close.ActiveSelf);
         Assert.False(f.Close2.ActiveSelf);
 
         Report();
-        Assert.Equal(212.5f, f.Host.World.Settings.GetFloat(showbanner.MoneyKey));
+        Assert.Equal(212.5f, f.Host.World.Settings.GetFloat(Pref.PREF_MONEY_COUNT));
     }
 
     [Fact]
@@ -60,7 +61,7 @@ public class ShowbannerTests
         var f = Build();
         f.Banner.ADDMoney(); // no host: the call fails silently and nothing reports success
         f.Host.Step(10);
-        Assert.False(f.Host.World.Settings.HasKey(showbanner.MoneyKey));
+        Assert.False(f.Host.World.Settings.HasKey(Pref.PREF_MONEY_COUNT));
         Assert.True(f.Close.ActiveSelf);
     }
 
@@ -69,11 +70,11 @@ public class ShowbannerTests
     {
         var f = Build();
         var host = RecordingHost.InstallOn(f.Host.World);
-        f.Host.World.Settings.SetFloat(showbanner.MoneyKey, 5f);
+        f.Host.World.Settings.SetFloat(Pref.PREF_MONEY_COUNT, 5f);
         f.Host.World.Settings.SetInt("按钮_双人模式", 1);
 
         f.Banner.CleData();
-        Assert.False(f.Host.World.Settings.HasKey(showbanner.MoneyKey));
+        Assert.False(f.Host.World.Settings.HasKey(Pref.PREF_MONEY_COUNT));
         Assert.False(f.Host.World.Settings.HasKey("按钮_双人模式"));
 
         f.Banner.BackHome();

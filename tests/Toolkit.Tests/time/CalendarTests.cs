@@ -1,6 +1,6 @@
 using Corvane;
 
-namespace Corvane.Toolkit.Tests.Time;
+namespace Corvane.Toolkit.Tests.Dates;
 
 [Collection(ClockCollection.Name)]
 public sealed class CalendarTests

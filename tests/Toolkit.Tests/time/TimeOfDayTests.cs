@@ -1,7 +1,7 @@
 using Corvane;
 using Minimart.Engine;
 
-namespace Corvane.Toolkit.Tests.Time;
+namespace Corvane.Toolkit.Tests.Dates;
 
 [Collection(ClockCollection.Name)]
 public sealed class TimeOfDayTests

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Minimart.Engine.Raylib;
+
+/// <summary>Draws one frame of a world: for each camera by depth, its sky and its 3D scene; then the screen UI.</summary>
+internal sealed class FrameRenderer : IDisposable
+{
+    private readonly LitShader _shader = new();
+    private readonly TextureCache _textures = new();
+    private readonly SceneRenderer _scene;
+    private readonly SkyRenderer _sky;
+
+    public FrameRenderer()
+    {
+        _scene = new SceneRenderer(_shader, _textures);
+        _sky = new SkyRenderer(_textures);
+        Fonts = new UiFonts();
+    }
+
+    public UiFonts Fonts { get; }
+
+    public int LastBatchCount => _scene.LastBatchCount;
+
+    public void Draw(World world)
+    {
+        var registry = world.GetService<RenderRegistry>();
+        var settings = world.GetService<RenderSettings>();
+        var cameras = registry.CamerasByDepth;
+        var drewAny = false;
+        foreach (var camera in cameras)
+        {
+            if (camera.IsDestroyed || !camera.IsActiveAndEnabled)
+            {
+                continue;
+            }
+            var cube = _sky.Clear(camera, settings);
+            drewAny = true;
+            Rlgl.SetClipPlanes(Math.Max(0.001f, camera.NearClipPlane), Math.Max(camera.NearClipPlane + 0.01f, camera.FarClipPlane));
+            var view = CameraView.From(camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView, camera.Orthographic, camera.OrthographicSize);
+            RL.BeginMode3D(view);
+            if (cube is not null)
+            {
+                _sky.DrawCube(cube, camera, settings.Sky!.Tint);
+            }
+            var (direction, colour) = SunOf(registry);
+            _scene.Draw(world, camera, direction, colour, Rgb(settings.AmbientColor));
+            RL.EndMode3D();
+        }
+        if (!drewAny)
+        {
+            RL.ClearBackground(Raylib_cs.Color.Black);
+        }
+    }
+
+    /// <summary>The first active directional light, in raylib's space; with none, darkness (ambient light only).</summary>
+    private static (Vector3 Direction, Vector3 Colour) SunOf(RenderRegistry registry)
+    {
+        foreach (var light in registry.Lights)
+        {
+            if (light.Type == LightType.Directional && !light.IsDestroyed && light.IsActiveAndEnabled)
+            {
+                return (RaylibSpace.Direction(light.Transform.Forward), Rgb(light.Color) * Math.Max(0f, light.Intensity));
+            }
+        }
+        return (-Vector3.UnitY, Vector3.Zero);
+    }
+
+    private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
+
+    public void Dispose()
+    {
+        Fonts.Dispose();
+        _textures.Dispose();
+        _shader.Dispose();
+    }
+}

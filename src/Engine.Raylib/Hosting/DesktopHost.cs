@@ -1,0 +1,117 @@
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Minimart.Engine.Raylib;
+
+/// <summary>
+/// Runs a world in a desktop window: each frame reads the window's input into the engine, steps the
+/// world by the clock's time, then draws the sky, the 3D scene, world-space canvases and the screen UI.
+/// </summary>
+public sealed class DesktopHost
+{
+    private readonly World _world;
+    private readonly IFrameClock _clock;
+    private readonly WindowSettings _settings;
+    private readonly TextWriter _errors;
+
+    public DesktopHost(World world, IFrameClock clock, WindowSettings? settings = null, TextWriter? errors = null)
+    {
+        _world = world;
+        _clock = clock;
+        _settings = settings ?? new WindowSettings();
+        _errors = errors ?? Console.Error;
+    }
+
+    /// <summary>Called after each frame is shown, with the number of frames drawn so far (for benchmarks).</summary>
+    public Action<int>? FrameShown { get; set; }
+
+    /// <summary>
+    /// Opens the window and runs until it is closed, the game asks to quit, or <paramref name="frameLimit"/>
+    /// frames have been drawn; the last frame then goes to <paramref name="screenshotPath"/>. Returns the
+    /// process exit code: 0, 1 when no window could be opened, 3 when the screenshot was not written.
+    /// </summary>
+    public int Run(int? frameLimit = null, string? screenshotPath = null)
+    {
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            _errors.WriteLine(problem);
+            return 1;
+        }
+        var quit = false;
+        void OnQuit() => quit = true;
+        _world.QuitRequested += OnQuit;
+
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.Msaa4xHint;
+        if (_settings.VSync)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+        if (_settings.Resizable)
+        {
+            flags |= ConfigFlags.ResizableWindow;
+        }
+        RL.SetConfigFlags(flags);
+        RL.InitWindow(_settings.Width, _settings.Height, _settings.Title);
+        if (!RL.IsWindowReady())
+        {
+            _errors.WriteLine("The window could not be opened (no usable OpenGL 3.3 driver?).");
+            _world.QuitRequested -= OnQuit;
+            return 1;
+        }
+        var exitCode = 0;
+        try
+        {
+            RL.SetExitKey(KeyboardKey.Null);
+            RL.SetTargetFPS(_settings.TargetFps);
+            WindowIcon.Apply();
+            using var renderer = new FrameRenderer();
+            var input = new RaylibInput();
+            var frames = 0;
+            while (!quit && !RL.WindowShouldClose())
+            {
+                if (RL.IsKeyPressed(KeyboardKey.F11))
+                {
+                    ToggleFullscreen();
+                }
+                _world.MakeCurrent();
+                _world.GetService<ScreenState>().SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
+                input.Feed(_world);
+                _world.Step(_clock.NextFrameDuration());
+
+                RL.BeginDrawing();
+                renderer.Draw(_world);
+                frames++;
+                var last = frameLimit is { } limit && frames >= limit;
+                if (last && screenshotPath is not null && !Screenshot.Save(screenshotPath))
+                {
+                    _errors.WriteLine($"The screenshot could not be written to '{screenshotPath}'.");
+                    exitCode = 3;
+                }
+                RL.EndDrawing();
+                FrameShown?.Invoke(frames);
+                if (last)
+                {
+                    break;
+                }
+            }
+        }
+        finally
+        {
+            _world.QuitRequested -= OnQuit;
+            RL.CloseWindow();
+        }
+        return exitCode;
+    }
+
+    private static void ToggleFullscreen()
+    {
+        // Fullscreen at the monitor's own size, and back to the size the window had before.
+        if (!RL.IsWindowFullscreen())
+        {
+            var monitor = RL.GetCurrentMonitor();
+            RL.SetWindowSize(RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor));
+        }
+        RL.ToggleFullscreen();
+    }
+}
