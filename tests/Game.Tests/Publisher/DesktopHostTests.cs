@@ -136,15 +136,16 @@ public sealed class DesktopHostTests : IDisposable
         ADSS.Ins.ShowAD_JL(); // a second request while one shows does not stack another
         Assert.Single(host.World.FindObjectsOfType<RewardedVideo>());
         host.World.Time.TimeScale = 0f;
-        host.Step(60);
+        host.Step(62);
         Assert.Equal(0, rewards);
+        Assert.Equal("广告 1 秒", GameObject.Find("RewardedVideo/倒计时")!.GetComponent<Minimart.Engine.UI.Label>()!.Text);
         host.Step(65);
         Assert.Equal(1, rewards);
         Assert.Null(GameObject.Find(RewardedVideo.ObjectName));
 
         ADSS.Ins.ShowAD_JL();
         host.Step(30);
-        GameObject.Find(RewardedVideo.ObjectName)!.GetComponent<RewardedVideo>()!.Close();
+        Assert.True(GameObject.Find("RewardedVideo/关闭")!.GetComponent<Minimart.Engine.UI.Button>()!.Click());
         host.Step(200);
         Assert.Equal(1, rewards);
         Assert.Null(GameObject.Find(RewardedVideo.ObjectName));
