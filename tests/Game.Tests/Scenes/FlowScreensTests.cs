@@ -12,7 +12,7 @@ public class FlowScreensTests
     private static HeadlessHost Start()
     {
         var host = new HeadlessHost(1f / 50f);
-        host.World.SetService<IHostChannel>(new DesktopHost(host.World, new DesktopHostSettings(), GameScenes.FirstScene));
+        host.World.SetService<IHostChannel>(new PublisherHost(host.World, new PublisherHostSettings(), GameScenes.FirstScene));
         host.Load(GameScenes.BuildList, GameScenes.FirstScene);
         host.Step();
         return host;
