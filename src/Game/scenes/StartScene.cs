@@ -25,6 +25,9 @@ public static class StartScene
         var plain = ScreenKit.Child(consent.Transform, "ZizeStart");
         RectTransform.Of(plain).Stretch();
         ConsentDialog(plain);
+        // On the run's first visit the splash brings its own dialog after a pause; until then no consent
+        // button may answer a key under the cover.
+        plain.SetActive(Splansh2024.isNoFirst);
 
         var splash = ScreenKit.Canvas("Splansh2024", 10);
         splash.AddComponent<Image>().Color = ScreenKit.Calm;

@@ -37,6 +37,13 @@ public class FlowScreensTests
     {
         var host = Start();
         Assert.Null(GameObject.Find("Splansh2024/policy"));
+        // Enter under the splash agrees to nothing the player has not seen yet.
+        var input = InputState.Of(host.World);
+        input.Press(Key.Enter);
+        host.Step();
+        input.Release(Key.Enter);
+        host.Step();
+        Assert.Equal(StartScene.Name, Active(host));
         host.StepSeconds(3.1f);
         Click("Splansh2024/policy/对话框/不同意");
         host.Step();
