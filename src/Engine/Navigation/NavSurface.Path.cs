@@ -34,7 +34,8 @@ public sealed partial class NavSurface
         {
             return false;
         }
-        var start = PointInCell(startCell, from);
+        // A start on the surface is kept as it is; one off it is moved to the nearest walkable point.
+        var start = CellOf(from, out var fromCell) && fromCell == startCell ? new Vector3(from.X, _height[startCell], from.Z) : PointInCell(startCell, from);
         var area = _area[startCell];
         var goalCell = -1;
         var end = to;
