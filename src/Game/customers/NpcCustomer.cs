@@ -18,7 +18,7 @@ public sealed partial class NpcCustomer : Behaviour
 
     public List<GameObject> boughtProducts = new();
     public float _money;
-    public ICustomerAnimator? anim;
+    public Animator? anim;
     public Vector3 target;
     public InteractableObjects? targetShelf;
     public GameObject[] methodPayemet = [];
@@ -35,7 +35,7 @@ public sealed partial class NpcCustomer : Behaviour
     protected override void Start()
     {
         navMeshAgent ??= GameObject.GetComponent<IWalker>();
-        anim ??= GameObject.GetComponent<ICustomerAnimator>();
+        anim ??= GameObject.GetComponent<Animator>();
         targetShelf = ShelfOf(0, 0);
         ResetDistination();
         customerState = CustomerState.Shoping;

@@ -126,7 +126,8 @@ public sealed class DeskTests
         Assert.True(f.Desk.cardOnCashier.ActiveSelf);
         Assert.Equal(0f, npc._money);
         Assert.Single(npc.methodPayemet, p => p.ActiveSelf);
-        Assert.True(npc.GetComponent<FigureAnimator>()!.GetBool(CustomerAnimation.HandMoney));
+        Assert.True(npc.GetComponent<Animator>()!.GetBool(CustomerAnimation.HandMoney));
+        Assert.Equal(CustomerAnimation.HandMoneyState, npc.GetComponent<Animator>()!.GetCurrentStateInfo().Name);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Minimart.Engine;
 using Minimart.Game.Customers;
 
 namespace Minimart.Game.Tests.Customers;
@@ -100,19 +101,25 @@ public sealed class RouteTests
     {
         var f = new StoreFixture([[5]]);
         var npc = f.Spawn();
-        var animator = npc.GetComponent<FigureAnimator>()!;
+        var animator = npc.GetComponent<Animator>()!;
 
         // The spawn point and the stand share no coordinate: walking.
         f.Host.Step(2);
         Assert.True(npc.isMoving);
         Assert.Equal(CustomerAnimation.WalkSpeed, animator.GetFloat(CustomerAnimation.Speed));
+        Assert.Equal(CustomerAnimation.WalkState, animator.GetCurrentStateInfo().Name);
 
         // Straight along a line of constant x counts as standing.
         npc.Transform.Position = npc.target with { Z = npc.target.Z - 3f };
         f.Host.Step(2);
         Assert.False(npc.isMoving);
         Assert.Equal(0f, animator.GetFloat(CustomerAnimation.Speed));
+        Assert.Equal(CustomerAnimation.IdleState, animator.GetCurrentStateInfo().Name);
         Assert.False(npc.IsArrived());
+
+        npc.GetProduct();
+        f.Host.Step();
+        Assert.Equal(CustomerAnimation.PickUpMediumState, animator.GetCurrentStateInfo().Name);
     }
 
     [Fact]

@@ -16,6 +16,8 @@ internal sealed class StoreFixture
     public static readonly Vector3 SpawnPoint = new(-4f, 0f, -8f);
     public static readonly Vector3 ExitPoint = new(-6f, 0f, -8f);
 
+    private static readonly AnimatorController Controller = CustomerAnimatorController.Create();
+
     public HeadlessHost Host { get; }
     public GameManager Gm { get; private set; } = null!;
     public InteractableObjects Desk { get; private set; } = null!;
@@ -79,7 +81,7 @@ internal sealed class StoreFixture
         {
             var go = new GameObject("Customer " + i) { Tag = "NPC" };
             go.AddComponent<StraightWalker>().speed = 2f;
-            go.AddComponent<FigureAnimator>();
+            go.AddComponent<Animator>().Controller = Controller;
             var npc = go.AddComponent<NpcCustomer>();
             var cash = go.CreateChild("Cash");
             cash.AddComponent<Money>();

@@ -24,7 +24,7 @@ public sealed class CashPaymentTests
             Assert.Equal(GameManager.Round2(gm._recieved - gm._total), gm._change);
             Assert.False(f.Cash.GameObject.ActiveSelf);
             Assert.True(f.Ui._cashierChange!.ActiveSelf);
-            Assert.False(f.Customer.GetComponent<FigureAnimator>()!.GetBool(CustomerAnimation.HandMoney));
+            Assert.False(f.Customer.GetComponent<Animator>()!.GetBool(CustomerAnimation.HandMoney));
         }
     }
 
