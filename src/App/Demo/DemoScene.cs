@@ -41,6 +41,7 @@ public static class DemoScene
         {
             AddBox(products, "Product", box);
         }
+        DemoHud.Build(light);
     }
 
     private static void AddBox(GameObject parent, string name, DemoBox box)
