@@ -90,7 +90,7 @@ public sealed partial class NavSurface
             nearest = point;
             return false;
         }
-        nearest = PointInCell(cell, point);
+        nearest = CellOf(point, out var own) && own == cell ? new Vector3(point.X, _height[cell], point.Z) : PointInCell(cell, point);
         return true;
     }
 

@@ -52,7 +52,8 @@ public abstract partial class Behaviour : Component
                 return;
             }
             _enabled = value;
-            if (!IsDestroyed && GameObject is { IsTemplate: false })
+            // Not yet attached (set in a constructor): the engine reads the flag when the component is added.
+            if (!IsDestroyed && IsAttached && !GameObject.IsTemplate)
             {
                 World.RefreshEnabled(this);
             }

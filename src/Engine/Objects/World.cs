@@ -122,7 +122,8 @@ public sealed partial class World
     public void Update(float frameDuration)
     {
         MakeCurrent();
-        if (frameDuration < 0 || float.IsNaN(frameDuration))
+        // A broken clock reading (negative, NaN, infinite) must not poison game time for the rest of the run.
+        if (frameDuration < 0 || !float.IsFinite(frameDuration))
         {
             frameDuration = 0;
         }

@@ -47,8 +47,18 @@ public sealed class InvocationList
         }
     }
 
-    internal bool IsPending(Behaviour target, string? method) =>
-        _entries.Any(e => !e.Cancelled && ReferenceEquals(e.Target, target) && (method is null || e.Method == method));
+    // A loop, not a query with a closure: game code asks this every frame.
+    internal bool IsPending(Behaviour target, string? method)
+    {
+        foreach (var e in _entries)
+        {
+            if (!e.Cancelled && ReferenceEquals(e.Target, target) && (method is null || e.Method == method))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 
     internal void RunDue()
     {
