@@ -61,6 +61,7 @@ internal sealed class FrameRenderer : IDisposable
             RL.ClearBackground(Raylib_cs.Color.Black);
         }
         _ui.Draw(world);
+        _textures.EndFrame();
     }
 
     /// <summary>The first active directional light, in raylib's space; with none, darkness (ambient light only).</summary>
