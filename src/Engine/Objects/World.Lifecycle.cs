@@ -264,7 +264,7 @@ public sealed partial class World
         {
             if (wasRoot)
             {
-                go.Scene?.RemoveRoot(go);
+                go.RootOf?.RemoveRoot(go);
             }
             MoveToScene(go, parent.GameObject.Scene);
         }
@@ -427,7 +427,7 @@ public sealed partial class World
         }
         else
         {
-            go.Scene?.RemoveRoot(go);
+            go.RootOf?.RemoveRoot(go);
         }
     }
 
