@@ -51,7 +51,7 @@ public sealed class DaylightCycle : Behaviour
             sun.Intensity = nightIntensity;
         }
         var settings = World.GetService<RenderSettings>();
-        settings.AmbientColor = Color.Lerp(new Color(0.22f, 0.23f, 0.3f), new Color(0.5f, 0.5f, 0.52f), height);
+        settings.AmbientColor = Color.Lerp(new Color(0.25f, 0.26f, 0.33f), new Color(0.62f, 0.62f, 0.64f), height);
     }
 
     /// <summary>The sun's height over the horizon at an hour, 0 at night and 1 at noon of the store's day.</summary>
