@@ -51,7 +51,8 @@ public sealed class DaylightCycle : Behaviour
             sun.Intensity = nightIntensity;
         }
         var settings = World.GetService<RenderSettings>();
-        settings.AmbientColor = Color.Lerp(new Color(0.25f, 0.26f, 0.33f), new Color(0.62f, 0.62f, 0.64f), height);
+        // The ceiling lamps keep the store lit: the light inside rises quickly after sunrise.
+        settings.AmbientColor = Color.Lerp(new Color(0.25f, 0.26f, 0.33f), new Color(0.62f, 0.62f, 0.64f), MathF.Sqrt(height));
     }
 
     /// <summary>The sun's height over the horizon at an hour, 0 at night and 1 at noon of the store's day.</summary>
