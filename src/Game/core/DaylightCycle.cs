@@ -9,7 +9,7 @@ namespace Minimart.Game.Core;
 public sealed class DaylightCycle : Behaviour
 {
     public Light? sun;
-    public float dayIntensity = 0.8f;
+    public float dayIntensity = 0.7f;
     public float nightIntensity = 0.15f;
     public float sunriseHour = 6f;
     public float sunsetHour = 21f;
