@@ -162,16 +162,20 @@ public static partial class GamePlayScene
         cash.SetActive(false);
         card.SetActive(false);
 
+        // A sensing body: the exit volume sees it, but physics never shoves it. A shove would make the
+        // agent re-plan from a standstill, and shoppers sharing a standing spot would hold each other there.
         var body = root.AddComponent<CapsuleCollider>();
         body.Radius = 0.25f;
         body.Height = 1.8f;
         body.Center = new Vector3(0f, 0.9f, 0f);
+        body.IsTrigger = true;
         var agent = root.AddComponent<NavAgent>();
         agent.Speed = 1.4f + (i % 3) * 0.15f;
         agent.Acceleration = 6f;
         agent.AngularSpeed = 360f;
         agent.StoppingDistance = 0f;
-        agent.Radius = 0.3f;
+        // No keeping apart: shoppers share a standing spot, and the push between agents there can hold a group still.
+        agent.Radius = 0f;
         // The customer turns itself towards where it walks.
         agent.UpdateRotation = false;
         root.AddComponent<NavAgentWalker>();
