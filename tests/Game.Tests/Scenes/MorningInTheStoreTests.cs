@@ -133,6 +133,8 @@ public sealed class MorningInTheStoreTests
         Assert.Empty(again.Shelf(1, 0).productPlacedShelf);
         Assert.Equal("2.35$", again.Shelf(0, 0).priceTag!.Text);
         Assert.Equal(2.35f, again.Manager.productList!.GetProductPickedPrice("Cola"));
+        f.AssertNoErrors();
+        again.AssertNoErrors();
     }
 
     [Fact]
@@ -160,5 +162,6 @@ public sealed class MorningInTheStoreTests
         f.Aim(door);
         f.Press(Key.E);
         Assert.Equal(0f, MathX.DeltaAngle(0f, door.Transform.LocalEulerAngles.Y), 0.01f);
+        f.AssertNoErrors();
     }
 }
