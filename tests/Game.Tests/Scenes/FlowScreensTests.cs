@@ -94,6 +94,11 @@ public class FlowScreensTests
         Click("Policy/返回");
         host.Step();
         Assert.Equal(HomeScene.Name, Active(host));
+
+        var quits = 0;
+        host.World.QuitRequested += () => quits++;
+        Click("Home/退出游戏");
+        Assert.Equal(1, quits);
     }
 
     [Fact]
