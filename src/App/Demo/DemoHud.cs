@@ -15,6 +15,7 @@ public static class DemoHud
 
     public const string Title = "开始游戏  签到领取";
     public const string ClickLogPrefix = "Demo button clicked ";
+    public const string ClicksKey = "DemoClicks";
 
     /// <summary>Where the title's rect lies in a 1280×720 window (pixels, top-left origin).</summary>
     public static readonly Rect TitleRect = new(430f, 20f, 420f, 64f);
@@ -48,11 +49,18 @@ public static class DemoHud
         button.HintKey = Key.E;
         var caption = Text(buttonGo, "Caption", "Clicks: 0", 28, TextAnchor.MiddleCenter, Color.White);
         caption.RectTransform.Stretch();
-        var clicks = 0;
+        // The count lives in the settings store, so it survives restarts (and shows where --data-dir points).
+        var clicks = SettingsStore.GetInt(ClicksKey);
+        caption.Text = $"Clicks: {clicks}";
+        var audio = buttonGo.AddComponent<AudioSource>();
+        audio.PlayOnAwake = false;
+        audio.Clip = AudioClip.FromTone("Click", new ToneDescription(880f, 0.08f, 0.4f, Waveform.Sine, 660f));
         button.OnClick.AddListener(() =>
         {
             clicks++;
+            SettingsStore.SetInt(ClicksKey, clicks);
             caption.Text = $"Clicks: {clicks}";
+            audio.Play();
             Log.Info(ClickLogPrefix + clicks);
         });
 

@@ -66,6 +66,7 @@ public sealed class DesktopHost
             RL.SetTargetFPS(_settings.TargetFps);
             WindowIcon.Apply();
             using var renderer = new FrameRenderer();
+            using var audio = new RaylibAudio(_settings.Audio);
             var input = new RaylibInput();
             var frames = 0;
             while (!quit && !RL.WindowShouldClose())
@@ -78,6 +79,7 @@ public sealed class DesktopHost
                 _world.GetService<ScreenState>().SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
                 input.Feed(_world);
                 _world.Step(_clock.NextFrameDuration());
+                audio.Play(_world);
 
                 RL.BeginDrawing();
                 renderer.Draw(_world);

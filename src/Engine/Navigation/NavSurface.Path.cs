@@ -70,7 +70,11 @@ public sealed partial class NavSurface
         return true;
     }
 
-    /// <summary>A* over the cells (octile distances); leaves the cell chain from start to goal in the buffers.</summary>
+    /// <summary>
+    /// A* over the cells with jump-point pruning (diagonals only past two free sides): straight and diagonal
+    /// runs are scanned without touching the open set, and only cells where the way may bend are queued.
+    /// Leaves the chain of those cells from start to goal in the buffers; each step between them is straight.
+    /// </summary>
     private bool Search(int startCell, int goalCell)
     {
         var s = _search;
@@ -89,6 +93,7 @@ public sealed partial class NavSurface
         s.Parent[startCell] = -1;
         s.Stamp[startCell] = gen;
         Push(s, Heuristic(startCell % Width, startCell / Width, gx, gz), startCell);
+        Span<(int Dx, int Dz)> dirs = stackalloc (int, int)[8];
         while (s.HeapCount > 0)
         {
             var cell = Pop(s);
@@ -109,45 +114,139 @@ public sealed partial class NavSurface
             }
             var x = cell % Width;
             var z = cell / Width;
-            var g = s.G[cell];
-            var east = Walkable(x + 1, z);
-            var west = Walkable(x - 1, z);
-            var north = Walkable(x, z + 1);
-            var south = Walkable(x, z - 1);
-            if (east)
+            var n = Directions(cell, x, z, s.Parent[cell], dirs);
+            for (var i = 0; i < n; i++)
             {
-                Relax(s, cell, cell + 1, g + 1f, x + 1, z, gx, gz, gen);
-            }
-            if (west)
-            {
-                Relax(s, cell, cell - 1, g + 1f, x - 1, z, gx, gz, gen);
-            }
-            if (north)
-            {
-                Relax(s, cell, cell + Width, g + 1f, x, z + 1, gx, gz, gen);
-            }
-            if (south)
-            {
-                Relax(s, cell, cell - Width, g + 1f, x, z - 1, gx, gz, gen);
-            }
-            if (east && north && Walkable(x + 1, z + 1))
-            {
-                Relax(s, cell, cell + Width + 1, g + Diagonal, x + 1, z + 1, gx, gz, gen);
-            }
-            if (west && north && Walkable(x - 1, z + 1))
-            {
-                Relax(s, cell, cell + Width - 1, g + Diagonal, x - 1, z + 1, gx, gz, gen);
-            }
-            if (east && south && Walkable(x + 1, z - 1))
-            {
-                Relax(s, cell, cell - Width + 1, g + Diagonal, x + 1, z - 1, gx, gz, gen);
-            }
-            if (west && south && Walkable(x - 1, z - 1))
-            {
-                Relax(s, cell, cell - Width - 1, g + Diagonal, x - 1, z - 1, gx, gz, gen);
+                var (dx, dz) = dirs[i];
+                var jump = Jump(x + dx, z + dz, dx, dz, goalCell);
+                if (jump < 0)
+                {
+                    continue;
+                }
+                var jx = jump % Width;
+                var jz = jump / Width;
+                Relax(s, cell, jump, s.G[cell] + Heuristic(x, z, jx, jz), jx, jz, gx, gz, gen);
             }
         }
         return false;
+    }
+
+    /// <summary>The directions worth searching from a cell reached from <paramref name="parent"/> (all eight from the start).</summary>
+    private int Directions(int cell, int x, int z, int parent, Span<(int Dx, int Dz)> dirs)
+    {
+        var n = 0;
+        if (parent < 0)
+        {
+            var e = Walkable(x + 1, z);
+            var w = Walkable(x - 1, z);
+            var no = Walkable(x, z + 1);
+            var so = Walkable(x, z - 1);
+            if (e) dirs[n++] = (1, 0);
+            if (w) dirs[n++] = (-1, 0);
+            if (no) dirs[n++] = (0, 1);
+            if (so) dirs[n++] = (0, -1);
+            if (e && no && Walkable(x + 1, z + 1)) dirs[n++] = (1, 1);
+            if (w && no && Walkable(x - 1, z + 1)) dirs[n++] = (-1, 1);
+            if (e && so && Walkable(x + 1, z - 1)) dirs[n++] = (1, -1);
+            if (w && so && Walkable(x - 1, z - 1)) dirs[n++] = (-1, -1);
+            return n;
+        }
+        var dx = Math.Sign(x - parent % Width);
+        var dz = Math.Sign(z - parent / Width);
+        if (dx != 0 && dz != 0)
+        {
+            var alongZ = Walkable(x, z + dz);
+            var alongX = Walkable(x + dx, z);
+            if (alongZ) dirs[n++] = (0, dz);
+            if (alongX) dirs[n++] = (dx, 0);
+            if (alongZ && alongX && Walkable(x + dx, z + dz)) dirs[n++] = (dx, dz);
+        }
+        else if (dx != 0)
+        {
+            var next = Walkable(x + dx, z);
+            var up = Walkable(x, z + 1);
+            var down = Walkable(x, z - 1);
+            if (next)
+            {
+                dirs[n++] = (dx, 0);
+                if (up && Walkable(x + dx, z + 1)) dirs[n++] = (dx, 1);
+                if (down && Walkable(x + dx, z - 1)) dirs[n++] = (dx, -1);
+            }
+            if (up) dirs[n++] = (0, 1);
+            if (down) dirs[n++] = (0, -1);
+        }
+        else
+        {
+            var next = Walkable(x, z + dz);
+            var right = Walkable(x + 1, z);
+            var left = Walkable(x - 1, z);
+            if (next)
+            {
+                dirs[n++] = (0, dz);
+                if (right && Walkable(x + 1, z + dz)) dirs[n++] = (1, dz);
+                if (left && Walkable(x - 1, z + dz)) dirs[n++] = (-1, dz);
+            }
+            if (right) dirs[n++] = (1, 0);
+            if (left) dirs[n++] = (-1, 0);
+        }
+        return n;
+    }
+
+    /// <summary>From (x, z), moving by (dx, dz): the first cell where the way may bend (or the goal), or -1.</summary>
+    private int Jump(int x, int z, int dx, int dz, int goalCell)
+    {
+        if (dx != 0 && dz != 0)
+        {
+            while (true)
+            {
+                if (!Walkable(x, z))
+                {
+                    return -1;
+                }
+                var cell = z * Width + x;
+                if (cell == goalCell || Straight(x + dx, z, dx, 0, goalCell) >= 0 || Straight(x, z + dz, 0, dz, goalCell) >= 0)
+                {
+                    return cell;
+                }
+                if (!Walkable(x + dx, z) || !Walkable(x, z + dz))
+                {
+                    return -1;
+                }
+                x += dx;
+                z += dz;
+            }
+        }
+        return Straight(x, z, dx, dz, goalCell);
+    }
+
+    private int Straight(int x, int z, int dx, int dz, int goalCell)
+    {
+        while (true)
+        {
+            if (!Walkable(x, z))
+            {
+                return -1;
+            }
+            var cell = z * Width + x;
+            if (cell == goalCell)
+            {
+                return cell;
+            }
+            if (dx != 0)
+            {
+                // A free cell beside us whose cell behind is blocked opens a way round that corner.
+                if ((Walkable(x, z - 1) && !Walkable(x - dx, z - 1)) || (Walkable(x, z + 1) && !Walkable(x - dx, z + 1)))
+                {
+                    return cell;
+                }
+            }
+            else if ((Walkable(x - 1, z) && !Walkable(x - 1, z - dz)) || (Walkable(x + 1, z) && !Walkable(x + 1, z - dz)))
+            {
+                return cell;
+            }
+            x += dx;
+            z += dz;
+        }
     }
 
     private static void Relax(SearchBuffers s, int from, int to, float g, int x, int z, int gx, int gz, int gen)
@@ -227,15 +326,12 @@ public sealed partial class NavSurface
     private void Smooth(Vector3 start, Vector3 end, List<Vector3> corners)
     {
         var cells = _search.Cells;
-        // Only the cells where the chain changes direction can be corners.
+        // The chain's inner cells are where it may bend; only they can be corners.
         Span<int> turns = cells.Count <= 1024 ? stackalloc int[cells.Count] : new int[cells.Count];
         var turnCount = 0;
         for (var i = 1; i < cells.Count - 1; i++)
         {
-            if (cells[i] - cells[i - 1] != cells[i + 1] - cells[i])
-            {
-                turns[turnCount++] = cells[i];
-            }
+            turns[turnCount++] = cells[i];
         }
         var anchor = start;
         var next = 0;

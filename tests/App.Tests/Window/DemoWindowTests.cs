@@ -16,7 +16,7 @@ public sealed class DemoWindowTests : IDisposable
         Skip.If(_screen.Unavailable is not null, _screen.Unavailable);
         var shot = Path.Combine(_dir, "demo.png");
 
-        var (code, output, errors) = AppProcess.Run(_screen.Display, _dir, "--scene", "Demo", "--frames", "5", "--fixed-step", "--screenshot", shot);
+        var (code, output, errors) = AppProcess.Run(_screen.Display, _dir, "--scene", "Demo", "--frames", "5", "--fixed-step", "--screenshot", shot, "--data-dir", Path.Combine(_dir, "data"));
 
         Assert.True(code == 0, $"exit {code}: {output} {errors}");
         var png = PngImage.Load(shot);
@@ -35,7 +35,7 @@ public sealed class DemoWindowTests : IDisposable
     {
         Skip.If(_screen.Unavailable is not null, _screen.Unavailable);
 
-        var (code, output, errors) = AppProcess.Run(_screen.Display, _dir, "--scene", "Demo", "--frames", "2", "--screenshot", "rel.png");
+        var (code, output, errors) = AppProcess.Run(_screen.Display, _dir, "--scene", "Demo", "--frames", "2", "--screenshot", "rel.png", "--data-dir", "data");
 
         Assert.True(code == 0, $"exit {code}: {output} {errors}");
         Assert.True(File.Exists(Path.Combine(_dir, "rel.png")));

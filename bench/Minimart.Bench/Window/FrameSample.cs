@@ -1,0 +1,42 @@
+using System.Globalization;
+
+namespace Minimart.Bench.Window;
+
+/// <summary>Frame durations of one run, in milliseconds, and how long the first frame took to appear.</summary>
+internal sealed class FrameSample(int capacity)
+{
+    private readonly List<double> _ms = new(capacity);
+
+    public double StartupMs { get; set; }
+
+    public int Count => _ms.Count;
+
+    public void Add(double ms) => _ms.Add(ms);
+
+    public double Percentile(double p)
+    {
+        if (_ms.Count == 0)
+        {
+            return double.NaN;
+        }
+        var sorted = _ms.Order().ToArray();
+        return sorted[Math.Clamp((int)Math.Round(p * (sorted.Length - 1)), 0, sorted.Length - 1)];
+    }
+
+    public double Median => Percentile(0.5);
+
+    /// <summary>One line the parent reads back: "median p95 startup count".</summary>
+    public string Serialise() => string.Create(CultureInfo.InvariantCulture, $"SAMPLE {Median:F4} {Percentile(0.95):F4} {StartupMs:F1} {Count}");
+
+    public static (double Median, double P95, double Startup, int Count)? Parse(string output)
+    {
+        var line = output.Split('\n').Select(l => l.Trim()).LastOrDefault(l => l.StartsWith("SAMPLE ", StringComparison.Ordinal));
+        if (line is null)
+        {
+            return null;
+        }
+        var p = line.Split(' ');
+        var f = CultureInfo.InvariantCulture;
+        return (double.Parse(p[1], f), double.Parse(p[2], f), double.Parse(p[3], f), int.Parse(p[4], f));
+    }
+}
