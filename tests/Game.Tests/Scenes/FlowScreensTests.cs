@@ -30,6 +30,7 @@ public class FlowScreensTests
         Assert.Equal(1, host.World.Scenes.IndexOf(MenuScene.Name));
         Assert.Equal(2, host.World.Scenes.IndexOf(HomeScene.Name));
         Assert.True(host.World.Scenes.IndexOf(PolicyScene.Name) >= 0);
+        Assert.True(host.World.Scenes.IndexOf(PublisherScenes.GamePlay) >= 0);
     }
 
     [Fact]
@@ -65,14 +66,7 @@ public class FlowScreensTests
 
         Click("Menu/开始营业");
         host.Step();
-        if (host.World.Scenes.IndexOf(PublisherScenes.GamePlay) >= 0)
-        {
-            Assert.Equal(PublisherScenes.GamePlay, Active(host));
-        }
-        else
-        {
-            Assert.Contains(host.World.Log.Lines, l => l.Kind == LogKind.Error && l.Text.Contains(PublisherScenes.GamePlay));
-        }
+        Assert.Equal(PublisherScenes.GamePlay, Active(host));
     }
 
     [Fact]
