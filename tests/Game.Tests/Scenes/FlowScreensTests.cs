@@ -118,9 +118,25 @@ public class FlowScreensTests
     {
         var host = new HeadlessHost();
         PauseMenu menu = null!;
-        host.Load([new SceneDefinition("Store", _ => menu = PauseMenu.AddTo(ScreenKit.Canvas("HUD").Transform)), new SceneDefinition(PublisherScenes.Home, _ => { })], "Store");
+        GameObject shortage = null!;
+        host.Load([new SceneDefinition("Store", _ =>
+        {
+            var hud = ScreenKit.Canvas("HUD");
+            menu = PauseMenu.AddTo(hud.Transform);
+            shortage = ScreenKit.Panel(hud.Transform, "Panel (3)", ScreenKit.Card, ScreenKit.Centre, System.Numerics.Vector2.Zero, new(600f, 400f));
+            ScreenKit.Button(shortage.Transform, "Close", "关闭", ScreenKit.Centre, System.Numerics.Vector2.Zero, new(200f, 80f), () => shortage.SetActive(false), hintKey: Key.Escape);
+        }), new SceneDefinition(PublisherScenes.Home, _ => { })], "Store");
         host.Step();
         var input = InputState.Of(host.World);
+
+        // A panel above the menu with its own Escape button takes the key: it closes, nothing pauses.
+        input.Press(Key.Escape);
+        host.Step();
+        input.Release(Key.Escape);
+        Assert.False(shortage.ActiveSelf);
+        Assert.False(menu.IsPaused);
+        host.Step();
+
         input.Press(Key.Escape);
         host.Step();
         input.Release(Key.Escape);
