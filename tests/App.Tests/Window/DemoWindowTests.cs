@@ -27,6 +27,8 @@ public sealed class DemoWindowTests : IDisposable
         // The two side walls share a material but face opposite ways: the sun lights only one.
         Assert.True(png.Luma(1200, 250) - png.Luma(80, 250) > 30, "the side walls are not lit differently");
         Assert.True(png.LumaVariance(200, 200, 880, 200) > 200, "no lit shelves in the middle of the view");
+        // Above the back wall the generated sky cubemap shades from pale near the horizon to deeper blue overhead.
+        Assert.True(png.Luma(640, 160) - png.Luma(640, 4) > 15, "the sky is not drawn from its cubemap");
         Assert.NotEqual(png.Rgb(640, 20), png.Rgb(640, 280));
     }
 
