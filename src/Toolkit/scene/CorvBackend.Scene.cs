@@ -2,6 +2,7 @@ using System.Globalization;
 using Corvane.Enum;
 using Corvane.Helper;
 using Minimart.Engine;
+using Minimart.Engine.UI;
 using EngineLoadMode = Minimart.Engine.LoadSceneMode;
 
 namespace Corvane;
@@ -146,6 +147,12 @@ public static partial class CorvBackend
             }
         }
     }
+
+    /// <summary>Every enabled button on an active object.</summary>
+    public static List<Button> FindAllButtons() => EngineObject.FindObjectsOfType<Button>();
+
+    /// <summary>Every enabled audio source on an active object.</summary>
+    public static List<AudioSource> FindAllSources() => EngineObject.FindObjectsOfType<AudioSource>();
 
     /// <summary>Every active object with the tag.</summary>
     public static GameObject[] FindAllObjectWithTag(string tag) => GameObject.FindGameObjectsWithTag(tag);

@@ -191,5 +191,12 @@ public sealed class SceneUtilityTests
         Assert.Equal([a, b], CorvBackend.FindAllObjectWithTag("NPC"));
         Assert.Equal([a, b, hidden], CorvBackend.FindAllObjectWithBehavor<Marker>());
         Assert.Null(CorvBackend.FindObjectWithName("hidden"));
+
+        var shown = a.AddComponent<Minimart.Engine.UI.Button>();
+        hidden.AddComponent<Minimart.Engine.UI.Button>();
+        var music = b.AddComponent<AudioSource>();
+        hidden.AddComponent<AudioSource>();
+        Assert.Equal([shown], CorvBackend.FindAllButtons());
+        Assert.Equal([music], CorvBackend.FindAllSources());
     }
 }
