@@ -34,16 +34,16 @@ internal static class BareRoom
         var ttf = File.ReadAllBytes(Path.Combine(dir, "ui.ttf"));
         var fonts = new[] { 24, 32, 48, 72 }.ToDictionary(s => s, s => RL.LoadFontFromMemory(".ttf", ttf, s, codepoints, codepoints.Length));
 
-        // Price tags, baked once: 50×20 canvas units at 5.12 pixels per unit.
-        var tags = RL.LoadRenderTexture(256, 128 * 6);
+        // Price tags, baked once into a 1024² atlas like the backend's: 50×20 canvas units at 3.84 pixels per unit.
+        var tags = RL.LoadRenderTexture(1024, 1024);
         RL.BeginTextureMode(tags);
         RL.ClearBackground(Color.Blank);
         for (var i = 0; i < 6; i++)
         {
-            RL.DrawRectangle(0, i * 128, 256, 102, new Color(255, 235, 89, 255));
+            RL.DrawRectangle(0, i * 80, 192, 77, new Color(255, 235, 89, 255));
             var text = DemoLayout.PriceText(i);
-            var size = RL.MeasureTextEx(fonts[72], text, 71.7f, 0);
-            RL.DrawTextEx(fonts[72], text, new Vector2((256 - size.X) / 2, i * 128 + (102 - 71.7f) / 2), 71.7f, 0, new Color(26, 26, 26, 255));
+            var size = RL.MeasureTextEx(fonts[72], text, 53.8f, 0);
+            RL.DrawTextEx(fonts[72], text, new Vector2((192 - size.X) / 2, i * 80 + (77 - 53.8f) / 2), 53.8f, 0, new Color(26, 26, 26, 255));
         }
         RL.EndTextureMode();
 
@@ -82,10 +82,10 @@ internal static class BareRoom
             {
                 var p = DemoLayout.PriceTags[i];
                 var c = new Vector3(p.X, p.Y, -p.Z);
-                var (v0, v1) = (1f - (i * 128 + 102) / 768f, 1f - i * 128 / 768f);
+                var (v0, v1) = (1f - (i * 80 + 77) / 1024f, 1f - i * 80 / 1024f);
                 Quad(c + new Vector3(-0.25f, -0.1f, 0), 0, v0);
-                Quad(c + new Vector3(0.25f, -0.1f, 0), 1, v0);
-                Quad(c + new Vector3(0.25f, 0.1f, 0), 1, v1);
+                Quad(c + new Vector3(0.25f, -0.1f, 0), 0.1875f, v0);
+                Quad(c + new Vector3(0.25f, 0.1f, 0), 0.1875f, v1);
                 Quad(c + new Vector3(-0.25f, 0.1f, 0), 0, v1);
             }
             Rlgl.End();

@@ -132,6 +132,21 @@ public static partial class CorvBackend
         }
     }
 
+    /// <summary>
+    /// Removes the navigation obstacle from every rug ("TSP_Rug…" objects, hidden ones too), so agents may walk
+    /// over rugs once the walkable surface is baked again.
+    /// </summary>
+    public static void SearchObjectsFixation()
+    {
+        foreach (var obstacle in EngineObject.FindObjectsOfType<NavObstacle>(includeInactive: true))
+        {
+            if (obstacle.GameObject.Name.StartsWith("TSP_Rug", StringComparison.Ordinal))
+            {
+                EngineObject.Destroy(obstacle);
+            }
+        }
+    }
+
     /// <summary>Every active object with the tag.</summary>
     public static GameObject[] FindAllObjectWithTag(string tag) => GameObject.FindGameObjectsWithTag(tag);
 

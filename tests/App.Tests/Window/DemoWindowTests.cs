@@ -41,6 +41,34 @@ public sealed class DemoWindowTests : IDisposable
         Assert.True(File.Exists(Path.Combine(_dir, "rel.png")));
     }
 
+    // Meshes are drawn through the per-frame vertex batch until they have kept still for a while,
+    // then from merged per-texture meshes: the picture must not change when they switch over.
+    [SkippableFact]
+    public void Settled_meshes_look_the_same_once_merged_into_static_groups()
+    {
+        Skip.If(_screen.Unavailable is not null, _screen.Unavailable);
+        var early = Path.Combine(_dir, "early.png");
+        var late = Path.Combine(_dir, "late.png");
+        var data = Path.Combine(_dir, "data");
+
+        Assert.Equal(0, AppProcess.Run(_screen.Display, _dir, "--scene", "Demo", "--frames", "3", "--fixed-step", "--screenshot", early, "--data-dir", data).Code);
+        Assert.Equal(0, AppProcess.Run(_screen.Display, _dir, "--scene", "Demo", "--frames", (Minimart.Engine.Raylib.StaticBatches.SettleFrames + 10).ToString(), "--fixed-step", "--screenshot", late, "--data-dir", data).Code);
+
+        var (a, b) = (PngImage.Load(early), PngImage.Load(late));
+        var differing = 0;
+        for (var y = 0; y < a.Height; y++)
+        {
+            for (var x = 0; x < a.Width; x++)
+            {
+                if (a.Rgb(x, y) != b.Rgb(x, y))
+                {
+                    differing++;
+                }
+            }
+        }
+        Assert.True(differing < a.Width * a.Height / 1000, $"{differing} pixels changed when the meshes were merged");
+    }
+
     [Fact]
     public void Without_a_display_the_app_says_so_and_exits_non_zero()
     {
