@@ -5,7 +5,7 @@ using Minimart.Engine.UI;
 namespace Minimart.App.Demo;
 
 /// <summary>
-/// The demo room's HUD and price tags: a money and clock panel, a Chinese title, a crosshair, a
+/// The demo room's HUD and price tags: a money and clock panel, a Chinese title, a
 /// button that counts its clicks (and logs each one, so a test can see the click arrive), a slider
 /// for the sun's strength, and a price tag on every shelf unit.
 /// </summary>
@@ -15,6 +15,7 @@ public static class DemoHud
 
     public const string Title = "开始游戏  签到领取";
     public const string ClickLogPrefix = "Demo button clicked ";
+    public const string ClicksKey = "DemoClicks";
 
     /// <summary>Where the title's rect lies in a 1280×720 window (pixels, top-left origin).</summary>
     public static readonly Rect TitleRect = new(430f, 20f, 420f, 64f);
@@ -35,24 +36,24 @@ public static class DemoHud
         var titleBack = Panel(root, "Title", new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(TitleRect.Width, TitleRect.Height), new Color(0.08f, 0.1f, 0.14f, 0.75f));
         Text(titleBack, "Title text", Title, 40, TextAnchor.MiddleCenter, new Color(1f, 0.93f, 0.6f)).RectTransform.Stretch();
 
-        var cross = new GameObject("Crosshair");
-        cross.Transform.SetParent(root.Transform, false);
-        RectTransform.Of(cross).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(6, 6));
-        var dot = cross.AddComponent<Image>();
-        dot.Color = new Color(1, 1, 1, 0.9f);
-        dot.RaycastTarget = false;
-
         var buttonGo = Panel(root, "Count button", new Vector2(1, 0), new Vector2(-24, 24), new Vector2(ButtonRect.Width, ButtonRect.Height), new Color(0.2f, 0.62f, 0.32f));
         var button = buttonGo.AddComponent<Button>();
         button.TargetGraphic = buttonGo.GetComponent<Image>();
         button.HintKey = Key.E;
         var caption = Text(buttonGo, "Caption", "Clicks: 0", 28, TextAnchor.MiddleCenter, Color.White);
         caption.RectTransform.Stretch();
-        var clicks = 0;
+        // The count lives in the settings store, so it survives restarts (and shows where --data-dir points).
+        var clicks = SettingsStore.GetInt(ClicksKey);
+        caption.Text = $"Clicks: {clicks}";
+        var audio = buttonGo.AddComponent<AudioSource>();
+        audio.PlayOnAwake = false;
+        audio.Clip = AudioClip.FromTone("Click", new ToneDescription(880f, 0.08f, 0.4f, Waveform.Sine, 660f));
         button.OnClick.AddListener(() =>
         {
             clicks++;
+            SettingsStore.SetInt(ClicksKey, clicks);
             caption.Text = $"Clicks: {clicks}";
+            audio.Play();
             Log.Info(ClickLogPrefix + clicks);
         });
 

@@ -30,7 +30,7 @@ public sealed class EventSystem : WorldSystem
     public override int Order => -900;
 
     /// <summary>The event system of the current world.</summary>
-    public static EventSystem Current => World.Current.GetSystem<EventSystem>();
+    public static EventSystem Current => World.Current.FindSystem<EventSystem>() ?? World.Current.GetSystem<EventSystem>();
 
     /// <summary>Pixels the pointer must move while pressed before a drag begins.</summary>
     public float DragThreshold { get; set; } = 10f;

@@ -3,13 +3,13 @@ using Minimart.Engine;
 namespace Minimart.Game.Core;
 
 /// <summary>
-/// Moves the sun with the store's clock: it rises at 6, stands highest at 13 and sets at 21, its colour
+/// Moves the sun with the store's clock: it rises at 6, stands highest at 13:30 and sets at 21, its colour
 /// warming near the horizon; at night a dim blue moonlight and ambient remain so the store stays legible.
 /// </summary>
 public sealed class DaylightCycle : Behaviour
 {
     public Light? sun;
-    public float dayIntensity = 1.1f;
+    public float dayIntensity = 0.8f;
     public float nightIntensity = 0.15f;
     public float sunriseHour = 6f;
     public float sunsetHour = 21f;
@@ -51,7 +51,7 @@ public sealed class DaylightCycle : Behaviour
             sun.Intensity = nightIntensity;
         }
         var settings = World.GetService<RenderSettings>();
-        settings.AmbientColor = Color.Lerp(new Color(0.12f, 0.13f, 0.2f), new Color(0.36f, 0.36f, 0.4f), height);
+        settings.AmbientColor = Color.Lerp(new Color(0.22f, 0.23f, 0.3f), new Color(0.5f, 0.5f, 0.52f), height);
     }
 
     /// <summary>The sun's height over the horizon at an hour, 0 at night and 1 at noon of the store's day.</summary>

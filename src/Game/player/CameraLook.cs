@@ -23,6 +23,11 @@ public sealed class CameraLook : Behaviour
 
     [NonSerialized]
     private float _pitch;
+    // Looked up once: the engine's static shortcuts look the input state and physics up on every call.
+    [NonSerialized]
+    private InputState? _input;
+
+    protected override void Awake() => _input = InputState.Of(World);
 
     public float Pitch => _pitch;
 
@@ -42,9 +47,9 @@ public sealed class CameraLook : Behaviour
             return;
         }
         var delta = Vector2.Zero;
-        if (Input.CursorCaptured)
+        if (_input!.CursorCaptured)
         {
-            delta += Input.MouseDelta * mouseSensitivity;
+            delta += _input.PointerDelta * mouseSensitivity;
         }
         if (lookArea is not null && lookArea)
         {

@@ -18,6 +18,11 @@ public sealed class DesktopControls : Behaviour
 
     [NonSerialized]
     private bool _freedByEscape;
+    // Looked up once: the engine's static shortcuts look the input state and physics up on every call.
+    [NonSerialized]
+    private InputState? _input;
+
+    protected override void Awake() => _input = InputState.Of(World);
     [NonSerialized]
     private bool _neededPointer;
 
@@ -27,16 +32,16 @@ public sealed class DesktopControls : Behaviour
         var needsPointer = NeedsPointer(ui);
         // With a panel open, Escape belongs to the panel's close button.
         // (The panel may have closed earlier this frame, when its button took the key.)
-        if (!needsPointer && !_neededPointer && Input.GetKeyDown(Key.Escape))
+        if (!needsPointer && !_neededPointer && _input!.GetKeyDown(Key.Escape))
         {
             _freedByEscape = !_freedByEscape;
         }
-        if (!needsPointer && _freedByEscape && Input.GetMouseButtonDown(PointerButton.Left))
+        if (!needsPointer && _freedByEscape && _input!.GetButtonDown(PointerButton.Left))
         {
             _freedByEscape = false;
         }
         _neededPointer = needsPointer;
-        Input.CursorCaptured = !needsPointer && !_freedByEscape;
+        _input!.CursorCaptured = !needsPointer && !_freedByEscape;
     }
 
     public void ToggleBuyPanel()

@@ -22,6 +22,11 @@ public sealed class FirstPersonController : Behaviour
 
     [NonSerialized]
     private float _fallSpeed;
+    // Looked up once: the engine's static shortcuts look the input state and physics up on every call.
+    [NonSerialized]
+    private InputState? _input;
+
+    protected override void Awake() => _input = InputState.Of(World);
 
     protected override void Update()
     {
@@ -33,7 +38,7 @@ public sealed class FirstPersonController : Behaviour
         // The keyboard walks only while the movement controls are on, as the stick does.
         if (input == Vector2.Zero && (cameraLook is null || cameraLook.Enabled))
         {
-            input = new Vector2(Input.GetAxisRaw(HorizontalAxis), Input.GetAxisRaw(VerticalAxis));
+            input = new Vector2(_input!.GetAxisRaw(HorizontalAxis), _input.GetAxisRaw(VerticalAxis));
             if (input.LengthSquared() > 1f)
             {
                 input = Vector2.Normalize(input);
@@ -45,6 +50,12 @@ public sealed class FirstPersonController : Behaviour
         if (characterController is null || !characterController)
         {
             Transform.Position += move * dt;
+            return;
+        }
+        // Standing still on the floor needs no move (and no collision query).
+        if (move == Vector3.Zero && characterController.IsGrounded)
+        {
+            _fallSpeed = 0f;
             return;
         }
         _fallSpeed = characterController.IsGrounded ? 0f : _fallSpeed + 9.81f * dt;

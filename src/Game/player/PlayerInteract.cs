@@ -36,6 +36,17 @@ public sealed class PlayerInteract : Behaviour
     private string _aimLine = "";
     [NonSerialized]
     private int _deskFocus;
+    // Looked up once: the engine's static shortcuts look the input state and physics up on every call.
+    [NonSerialized]
+    private InputState? _input;
+    [NonSerialized]
+    private PhysicsWorld? _physics;
+
+    protected override void Awake()
+    {
+        _input = InputState.Of(World);
+        _physics = World.GetSystem<PhysicsWorld>();
+    }
 
     /// <summary>The camera sits at the cash desk (from focusing until leaving has finished).</summary>
     public bool IsAtDesk => _deskFocus > 0;
@@ -51,7 +62,7 @@ public sealed class PlayerInteract : Behaviour
     public void ShootRayCast()
     {
         var ui = UIManager.instance;
-        if (cam is not null && cam && Physics.Raycast(cam.Transform.Position, cam.Transform.Forward, out hit, rayDistance, targetLayer))
+        if (cam is not null && cam && _physics!.Raycast(cam.Transform.Position, cam.Transform.Forward, out hit, rayDistance, targetLayer))
         {
             newtarget = hit.GameObject;
             if (!ReferenceEquals(_loggedName, newtarget.Name))
@@ -111,11 +122,11 @@ public sealed class PlayerInteract : Behaviour
             ui?.HideButtonInterract();
             ui?.HidePetPriceButton();
         }
-        if (Input.GetKeyDown(Key.Tab))
+        if (_input!.GetKeyDown(Key.Tab))
         {
             ThrowPickedObject();
         }
-        if (Input.GetKeyDown(Key.K))
+        if (_input.GetKeyDown(Key.K))
         {
             World.Log.Info("Key K");
             StartRoutine(Unfocus());

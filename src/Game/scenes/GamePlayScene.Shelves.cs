@@ -92,17 +92,27 @@ public static partial class GamePlayScene
         renderer.Material = kit.Mat(cardboard);
         box.AddComponent<BoxCollider>().Size = size;
         box.AddComponent<Rigidbody>().Mass = 2f;
-        foreach (var (name, x) in new[] { ("Flap West", -0.15f), ("Flap East", 0.15f) })
+        // Each flap turns on a hinge along the box's top edge.
+        foreach (var (name, x) in new[] { ("Flap West", -0.3f), ("Flap East", 0.3f) })
         {
-            var flap = box.CreateChild(name);
-            flap.Transform.LocalPosition = new Vector3(x, size.Y / 2f + 0.005f, 0f);
+            var hinge = box.CreateChild(name);
+            hinge.Transform.LocalPosition = new Vector3(x, size.Y / 2f + 0.005f, 0f);
+            var flap = hinge.CreateChild("Flap");
+            flap.Transform.LocalPosition = new Vector3(-x / 2f, 0f, 0f);
             var flapRenderer = flap.AddComponent<MeshRenderer>();
             flapRenderer.Shape = MeshShape.Box(new Vector3(0.3f, 0.01f, size.Z));
             flapRenderer.Material = kit.Mat(new Color(0.66f, 0.48f, 0.29f));
         }
+        // The lid: both flaps stand folded out when open, lie flat when closed.
+        AnimationClip Lid(string name, float from, float to) => new AnimationClip(name)
+            .Add("Flap West", AnimatedProperty.LocalEulerAngles, new Keyframe(0f, new Vector3(0f, 0f, from)), new Keyframe(0.4f, new Vector3(0f, 0f, to)))
+            .Add("Flap East", AnimatedProperty.LocalEulerAngles, new Keyframe(0f, new Vector3(0f, 0f, -from)), new Keyframe(0.4f, new Vector3(0f, 0f, -to)));
+        var player = box.AddComponent<ClipPlayer>();
+        player.Clips.Add(Lid(StoreNames.BoxOpenClip, 0f, 110f));
+        player.Clips.Add(Lid(StoreNames.BoxCloseClip, 110f, 0f));
         var interactable = box.AddComponent<InteractableObjects>();
         interactable.type = Core.Type.box;
-        interactable.anim = box;
+        interactable.anim = player;
         for (var row = 0; row < 3; row++)
         {
             for (var col = 0; col < 3; col++)

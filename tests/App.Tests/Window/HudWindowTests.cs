@@ -18,7 +18,7 @@ public sealed class HudWindowTests : IDisposable
         Skip.If(_screen.Unavailable is not null, _screen.Unavailable);
         var shot = Path.Combine(_dir, "hud.png");
 
-        var (code, output, errors) = AppProcess.Run(_screen.Display, _dir, "--scene", "Demo", "--frames", "3", "--fixed-step", "--screenshot", shot);
+        var (code, output, errors) = AppProcess.Run(_screen.Display, _dir, "--scene", "Demo", "--frames", "3", "--fixed-step", "--screenshot", shot, "--data-dir", Path.Combine(_dir, "data"));
 
         Assert.True(code == 0, $"exit {code}: {output} {errors}");
         var png = PngImage.Load(shot);
@@ -44,7 +44,7 @@ public sealed class HudWindowTests : IDisposable
         var xdotool = VirtualScreen.FindOnPath("xdotool");
         Skip.If(xdotool is null, "xdotool is not installed (apt-get install xdotool)");
 
-        using var app = new AppProcess(_screen.Display, _dir, "--scene", "Demo", "--frames", "1200");
+        using var app = new AppProcess(_screen.Display, _dir, "--scene", "Demo", "--frames", "1200", "--data-dir", Path.Combine(_dir, "data"));
         var window = Xdotool(xdotool!, "search", "--sync", "--onlyvisible", "--name", "^Minimart$").Split('\n')[0].Trim();
         Assert.NotEmpty(window);
         var b = DemoHud.ButtonRect;

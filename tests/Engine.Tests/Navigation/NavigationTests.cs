@@ -178,4 +178,26 @@ public sealed class NavigationTests
         Assert.Equal((5f, -2f), (a.Transform.Position.X, a.Transform.Position.Z));
         Assert.Equal((-5f, -2.02f), (b.Transform.Position.X, b.Transform.Position.Z));
     }
+
+    [Fact]
+    public void A_baker_bakes_when_the_scene_starts_with_obstacles_that_have_no_collider()
+    {
+        var host = PhysicsFixture.Host();
+        host.World.Build(() =>
+        {
+            new GameObject("navigation").AddComponent<NavSurfaceBaker>();
+            PhysicsFixture.Box("floor", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10));
+            var rug = new GameObject("rug");
+            rug.Transform.Position = new Vector3(2, 0, 0);
+            rug.AddComponent<NavObstacle>().Size = new Vector3(1, 0.1f, 1);
+        });
+        var nav = host.World.GetSystem<NavigationSystem>();
+        Assert.Null(nav.Surface);
+        host.Step();
+        var surface = Assert.IsType<NavSurface>(nav.Surface);
+        Assert.True(surface.IsWalkable(new Vector3(-2, 0, 0)));
+        Assert.False(surface.IsWalkable(new Vector3(2, 0, 0)));
+        Assert.False(surface.IsWalkable(new Vector3(2.7f, 0, 0)), "the obstacle is inflated too");
+        Assert.True(surface.IsWalkable(new Vector3(3.1f, 0, 0)));
+    }
 }

@@ -64,6 +64,7 @@ public sealed class MorningInTheStoreTests
         f.Press(Key.E);
         Assert.Same(boxObject, f.Player.pickedObject);
         Assert.True(f.Hud._throwButton!.ActiveSelf);
+        Assert.True(box.anim!.IsPlayingClip(StoreNames.BoxOpenClip));
 
         // Fill a shelf one press at a time: the box's last product goes to the shelf's next slot.
         var shelf = f.Shelf(0, 0);
@@ -133,6 +134,8 @@ public sealed class MorningInTheStoreTests
         Assert.Empty(again.Shelf(1, 0).productPlacedShelf);
         Assert.Equal("2.35$", again.Shelf(0, 0).priceTag!.Text);
         Assert.Equal(2.35f, again.Manager.productList!.GetProductPickedPrice("Cola"));
+        f.AssertNoErrors();
+        again.AssertNoErrors();
     }
 
     [Fact]
@@ -143,15 +146,26 @@ public sealed class MorningInTheStoreTests
         var board = f.Find(ObjectNames.StoreBoard);
         f.Aim(board);
 
+        var mainDoor = f.Find(ObjectNames.MainDoor).GetComponent<Animator>()!;
+        var leftPanel = f.Find(ObjectNames.MainDoor + "/Door Left").Transform;
+        // Each run starts with the door sliding shut.
+        Assert.True(mainDoor.GetCurrentStateInfo().IsName(StoreNames.MainDoorClose));
+        f.Host.StepSeconds(1f);
+        var closedAt = leftPanel.LocalPosition;
+
         f.Press(Key.E);
         Assert.Equal(StoreState.open, f.Manager.storeState);
+        Assert.True(mainDoor.GetCurrentStateInfo().IsName(StoreNames.MainDoorOpen));
         f.Host.StepSeconds(1.1f);
         Assert.Equal(180f, board.Transform.EulerAngles.Y, 0.5f);
+        Assert.True(leftPanel.LocalPosition.X < closedAt.X - 0.5f);
 
         f.Press(Key.E);
         Assert.Equal(StoreState.closed, f.Manager.storeState);
+        Assert.True(mainDoor.GetCurrentStateInfo().IsName(StoreNames.MainDoorClose));
         f.Host.StepSeconds(1.1f);
         Assert.Equal(0f, MathX.DeltaAngle(0f, board.Transform.EulerAngles.Y), 0.5f);
+        Assert.Equal(closedAt.X, leftPanel.LocalPosition.X, 0.01f);
 
         var door = f.Find(ObjectNames.BackRoomDoor);
         f.Aim(door);
@@ -160,5 +174,6 @@ public sealed class MorningInTheStoreTests
         f.Aim(door);
         f.Press(Key.E);
         Assert.Equal(0f, MathX.DeltaAngle(0f, door.Transform.LocalEulerAngles.Y), 0.01f);
+        f.AssertNoErrors();
     }
 }

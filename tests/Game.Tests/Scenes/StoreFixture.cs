@@ -66,6 +66,9 @@ internal sealed class StoreFixture
         Host.Step(2);
     }
 
+    /// <summary>No component failed along the way (the engine logs a failing component and goes on).</summary>
+    public void AssertNoErrors() => Assert.DoesNotContain(World.Log.Lines, l => l.Kind == LogKind.Error);
+
     public void Press(Key key)
     {
         Input.Press(key);
