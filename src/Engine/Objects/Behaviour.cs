@@ -39,6 +39,9 @@ public abstract partial class Behaviour : Component
     internal int FixedSlot = -1;
     [NonSerialized]
     internal int LateSlot = -1;
+    /// <summary>Invocations of this behaviour not yet run or cancelled (kept by <see cref="InvocationList"/>).</summary>
+    [NonSerialized]
+    internal int PendingInvocations;
 
     private bool _enabled = true;
 
@@ -52,7 +55,8 @@ public abstract partial class Behaviour : Component
                 return;
             }
             _enabled = value;
-            if (!IsDestroyed && GameObject is { IsTemplate: false })
+            // Not yet attached (set in a constructor): the engine reads the flag when the component is added.
+            if (!IsDestroyed && IsAttached && !GameObject.IsTemplate)
             {
                 World.RefreshEnabled(this);
             }

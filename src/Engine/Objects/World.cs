@@ -76,9 +76,18 @@ public sealed partial class World
                 return t;
             }
         }
-        var system = new T { World = this };
-        var index = _systems.FindIndex(s => s.Order > system.Order);
-        _systems.Insert(index < 0 ? _systems.Count : index, system);
+        return AddSystem(new T { World = this });
+    }
+
+    // Apart from GetSystem: a lambda there would capture the new system and allocate on every lookup.
+    private T AddSystem<T>(T system) where T : WorldSystem
+    {
+        var index = 0;
+        while (index < _systems.Count && _systems[index].Order <= system.Order)
+        {
+            index++;
+        }
+        _systems.Insert(index, system);
         // Phases walk a snapshot: a system made during a phase (one system asking for another) joins from the next phase on.
         _systemSnapshot = _systems.ToArray();
         return system;
@@ -122,7 +131,8 @@ public sealed partial class World
     public void Update(float frameDuration)
     {
         MakeCurrent();
-        if (frameDuration < 0 || float.IsNaN(frameDuration))
+        // A broken clock reading (negative, NaN, infinite) must not poison game time for the rest of the run.
+        if (frameDuration < 0 || !float.IsFinite(frameDuration))
         {
             frameDuration = 0;
         }
