@@ -1,5 +1,6 @@
 using Minimart.Engine;
 using Minimart.Engine.Raylib;
+using Minimart.Game.Publisher.Desktop;
 
 namespace Minimart.App;
 
@@ -52,6 +53,11 @@ public static class Program
             IFrameClock clock = options.FixedStep ? new FixedFrameClock(1f / 60f) : new StopwatchFrameClock();
             var window = new WindowSettings();
             world.GetService<ScreenState>().SetSize(window.Width, window.Height);
+            // The publisher screens talk to the desktop host, which keeps its answers beside the settings.
+            if ((options.DataDir ?? SqliteSettingsStore.DefaultDirectory()) is { } dataDir)
+            {
+                PublisherHost.Install(world, dataDir, buildList[0].Name);
+            }
             world.Scenes.SetBuildList(buildList);
             world.Scenes.LoadNow(first);
             return new DesktopHost(world, clock, window, errors).Run(options.FrameLimit, options.Screenshot);

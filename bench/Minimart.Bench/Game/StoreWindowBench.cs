@@ -32,7 +32,7 @@ internal static class StoreWindowBench
         }
         var frameCount = Option(args, "--frames", 600);
         var rounds = Option(args, "--rounds", 5);
-        var results = new Dictionary<string, List<(double Median, double P95, double Startup, int Count)>> { ["bare"] = new(), ["store"] = new() };
+        var results = new Dictionary<string, List<(double Median, double P95, double Startup, int Count, long PeakKb)>> { ["bare"] = new(), ["store"] = new() };
         for (var r = 0; r < rounds; r++)
         {
             foreach (var kind in r % 2 == 0 ? new[] { "bare", "store" } : ["store", "bare"])
@@ -52,6 +52,7 @@ internal static class StoreWindowBench
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  GamePlay through the engine   {store:F3} ms"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  ratio                         {store / bare:F3} (per round: {string.Join(", ", ratios.Select(x => x.ToString("F3", CultureInfo.InvariantCulture)))}; goal <= 1.15)"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"start-up to the first frame of GamePlay (median): {Median(results["store"].Select(x => x.Startup)):F0} ms (goal <= 1500)"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"peak resident memory of the GamePlay run (median): {Median(results["store"].Select(x => (double)x.PeakKb)) / 1024.0:F1} MB"));
         return 0;
     }
 

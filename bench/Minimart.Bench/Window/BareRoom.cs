@@ -34,16 +34,16 @@ internal static class BareRoom
         var ttf = File.ReadAllBytes(Path.Combine(dir, "ui.ttf"));
         var fonts = new[] { 24, 32, 48, 72 }.ToDictionary(s => s, s => RL.LoadFontFromMemory(".ttf", ttf, s, codepoints, codepoints.Length));
 
-        // Price tags, baked once: 50×20 canvas units at 5.12 pixels per unit.
-        var tags = RL.LoadRenderTexture(256, 128 * 6);
+        // Price tags, baked once into a 1024² atlas like the backend's: 50×20 canvas units at 3.84 pixels per unit.
+        var tags = RL.LoadRenderTexture(1024, 1024);
         RL.BeginTextureMode(tags);
         RL.ClearBackground(Color.Blank);
         for (var i = 0; i < 6; i++)
         {
-            RL.DrawRectangle(0, i * 128, 256, 102, new Color(255, 235, 89, 255));
+            RL.DrawRectangle(0, i * 80, 192, 77, new Color(255, 235, 89, 255));
             var text = DemoLayout.PriceText(i);
-            var size = RL.MeasureTextEx(fonts[72], text, 71.7f, 0);
-            RL.DrawTextEx(fonts[72], text, new Vector2((256 - size.X) / 2, i * 128 + (102 - 71.7f) / 2), 71.7f, 0, new Color(26, 26, 26, 255));
+            var size = RL.MeasureTextEx(fonts[72], text, 53.8f, 0);
+            RL.DrawTextEx(fonts[72], text, new Vector2((192 - size.X) / 2, i * 80 + (77 - 53.8f) / 2), 53.8f, 0, new Color(26, 26, 26, 255));
         }
         RL.EndTextureMode();
 
@@ -58,7 +58,8 @@ internal static class BareRoom
             Projection = CameraProjection.Perspective,
         };
         var boxes = DemoLayout.Structure.Concat(DemoLayout.Products).ToArray();
-        var sky = ToColor(DemoLayout.SkyTint);
+        var skyFaces = SkyFaces();
+        var sky = ToColor(DemoSky.Horizon);
         var panel = new Color(20, 26, 36, 191);
         var sample = new FrameSample(frames);
         var watch = Stopwatch.StartNew();
@@ -69,6 +70,7 @@ internal static class BareRoom
             RL.ClearBackground(sky);
             Rlgl.SetClipPlanes(0.3, 1000);
             RL.BeginMode3D(camera);
+            DrawSky(skyFaces, camera.Position);
             RL.BeginShaderMode(shader);
             foreach (var b in boxes)
             {
@@ -82,10 +84,10 @@ internal static class BareRoom
             {
                 var p = DemoLayout.PriceTags[i];
                 var c = new Vector3(p.X, p.Y, -p.Z);
-                var (v0, v1) = (1f - (i * 128 + 102) / 768f, 1f - i * 128 / 768f);
+                var (v0, v1) = (1f - (i * 80 + 77) / 1024f, 1f - i * 80 / 1024f);
                 Quad(c + new Vector3(-0.25f, -0.1f, 0), 0, v0);
-                Quad(c + new Vector3(0.25f, -0.1f, 0), 1, v0);
-                Quad(c + new Vector3(0.25f, 0.1f, 0), 1, v1);
+                Quad(c + new Vector3(0.25f, -0.1f, 0), 0.1875f, v0);
+                Quad(c + new Vector3(0.25f, 0.1f, 0), 0.1875f, v1);
                 Quad(c + new Vector3(-0.25f, 0.1f, 0), 0, v1);
             }
             Rlgl.End();
@@ -98,7 +100,6 @@ internal static class BareRoom
             RL.DrawRectangle(430, 20, 420, 64, panel);
             var title = RL.MeasureTextEx(fonts[48], DemoHud.Title, 40, 0);
             RL.DrawTextEx(fonts[48], DemoHud.Title, new Vector2(640 - title.X / 2, 32), 40, 0, new Color(255, 237, 153, 255));
-            RL.DrawRectangle(637, 357, 6, 6, new Color(255, 255, 255, 230));
             RL.DrawRectangle(1036, 632, 220, 64, new Color(51, 158, 82, 255));
             var caption = RL.MeasureTextEx(fonts[32], "Clicks: 0", 28, 0);
             RL.DrawTextEx(fonts[32], "Clicks: 0", new Vector2(1146 - caption.X / 2, 650), 28, 0, Color.White);
@@ -128,6 +129,57 @@ internal static class BareRoom
         RL.UnloadShader(shader);
         RL.CloseWindow();
         return sample;
+    }
+
+    // The same generated sky as the demo: one texture per face, drawn as a box around the eye.
+    private static (Texture2D Texture, Vector3 Centre, Vector3 Right, Vector3 Up)[] SkyFaces()
+    {
+        var cube = DemoSky.Create();
+        var faces = new (Minimart.Engine.CubemapFace Face, Vector3 C, Vector3 R, Vector3 U)[]
+        {
+            (Minimart.Engine.CubemapFace.PositiveX, Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY),
+            (Minimart.Engine.CubemapFace.NegativeX, -Vector3.UnitX, -Vector3.UnitZ, Vector3.UnitY),
+            (Minimart.Engine.CubemapFace.PositiveY, Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ),
+            (Minimart.Engine.CubemapFace.NegativeY, -Vector3.UnitY, Vector3.UnitX, -Vector3.UnitZ),
+            (Minimart.Engine.CubemapFace.PositiveZ, -Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY),
+            (Minimart.Engine.CubemapFace.NegativeZ, Vector3.UnitZ, -Vector3.UnitX, Vector3.UnitY),
+        };
+        return faces.Select(f =>
+        {
+            var image = RL.GenImageColor(DemoSky.Size, DemoSky.Size, Color.Black);
+            for (var y = 0; y < DemoSky.Size; y++)
+            {
+                for (var x = 0; x < DemoSky.Size; x++)
+                {
+                    RL.ImageDrawPixel(ref image, x, DemoSky.Size - 1 - y, ToColor(cube.GetPixel(f.Face, x, y)));
+                }
+            }
+            var texture = RL.LoadTextureFromImage(image);
+            RL.UnloadImage(image);
+            return (texture, f.C, f.R, f.U);
+        }).ToArray();
+    }
+
+    private static void DrawSky((Texture2D Texture, Vector3 Centre, Vector3 Right, Vector3 Up)[] faces, Vector3 eye)
+    {
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableDepthMask();
+        foreach (var (texture, centre, right, up) in faces)
+        {
+            var (c, u, v) = (eye + centre * 1.2f, right * 1.2f, up * 1.2f);
+            Rlgl.SetTexture(texture.Id);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(255, 255, 255, 255);
+            Quad(c - u - v, 0, 1);
+            Quad(c + u - v, 1, 1);
+            Quad(c + u + v, 1, 0);
+            Quad(c - u + v, 0, 0);
+            Rlgl.End();
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableDepthTest();
     }
 
     private static void Quad(Vector3 p, float u, float v)

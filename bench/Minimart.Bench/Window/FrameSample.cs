@@ -26,9 +26,21 @@ internal sealed class FrameSample(int capacity)
     public double Median => Percentile(0.5);
 
     /// <summary>One line the parent reads back: "median p95 startup count".</summary>
-    public string Serialise() => string.Create(CultureInfo.InvariantCulture, $"SAMPLE {Median:F4} {Percentile(0.95):F4} {StartupMs:F1} {Count}");
+    public string Serialise() => string.Create(CultureInfo.InvariantCulture, $"SAMPLE {Median:F4} {Percentile(0.95):F4} {StartupMs:F1} {Count} {PeakKb()}");
 
-    public static (double Median, double P95, double Startup, int Count)? Parse(string output)
+    /// <summary>This process's resident-set high-water mark in KB (Linux), 0 where unknown.</summary>
+    public static long PeakKb()
+    {
+        const string status = "/proc/self/status";
+        if (!File.Exists(status))
+        {
+            return 0;
+        }
+        var line = File.ReadLines(status).FirstOrDefault(l => l.StartsWith("VmHWM:", StringComparison.Ordinal));
+        return line is null ? 0 : long.Parse(line[6..].Trim().Split(' ')[0], CultureInfo.InvariantCulture);
+    }
+
+    public static (double Median, double P95, double Startup, int Count, long PeakKb)? Parse(string output)
     {
         var line = output.Split('\n').Select(l => l.Trim()).LastOrDefault(l => l.StartsWith("SAMPLE ", StringComparison.Ordinal));
         if (line is null)
@@ -37,6 +49,6 @@ internal sealed class FrameSample(int capacity)
         }
         var p = line.Split(' ');
         var f = CultureInfo.InvariantCulture;
-        return (double.Parse(p[1], f), double.Parse(p[2], f), double.Parse(p[3], f), int.Parse(p[4], f));
+        return (double.Parse(p[1], f), double.Parse(p[2], f), double.Parse(p[3], f), int.Parse(p[4], f), long.Parse(p[5], f));
     }
 }

@@ -5,7 +5,7 @@ using Minimart.Engine.UI;
 namespace Minimart.App.Demo;
 
 /// <summary>
-/// The demo room's HUD and price tags: a money and clock panel, a Chinese title, a crosshair, a
+/// The demo room's HUD and price tags: a money and clock panel, a Chinese title, a
 /// button that counts its clicks (and logs each one, so a test can see the click arrive), a slider
 /// for the sun's strength, and a price tag on every shelf unit.
 /// </summary>
@@ -35,13 +35,6 @@ public static class DemoHud
 
         var titleBack = Panel(root, "Title", new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(TitleRect.Width, TitleRect.Height), new Color(0.08f, 0.1f, 0.14f, 0.75f));
         Text(titleBack, "Title text", Title, 40, TextAnchor.MiddleCenter, new Color(1f, 0.93f, 0.6f)).RectTransform.Stretch();
-
-        var cross = new GameObject("Crosshair");
-        cross.Transform.SetParent(root.Transform, false);
-        RectTransform.Of(cross).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(6, 6));
-        var dot = cross.AddComponent<Image>();
-        dot.Color = new Color(1, 1, 1, 0.9f);
-        dot.RaycastTarget = false;
 
         var buttonGo = Panel(root, "Count button", new Vector2(1, 0), new Vector2(-24, 24), new Vector2(ButtonRect.Width, ButtonRect.Height), new Color(0.2f, 0.62f, 0.32f));
         var button = buttonGo.AddComponent<Button>();

@@ -83,6 +83,10 @@ public sealed class DesktopHost
 
                 RL.BeginDrawing();
                 renderer.Draw(_world);
+                if (InputState.Of(_world).CursorCaptured)
+                {
+                    Crosshair.Draw();
+                }
                 frames++;
                 var last = frameLimit is { } limit && frames >= limit;
                 if (last && screenshotPath is not null && !Screenshot.Save(screenshotPath))
@@ -106,14 +110,22 @@ public sealed class DesktopHost
         return exitCode;
     }
 
-    private static void ToggleFullscreen()
+    private (int Width, int Height) _windowedSize;
+
+    private void ToggleFullscreen()
     {
         // Fullscreen at the monitor's own size, and back to the size the window had before.
         if (!RL.IsWindowFullscreen())
         {
+            _windowedSize = (RL.GetScreenWidth(), RL.GetScreenHeight());
             var monitor = RL.GetCurrentMonitor();
             RL.SetWindowSize(RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor));
+            RL.ToggleFullscreen();
         }
-        RL.ToggleFullscreen();
+        else
+        {
+            RL.ToggleFullscreen();
+            RL.SetWindowSize(_windowedSize.Width, _windowedSize.Height);
+        }
     }
 }

@@ -35,7 +35,7 @@ public static class CoinOverlay
     {
         var box = ScreenKit.Panel(bar, name, ScreenKit.Card, corner, offset, new(380f, 90f));
         RectTransform.Of(box).Pivot = corner;
-        ScreenKit.Text(box.Transform, "名称", caption, 34f, new(0f, 0.5f), new(20f, 0f), new(100f, 70f), TextAnchor.MiddleLeft);
+        ScreenKit.Text(box.Transform, "名称", caption, 34f, new(0f, 0.5f), new(70f, 0f), new(100f, 70f), TextAnchor.MiddleLeft);
         var value = ScreenKit.Text(box.Transform, "Text", "0", 40f, new(0.5f, 0.5f), new(-10f, 0f), new(140f, 70f));
         ScreenKit.Button(box.Transform, bonusName, bonusCaption, new(1f, 0.5f), new(-10f, 0f), new(110f, 70f), color: ScreenKit.Accent);
         RectTransform.Of(box.Transform.Find(bonusName)!.GameObject).Pivot = new(1f, 0.5f);

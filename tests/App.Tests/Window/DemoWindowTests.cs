@@ -27,6 +27,8 @@ public sealed class DemoWindowTests : IDisposable
         // The two side walls share a material but face opposite ways: the sun lights only one.
         Assert.True(png.Luma(1200, 250) - png.Luma(80, 250) > 30, "the side walls are not lit differently");
         Assert.True(png.LumaVariance(200, 200, 880, 200) > 200, "no lit shelves in the middle of the view");
+        // Above the back wall the generated sky cubemap shades from pale near the horizon to deeper blue overhead.
+        Assert.True(png.Luma(640, 160) - png.Luma(640, 4) > 15, "the sky is not drawn from its cubemap");
         Assert.NotEqual(png.Rgb(640, 20), png.Rgb(640, 280));
     }
 
@@ -39,6 +41,34 @@ public sealed class DemoWindowTests : IDisposable
 
         Assert.True(code == 0, $"exit {code}: {output} {errors}");
         Assert.True(File.Exists(Path.Combine(_dir, "rel.png")));
+    }
+
+    // Meshes are drawn through the per-frame vertex batch until they have kept still for a while,
+    // then from merged per-texture meshes: the picture must not change when they switch over.
+    [SkippableFact]
+    public void Settled_meshes_look_the_same_once_merged_into_static_groups()
+    {
+        Skip.If(_screen.Unavailable is not null, _screen.Unavailable);
+        var early = Path.Combine(_dir, "early.png");
+        var late = Path.Combine(_dir, "late.png");
+        var data = Path.Combine(_dir, "data");
+
+        Assert.Equal(0, AppProcess.Run(_screen.Display, _dir, "--scene", "Demo", "--frames", "3", "--fixed-step", "--screenshot", early, "--data-dir", data).Code);
+        Assert.Equal(0, AppProcess.Run(_screen.Display, _dir, "--scene", "Demo", "--frames", (Minimart.Engine.Raylib.StaticBatches.SettleFrames + 10).ToString(), "--fixed-step", "--screenshot", late, "--data-dir", data).Code);
+
+        var (a, b) = (PngImage.Load(early), PngImage.Load(late));
+        var differing = 0;
+        for (var y = 0; y < a.Height; y++)
+        {
+            for (var x = 0; x < a.Width; x++)
+            {
+                if (a.Rgb(x, y) != b.Rgb(x, y))
+                {
+                    differing++;
+                }
+            }
+        }
+        Assert.True(differing < a.Width * a.Height / 1000, $"{differing} pixels changed when the meshes were merged");
     }
 
     [Fact]

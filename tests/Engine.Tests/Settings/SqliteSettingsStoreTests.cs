@@ -29,7 +29,7 @@ public sealed class SqliteSettingsStoreTests : IDisposable
         1.1f,
     ];
 
-    private static readonly string[] s_texts = ["", "it's \"quoted\"", "'); DELETE FROM settings; --", "价格 ¥12.50", "line\nbreak"];
+    private static readonly string[] s_texts = ["", "nul\0inside", "nul\0other", "it's \"quoted\"", "'); DELETE FROM settings; --", "价格 ¥12.50", "line\nbreak"];
 
     [Fact]
     public void Values_survive_a_reopen_exactly()
