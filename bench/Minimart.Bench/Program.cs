@@ -7,6 +7,14 @@ public static class Program
     /// <summary>Runs the BenchmarkDotNet suites; `dotnet run -c Release --project bench/Minimart.Bench -- --filter '*'`.</summary>
     public static int Main(string[] args)
     {
+        if (Game.StoreWindowBench.Handles(args))
+        {
+            return Game.StoreWindowBench.Run(args);
+        }
+        if (Window.WindowBench.Handles(args))
+        {
+            return Window.WindowBench.Run(args);
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

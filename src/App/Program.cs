@@ -1,5 +1,6 @@
 using Minimart.Engine;
 using Minimart.Engine.Raylib;
+using Minimart.Game.Publisher.Desktop;
 
 namespace Minimart.App;
 
@@ -44,13 +45,26 @@ public static class Program
             return 1;
         }
 
-        var settings = SettingsLocation.Open(options.DataDir, errors);
-        var world = new World(settings, new GameLog(output), seed: null);
-        IFrameClock clock = options.FixedStep ? new FixedFrameClock(1f / 60f) : new StopwatchFrameClock();
-        world.GetService<ScreenState>().SetSize(1280, 720);
-        world.Scenes.SetBuildList(buildList);
-        world.Scenes.LoadNow(first);
-        var host = new DesktopHost(world, clock, new WindowSettings(), errors);
-        return host.Run(options.FrameLimit, options.Screenshot);
+        var log = new GameLog(output);
+        var settings = SqliteSettingsStore.OpenDefault(options.DataDir, log);
+        try
+        {
+            var world = new World(settings, log, seed: null);
+            IFrameClock clock = options.FixedStep ? new FixedFrameClock(1f / 60f) : new StopwatchFrameClock();
+            var window = new WindowSettings();
+            world.GetService<ScreenState>().SetSize(window.Width, window.Height);
+            // The publisher screens talk to the desktop host, which keeps its answers beside the settings.
+            if ((options.DataDir ?? SqliteSettingsStore.DefaultDirectory()) is { } dataDir)
+            {
+                PublisherHost.Install(world, dataDir, buildList[0].Name);
+            }
+            world.Scenes.SetBuildList(buildList);
+            world.Scenes.LoadNow(first);
+            return new DesktopHost(world, clock, window, errors).Run(options.FrameLimit, options.Screenshot);
+        }
+        finally
+        {
+            (settings as IDisposable)?.Dispose();
+        }
     }
 }

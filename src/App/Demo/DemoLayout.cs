@@ -19,7 +19,6 @@ public static class DemoLayout
     public static readonly Vector3 SunDirection = Vector3.Normalize(new Vector3(0.4f, -1f, 0.6f));
     public static readonly Color SunColor = new(1f, 0.96f, 0.88f);
     public static readonly Color Ambient = new(0.38f, 0.4f, 0.46f);
-    public static readonly Color SkyTint = new(0.55f, 0.72f, 0.92f);
     public static readonly Vector3 CameraPosition = new(0f, 1.65f, -5.5f);
     public static readonly Vector3 CameraEuler = new(12f, 0f, 0f);
 

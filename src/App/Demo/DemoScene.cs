@@ -17,7 +17,7 @@ public static class DemoScene
         var world = World.Current;
         var settings = world.GetService<RenderSettings>();
         settings.AmbientColor = DemoLayout.Ambient;
-        settings.Sky = new SkyMaterial("Demo sky") { Tint = DemoLayout.SkyTint };
+        settings.Sky = new SkyMaterial("Demo sky") { MainTexture = DemoSky.Create() };
 
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         camera.AddComponent<Camera>().FieldOfView = 60f;
@@ -41,6 +41,7 @@ public static class DemoScene
         {
             AddBox(products, "Product", box);
         }
+        DemoHud.Build(light);
     }
 
     private static void AddBox(GameObject parent, string name, DemoBox box)

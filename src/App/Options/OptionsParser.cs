@@ -21,8 +21,9 @@ public static class OptionsParser
           --fixed-step        advance every frame by exactly 1/60 s, for reproducible captures
           --help              show this text
 
-        Controls: WASD move, mouse look (click to capture, Tab frees the cursor), E or click to use,
-        F11 fullscreen. Escape does not quit; close the window to leave.
+        Window: F11 toggles fullscreen; Escape does not quit (close the window to leave); a key shown on
+        a button presses it. Demo room (--scene Demo): WASD or the arrow keys walk, Tab captures the
+        mouse for looking around and frees it again.
         """;
 
     public static ParseResult Parse(IReadOnlyList<string> args, string? workingDirectory = null)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
+
 namespace Minimart.Engine.Raylib;
 
 /// <summary>Draws one frame of a world: for each camera by depth, its sky and its 3D scene; then the screen UI.</summary>
@@ -11,12 +12,17 @@ internal sealed class FrameRenderer : IDisposable
     private readonly TextureCache _textures = new();
     private readonly SceneRenderer _scene;
     private readonly SkyRenderer _sky;
+    private readonly WorldCanvasRenderer _worldCanvases;
+    private readonly UiRenderer _ui;
 
     public FrameRenderer()
     {
         _scene = new SceneRenderer(_shader, _textures);
         _sky = new SkyRenderer(_textures);
         Fonts = new UiFonts();
+        var painter = new UiPainter(Fonts, _textures);
+        _worldCanvases = new WorldCanvasRenderer(painter);
+        _ui = new UiRenderer(painter);
     }
 
     public UiFonts Fonts { get; }
@@ -29,6 +35,7 @@ internal sealed class FrameRenderer : IDisposable
         var settings = world.GetService<RenderSettings>();
         var cameras = registry.CamerasByDepth;
         var drewAny = false;
+        _worldCanvases.Bake(world);
         foreach (var camera in cameras)
         {
             if (camera.IsDestroyed || !camera.IsActiveAndEnabled)
@@ -46,12 +53,14 @@ internal sealed class FrameRenderer : IDisposable
             }
             var (direction, colour) = SunOf(registry);
             _scene.Draw(world, camera, direction, colour, Rgb(settings.AmbientColor));
+            _worldCanvases.Draw(camera);
             RL.EndMode3D();
         }
         if (!drewAny)
         {
             RL.ClearBackground(Raylib_cs.Color.Black);
         }
+        _ui.Draw(world);
     }
 
     /// <summary>The first active directional light, in raylib's space; with none, darkness (ambient light only).</summary>
@@ -71,6 +80,7 @@ internal sealed class FrameRenderer : IDisposable
 
     public void Dispose()
     {
+        _worldCanvases.Dispose();
         Fonts.Dispose();
         _textures.Dispose();
         _shader.Dispose();

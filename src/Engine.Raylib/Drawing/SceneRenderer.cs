@@ -16,12 +16,21 @@ internal sealed class SceneRenderer
     private readonly Dictionary<(float, float), Vertex[]> _capsules = new();
     private readonly LitShader _shader;
     private readonly TextureCache _textures;
+    private readonly StaticBatches _static;
+    private readonly Func<MeshRenderer, Vertex[]> _tableOf;
 
     public SceneRenderer(LitShader shader, TextureCache textures)
     {
         _shader = shader;
         _textures = textures;
+        _static = new StaticBatches(shader);
+        _tableOf = TableOf;
     }
+
+    /// <summary>When false every mesh goes through the per-frame vertex batch (for comparing the two paths).</summary>
+    public bool UseStaticBatches { get; set; } = true;
+
+    public StaticBatches Static => _static;
 
     /// <summary>Draw calls the last frame's meshes needed (for tests and benchmarks).</summary>
     public int LastBatchCount { get; private set; }
@@ -49,13 +58,24 @@ internal sealed class SceneRenderer
 
         _shader.SetLight(lightDirection, lightColour, ambient);
         RL.BeginShaderMode(_shader.Shader);
+        _static.BeginFrame();
         var depthMaskOff = false;
         foreach (var item in _items)
         {
+            if (!item.Key.Transparent && UseStaticBatches)
+            {
+                var r = _visible[item.Index];
+                if (_static.TryAdd(r, TextureOf(r.Material)))
+                {
+                    continue;
+                }
+            }
             if (item.Key.Transparent && !depthMaskOff)
             {
-                // Everything opaque has to be in the depth buffer before anything is blended over it.
+                // Everything opaque, settled groups included, has to be in the depth buffer before
+                // anything is blended over it.
                 Rlgl.DrawRenderBatchActive();
+                _static.Draw(_tableOf);
                 Rlgl.DisableDepthMask();
                 depthMaskOff = true;
             }
@@ -66,25 +86,24 @@ internal sealed class SceneRenderer
         {
             Rlgl.EnableDepthMask();
         }
+        else
+        {
+            _static.Draw(_tableOf);
+        }
         RL.EndShaderMode();
     }
 
+    private uint TextureOf(Material material) => material.MainTexture is { } tex ? _textures.Get(tex).Id : Rlgl.GetTextureIdDefault();
+
+    private Vertex[] TableOf(MeshRenderer r) => r.Shape.Kind == PrimitiveKind.Capsule ? Capsule(r.Shape) : Primitives.For(r.Shape.Kind);
+
     private void Emit(MeshRenderer r)
     {
-        var shape = r.Shape;
-        var table = shape.Kind == PrimitiveKind.Capsule ? Capsule(shape) : Primitives.For(shape.Kind);
-        var model = RaylibSpace.Matrix(Matrix4x4.CreateScale(Primitives.Scale(shape)) * r.Transform.LocalToWorld);
-        if (!Matrix4x4.Invert(model, out var inverse))
+        var placed = MeshPlacement.Of(r);
+        if (placed.Visible)
         {
-            return; // scaled to nothing in some axis: there is nothing to see
+            EmitTriangles(TableOf(r), placed.Model, placed.NormalMatrix, placed.Colour, placed.Lit, TextureOf(r.Material));
         }
-        var normalMatrix = Matrix4x4.Transpose(inverse);
-        var material = r.Material;
-        var lit = !material.Unlit && material.Emission.R + material.Emission.G + material.Emission.B <= 0f;
-        // Glowing surfaces ignore the light and show their colour plus their emission.
-        var colour = ColorBytes.ToRaylib(lit ? material.Color : material.Color + material.Emission with { A = 0 });
-        var textureId = material.MainTexture is { } tex ? _textures.Get(tex).Id : Rlgl.GetTextureIdDefault();
-        EmitTriangles(table, model, normalMatrix, colour, lit, textureId);
     }
 
     /// <summary>Sends a triangle table through the batch, placed by <paramref name="model"/> (already in raylib's space).</summary>
@@ -98,12 +117,7 @@ internal sealed class SceneRenderer
         {
             if (lit)
             {
-                var n = Vector3.TransformNormal(v.Normal, normalMatrix);
-                var len = n.Length();
-                if (len > 1e-8f)
-                {
-                    n /= len;
-                }
+                var n = MeshPlacement.Normal(v.Normal, normalMatrix);
                 Rlgl.Normal3f(n.X, n.Y, n.Z);
             }
             else

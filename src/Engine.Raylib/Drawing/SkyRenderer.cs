@@ -50,7 +50,7 @@ internal sealed class SkyRenderer
                 RL.ClearBackground(Raylib_cs.Color.Black);
                 var gpu = _textures.Get(flat);
                 // Uploaded bottom row first, so the source rectangle runs upwards.
-                RL.DrawTexturePro(gpu, new Rectangle(0, flat.Height, flat.Width, -flat.Height),
+                RL.DrawTexturePro(gpu, new Rectangle(0, 0, flat.Width, -flat.Height),
                     new Rectangle(0, 0, RL.GetScreenWidth(), RL.GetScreenHeight()), Vector2.Zero, 0, ColorBytes.ToRaylib(tint));
                 Rlgl.DrawRenderBatchActive();
                 return null;

@@ -66,6 +66,7 @@ public sealed class DesktopHost
             RL.SetTargetFPS(_settings.TargetFps);
             WindowIcon.Apply();
             using var renderer = new FrameRenderer();
+            using var audio = new RaylibAudio(_settings.Audio);
             var input = new RaylibInput();
             var frames = 0;
             while (!quit && !RL.WindowShouldClose())
@@ -78,9 +79,14 @@ public sealed class DesktopHost
                 _world.GetService<ScreenState>().SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
                 input.Feed(_world);
                 _world.Step(_clock.NextFrameDuration());
+                audio.Play(_world);
 
                 RL.BeginDrawing();
                 renderer.Draw(_world);
+                if (InputState.Of(_world).CursorCaptured)
+                {
+                    Crosshair.Draw();
+                }
                 frames++;
                 var last = frameLimit is { } limit && frames >= limit;
                 if (last && screenshotPath is not null && !Screenshot.Save(screenshotPath))
@@ -104,14 +110,22 @@ public sealed class DesktopHost
         return exitCode;
     }
 
-    private static void ToggleFullscreen()
+    private (int Width, int Height) _windowedSize;
+
+    private void ToggleFullscreen()
     {
         // Fullscreen at the monitor's own size, and back to the size the window had before.
         if (!RL.IsWindowFullscreen())
         {
+            _windowedSize = (RL.GetScreenWidth(), RL.GetScreenHeight());
             var monitor = RL.GetCurrentMonitor();
             RL.SetWindowSize(RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor));
+            RL.ToggleFullscreen();
         }
-        RL.ToggleFullscreen();
+        else
+        {
+            RL.ToggleFullscreen();
+            RL.SetWindowSize(_windowedSize.Width, _windowedSize.Height);
+        }
     }
 }

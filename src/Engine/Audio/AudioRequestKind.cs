@@ -10,4 +10,7 @@ public enum AudioRequestKind
 
     /// <summary>Play the clip once beside whatever the source is playing; not stopped by <see cref="Stop"/>.</summary>
     OneShot,
+
+    /// <summary>Change the volume of the source's playing voice (one-shots keep theirs).</summary>
+    SetVolume,
 }

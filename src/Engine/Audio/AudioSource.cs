@@ -22,15 +22,25 @@ public sealed class AudioSource : Behaviour
     [NonSerialized]
     private double _startedAt;
 
-    /// <summary>0..1; values outside are clamped and NaN is ignored. Applies to the next play.</summary>
+    /// <summary>0..1; values outside are clamped and NaN is ignored. A change reaches a sound that is playing (music faded by a volume control).</summary>
     public float Volume
     {
         get => _volume;
         set
         {
-            if (!float.IsNaN(value))
+            if (float.IsNaN(value))
             {
-                _volume = Math.Clamp(value, 0f, 1f);
+                return;
+            }
+            var v = Math.Clamp(value, 0f, 1f);
+            if (v == _volume)
+            {
+                return;
+            }
+            _volume = v;
+            if (IsPlaying)
+            {
+                Service.Enqueue(new AudioRequest(AudioRequestKind.SetVolume, InstanceId, Clip, v, Loop));
             }
         }
     }

@@ -33,6 +33,7 @@ public sealed class InputState
     private int _anyDownFrame = -1;
     private int _axesFrame = -1;
     private string _typedText = "";
+    private bool _systemEnsured;
 
     /// <summary>Unbound: follows whichever world is current on the thread. Prefer <see cref="Of"/>.</summary>
     public InputState()
@@ -58,7 +59,12 @@ public sealed class InputState
             s = new InputState(world);
             world.SetService(s);
         }
-        world.GetSystem<InputSystem>();
+        if (!s._systemEnsured)
+        {
+            // Looked up once: the static shortcuts come through here on every read.
+            world.GetSystem<InputSystem>();
+            s._systemEnsured = true;
+        }
         return s;
     }
 

@@ -167,8 +167,12 @@ public sealed class NavAgent : Behaviour
         Velocity = Vector3.Zero;
     }
 
+    /// <summary>Paths planned so far (tests check that walking does not re-plan).</summary>
+    internal int PlanCount { get; private set; }
+
     private void Plan(NavSurface surface, int version, Vector3 from)
     {
+        PlanCount++;
         _needsPlan = false;
         _planVersion = version;
         if (!surface.CalculatePath(from, _destination, _path) || _path.Corners.Count == 0)

@@ -9,7 +9,8 @@ public sealed partial class NavSurface
     /// triggers, that belong to a rigid body (kinematic ones too: carried boxes, doors), to a character
     /// controller or to an agent, or whose layer is outside the settings' mask, do not take part.
     /// </summary>
-    public static NavSurface Bake(IEnumerable<Collider> colliders, NavBakeSettings? settings = null)
+    /// <remarks>Each of <paramref name="obstacles"/> blocks its box from the ground to the sky.</remarks>
+    public static NavSurface Bake(IEnumerable<Collider> colliders, NavBakeSettings? settings = null, IEnumerable<NavObstacle>? obstacles = null)
     {
         settings ??= new NavBakeSettings();
         if (!(settings.CellSize > 0) || !(settings.AgentRadius >= 0) || !(settings.AgentHeight > 0) || !(settings.MaxStepHeight >= 0))
@@ -72,6 +73,13 @@ public sealed partial class NavSurface
                 height[c] = h;
             }
         }
+        foreach (var o in obstacles ?? [])
+        {
+            if (!o.IsDestroyed && o.GameObject.ActiveInHierarchy)
+            {
+                Block(o.WorldShape(), walkable, originX, originZ, width, depth, cs);
+            }
+        }
         var open = CutLedges(walkable, height, width, depth, settings.MaxStepHeight);
         Inflate(open, walkable, width, depth, cs, settings.AgentRadius);
         return new NavSurface(settings, originX, originZ, width, depth, walkable, height);
@@ -107,6 +115,27 @@ public sealed partial class NavSurface
                 if (s.Raycast(above, -Vector3.UnitY, reach, out var dTop, out _) && s.Raycast(below, Vector3.UnitY, reach, out var dBottom, out _))
                 {
                     spans.Add(z * width + x, below.Y + dBottom, above.Y - dTop);
+                }
+            }
+        }
+    }
+
+    private static void Block(in Shape s, bool[] walkable, float originX, float originZ, int width, int depth, float cs)
+    {
+        var x0 = Math.Max(0, (int)MathF.Floor((s.Min.X - originX) / cs));
+        var x1 = Math.Min(width - 1, (int)MathF.Floor((s.Max.X - originX) / cs));
+        var z0 = Math.Max(0, (int)MathF.Floor((s.Min.Z - originZ) / cs));
+        var z1 = Math.Min(depth - 1, (int)MathF.Floor((s.Max.Z - originZ) / cs));
+        var midY = (s.Min.Y + s.Max.Y) * 0.5f;
+        for (var z = z0; z <= z1; z++)
+        {
+            for (var x = x0; x <= x1; x++)
+            {
+                // The footprint seen from above: the box's outline on the ground plane.
+                var p = new Vector3(originX + (x + 0.5f) * cs, midY, originZ + (z + 0.5f) * cs);
+                if (Vector3.DistanceSquared(MathX.Flat(s.ClosestPoint(p)), MathX.Flat(p)) < 1e-10f)
+                {
+                    walkable[z * width + x] = false;
                 }
             }
         }

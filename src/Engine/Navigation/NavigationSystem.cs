@@ -9,6 +9,7 @@ namespace Minimart.Engine;
 public sealed class NavigationSystem : WorldSystem
 {
     private readonly List<NavAgent> _agents = new();
+    private readonly List<NavObstacle> _obstacles = new();
 
     public override int Order => 10;
 
@@ -23,7 +24,7 @@ public sealed class NavigationSystem : WorldSystem
     /// <summary>Bakes the surface from the world's enabled static colliders and makes it current.</summary>
     public NavSurface Bake(NavBakeSettings? settings = null)
     {
-        var surface = NavSurface.Bake(World.GetSystem<PhysicsWorld>().Colliders, settings);
+        var surface = NavSurface.Bake(World.GetSystem<PhysicsWorld>().Colliders, settings, _obstacles);
         SetSurface(surface);
         return surface;
     }
@@ -43,6 +44,16 @@ public sealed class NavigationSystem : WorldSystem
     }
 
     internal void Remove(NavAgent agent) => _agents.Remove(agent);
+
+    internal void Add(NavObstacle obstacle)
+    {
+        if (!_obstacles.Contains(obstacle))
+        {
+            _obstacles.Add(obstacle);
+        }
+    }
+
+    internal void Remove(NavObstacle obstacle) => _obstacles.Remove(obstacle);
 
     public override void Update(float dt)
     {

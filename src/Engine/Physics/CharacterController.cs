@@ -85,7 +85,7 @@ public sealed class CharacterController : Collider
                 var up = Slide(shape, start, pos, new Vector3(0, StepOffset, 0), ref stepFlags, out _);
                 var over = Slide(shape, start, up, horizontal, ref stepFlags, out _);
                 var downFlags = CollisionFlags.None;
-                var down = Slide(shape, start, over, new Vector3(0, -(up.Y - pos.Y) - 0.01f, 0), ref downFlags, out _);
+                var down = Slide(shape, start, over, new Vector3(0, -(up.Y - pos.Y) - 0.01f, 0), ref downFlags, out _, settle: true);
                 var stepReached = MathX.Flat(down - pos).Length();
                 if ((downFlags & CollisionFlags.Below) != 0 && stepReached > reached + 1e-4f && down.Y - pos.Y <= StepOffset + 1e-4f)
                 {
@@ -138,7 +138,12 @@ public sealed class CharacterController : Collider
         }
     }
 
-    private Vector3 Slide(in Shape atStart, Vector3 start, Vector3 pos, Vector3 delta, ref CollisionFlags flags, out bool blocked)
+    /// <summary>
+    /// Moves by <paramref name="delta"/> in short pieces, pushing out of whatever it overlaps. With
+    /// <paramref name="settle"/> (coming down onto a ledge) anything facing upwards at all bears the capsule,
+    /// so it can rest on a ledge's edge and walk on over it.
+    /// </summary>
+    private Vector3 Slide(in Shape atStart, Vector3 start, Vector3 pos, Vector3 delta, ref CollisionFlags flags, out bool blocked, bool settle = false)
     {
         blocked = false;
         var length = delta.Length();
@@ -163,7 +168,7 @@ public sealed class CharacterController : Collider
                     {
                         continue;
                     }
-                    if (n.Y > cosSlope)
+                    if (n.Y > cosSlope || (settle && n.Y > 0.1f))
                     {
                         flags |= CollisionFlags.Below;
                         // Standing on it: push straight up so walking on a slope does not drift downhill.

@@ -66,6 +66,8 @@ public abstract class Collider : Behaviour
         return true;
     }
 
+    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity) => Raycast(ray.Origin, ray.Direction, out hit, maxDistance);
+
     internal Shape WorldShape()
     {
         var m = Transform.LocalToWorld;

@@ -95,6 +95,28 @@ public sealed class Camera : Behaviour
         return new Vector3((nx + 1f) * 0.5f * s.Width, (1f - ny) * 0.5f * s.Height, local.Z);
     }
 
+    /// <summary>
+    /// The world point at a screen point (pixels, origin top-left) and <c>Z</c> world units in front of the
+    /// camera along its view direction; the inverse of <see cref="WorldToScreenPoint"/>.
+    /// </summary>
+    public Vector3 ScreenToWorldPoint(Vector3 screenPoint)
+    {
+        var s = ScreenState;
+        var nx = screenPoint.X / s.Width * 2f - 1f;
+        var ny = 1f - screenPoint.Y / s.Height * 2f;
+        Vector3 local;
+        if (Orthographic)
+        {
+            local = new Vector3(nx * OrthographicSize * Aspect, ny * OrthographicSize, screenPoint.Z);
+        }
+        else
+        {
+            var tan = MathF.Tan(FieldOfView * 0.5f * (MathF.PI / 180f));
+            local = new Vector3(nx * tan * Aspect * screenPoint.Z, ny * tan * screenPoint.Z, screenPoint.Z);
+        }
+        return Transform.Position + Vector3.Transform(local, Transform.Rotation);
+    }
+
     protected internal override void OnEnable() => World.GetService<RenderRegistry>().Add(this);
 
     protected internal override void OnDisable() => World.GetService<RenderRegistry>().Remove(this);

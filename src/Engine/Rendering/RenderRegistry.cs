@@ -1,7 +1,7 @@
 namespace Minimart.Engine;
 
 /// <summary>
-/// The cameras, lights and mesh renderers of a world that are enabled on active objects, kept as they
+/// The cameras, lights, mesh renderers, sprite renderers and sprite masks of a world that are enabled on active objects, kept as they
 /// come and go so the backend draws them without scanning every object.
 /// </summary>
 public sealed class RenderRegistry
@@ -10,6 +10,8 @@ public sealed class RenderRegistry
     private readonly List<Camera> _byDepth = new();
     private readonly List<Light> _lights = new();
     private readonly List<MeshRenderer> _renderers = new();
+    private readonly List<SpriteRenderer> _sprites = new();
+    private readonly List<SpriteMask> _masks = new();
 
     /// <summary>Enabled cameras in the order they were enabled.</summary>
     public IReadOnlyList<Camera> Cameras => _cameras;
@@ -18,6 +20,11 @@ public sealed class RenderRegistry
 
     /// <summary>Enabled renderers; the order is not meaningful (removal swaps the last into the gap).</summary>
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
+
+    /// <summary>Enabled sprite renderers in the order they were enabled.</summary>
+    public IReadOnlyList<SpriteRenderer> Sprites => _sprites;
+
+    public IReadOnlyList<SpriteMask> SpriteMasks => _masks;
 
     /// <summary>See <see cref="Camera.Main"/>.</summary>
     public Camera? MainCamera
@@ -61,6 +68,14 @@ public sealed class RenderRegistry
     internal void Add(Light l) => AddOnce(_lights, l);
 
     internal void Remove(Light l) => _lights.Remove(l);
+
+    internal void Add(SpriteRenderer s) => AddOnce(_sprites, s);
+
+    internal void Remove(SpriteRenderer s) => _sprites.Remove(s);
+
+    internal void Add(SpriteMask m) => AddOnce(_masks, m);
+
+    internal void Remove(SpriteMask m) => _masks.Remove(m);
 
     internal void Add(MeshRenderer r)
     {

@@ -30,7 +30,8 @@ public static class Tween
     public static TweenHandle Value(float from, float to, float duration, Action<float> setter, Ease ease = Ease.OutQuad, EngineObject? owner = null)
     {
         ArgumentNullException.ThrowIfNull(setter);
-        return World.Current.GetSystem<TweenSystem>().Add(new ValueTween(from, to, duration, ease, setter, owner));
+        var world = World.Current;
+        return (world.FindSystem<TweenSystem>() ?? world.GetSystem<TweenSystem>()).Add(new ValueTween(from, to, duration, ease, setter, owner));
     }
 
     /// <summary>Kills every move, rotation and scale tween running on <paramref name="transform"/>; returns how many.</summary>
@@ -39,6 +40,8 @@ public static class Tween
     private static TweenSystem System(Transform transform)
     {
         ArgumentNullException.ThrowIfNull(transform);
-        return transform.World.GetSystem<TweenSystem>();
+        var world = transform.World;
+        // FindSystem first: the creating lookup allocates, and tweens are started every frame in places.
+        return world.FindSystem<TweenSystem>() ?? world.GetSystem<TweenSystem>();
     }
 }

@@ -25,11 +25,12 @@ public sealed class EventSystem : WorldSystem
     private IDragHandler? _pressDrag;
     private bool _pressing;
     private bool _dragging;
+    private int _refreshedFrame = -1;
 
     public override int Order => -900;
 
     /// <summary>The event system of the current world.</summary>
-    public static EventSystem Current => World.Current.GetSystem<EventSystem>();
+    public static EventSystem Current => World.Current.FindSystem<EventSystem>() ?? World.Current.GetSystem<EventSystem>();
 
     /// <summary>Pixels the pointer must move while pressed before a drag begins.</summary>
     public float DragThreshold { get; set; } = 10f;
@@ -37,8 +38,18 @@ public sealed class EventSystem : WorldSystem
     /// <summary>When true (the default) a captured cursor hits no UI: it is steering the view, and the player cannot see it.</summary>
     public bool IgnorePointerWhileCaptured { get; set; } = true;
 
-    /// <summary>The topmost raycast target under the pointer this frame.</summary>
-    public GameObject? Hovered => EngineObject.IsAlive(_hovered) ? _hovered : null;
+    /// <summary>
+    /// The topmost raycast target under the pointer this frame. Asked before this system's early update
+    /// (from a fixed update or an earlier system) it is worked out on the spot, so it is never a frame late.
+    /// </summary>
+    public GameObject? Hovered
+    {
+        get
+        {
+            EnsureRefreshed(InputState.Of(World));
+            return EngineObject.IsAlive(_hovered) ? _hovered : null;
+        }
+    }
 
     /// <summary>True when a UI raycast target is under the pointer this frame (the game ignores taps there).</summary>
     public bool IsPointerOverUI => Hovered is not null;
@@ -49,18 +60,29 @@ public sealed class EventSystem : WorldSystem
     public override void EarlyUpdate()
     {
         var input = InputState.Of(World);
-        Refresh(input);
+        EnsureRefreshed(input);
         Dispatch(input);
         PressHintKeys(input);
+    }
+
+    private void EnsureRefreshed(InputState input)
+    {
+        var frame = World.Time.FrameCount;
+        if (_refreshedFrame != frame)
+        {
+            _refreshedFrame = frame;
+            Refresh(input);
+        }
     }
 
     private void Refresh(InputState input)
     {
         _entries.Clear();
         _hintButtons.Clear();
-        foreach (var canvas in World.GetService<UiRegistry>().RootCanvases(CanvasRenderMode.ScreenSpace))
+        var canvases = World.GetService<UiRegistry>().RootCanvases(CanvasRenderMode.ScreenSpace);
+        for (var i = 0; i < canvases.Count; i++)
         {
-            canvas.Collect(_entries, _hintButtons);
+            canvases[i].Collect(_entries, _hintButtons);
         }
         _hovered = null;
         if (IgnorePointerWhileCaptured && input.CursorCaptured)
@@ -98,7 +120,16 @@ public sealed class EventSystem : WorldSystem
             Call(enter, d, static (h, e) => h.OnPointerEnter(e));
         }
 
-        if (input.GetButtonDown(PointerButton.Left) && _hovered is not null)
+        var down = input.GetButtonDown(PointerButton.Left);
+        var held = input.GetButton(PointerButton.Left);
+        // A press still open from earlier frames ends first: released now, or released and pressed
+        // again within one frame (a fast double click), where the new press follows the old one's release.
+        if (_pressing && (down || input.GetButtonUp(PointerButton.Left) || !held))
+        {
+            EndPress();
+        }
+
+        if (down && _hovered is not null)
         {
             _pressing = true;
             _dragging = false;
@@ -126,30 +157,37 @@ public sealed class EventSystem : WorldSystem
             }
         }
 
-        if (_pressing && (input.GetButtonUp(PointerButton.Left) || !input.GetButton(PointerButton.Left)))
+        // Pressed and released within this one frame.
+        if (_pressing && !held)
         {
-            var target = _pressTarget;
-            if (EngineObject.IsAlive(target) && target.ActiveInHierarchy)
-            {
-                Call(FindHandler<IPointerUpHandler>(target), d, static (h, e) => h.OnPointerUp(e));
-            }
-            if (_dragging && _pressDrag is not null && IsLive(_pressDrag))
-            {
-                Call(_pressDrag as IEndDragHandler, d, static (h, e) => h.OnEndDrag(e));
-            }
-            if (!_dragging && _pressClick is not null && _hovered is not null
-                && ReferenceEquals(FindHandler<IPointerClickHandler>(_hovered), _pressClick))
-            {
-                Call(_pressClick, d, static (h, e) => h.OnPointerClick(e));
-            }
-            _pressing = false;
-            _dragging = false;
-            _pressTarget = null;
-            _pressClick = null;
-            _pressDrag = null;
-            d.PressTarget = null;
-            d.Dragging = false;
+            EndPress();
         }
+    }
+
+    private void EndPress()
+    {
+        var d = _data;
+        var target = _pressTarget;
+        if (EngineObject.IsAlive(target) && target.ActiveInHierarchy)
+        {
+            Call(FindHandler<IPointerUpHandler>(target), d, static (h, e) => h.OnPointerUp(e));
+        }
+        if (_dragging && _pressDrag is not null && IsLive(_pressDrag))
+        {
+            Call(_pressDrag as IEndDragHandler, d, static (h, e) => h.OnEndDrag(e));
+        }
+        if (!_dragging && _pressClick is not null && _hovered is not null
+            && ReferenceEquals(FindHandler<IPointerClickHandler>(_hovered), _pressClick))
+        {
+            Call(_pressClick, d, static (h, e) => h.OnPointerClick(e));
+        }
+        _pressing = false;
+        _dragging = false;
+        _pressTarget = null;
+        _pressClick = null;
+        _pressDrag = null;
+        d.PressTarget = null;
+        d.Dragging = false;
     }
 
     private void PressHintKeys(InputState input)

@@ -22,8 +22,10 @@ public abstract class LayoutGroup : Behaviour
     public void Arrange(Vector2 size)
     {
         _children.Clear();
-        foreach (var t in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var t = children[i];
             if (t.GameObject.ActiveSelf && t.GameObject.GetComponent<RectTransform>() is { } rt)
             {
                 _children.Add(rt);

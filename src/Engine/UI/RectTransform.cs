@@ -10,7 +10,8 @@ namespace Minimart.Engine.UI;
 /// is this rect's size minus the anchors' span (so with anchors together it is the size itself).
 /// The parent rect is the nearest ancestor's rect (an object without a rect transform is as big as its parent);
 /// the root is its <see cref="Canvas"/>. <see cref="ScreenRect"/> turns the result into window pixels, top-left origin.
-/// Transform scale and rotation are not applied to UI rects.
+/// The transform's local x/y scale shrinks or grows the shown rect and everything below it about the pivot
+/// (layout ignores it); transform rotation is not applied to UI.
 /// </summary>
 public sealed class RectTransform : Component
 {
@@ -61,7 +62,7 @@ public sealed class RectTransform : Component
         return new Rect(min.X, min.Y, size.X, size.Y);
     }
 
-    /// <summary>The rect in its root canvas's units (y up, origin at the canvas's bottom-left).</summary>
+    /// <summary>The rect as shown (after transform scales), in its root canvas's units (y up, origin at the canvas's bottom-left).</summary>
     public Rect CanvasRect => UiGeometry.CanvasRectOf(GameObject);
 
     /// <summary>The rect in window pixels, origin top-left (for screen-space canvases; world-space canvases give their own canvas pixels).</summary>

@@ -4,7 +4,8 @@ namespace Minimart.Engine.UI;
 
 /// <summary>
 /// A value between <see cref="MinValue"/> and <see cref="MaxValue"/> set by code or by pressing and dragging
-/// along it. The value is always clamped (and rounded, half away from zero, with <see cref="WholeNumbers"/>);
+/// along it. The value is always clamped (and snapped to <see cref="Step"/>, and rounded half away from zero
+/// with <see cref="WholeNumbers"/>);
 /// <see cref="OnValueChanged"/> is raised only when the stored value actually changes. The fill and handle
 /// rects, when set, are moved to show the value along the slider's own rect (or the handle's parent rect).
 /// </summary>
@@ -13,6 +14,7 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
     private float _minValue;
     private float _maxValue = 1f;
     private bool _wholeNumbers;
+    private float _step;
     private float _value;
 
     public readonly UiEvent<float> OnValueChanged = new();
@@ -41,6 +43,20 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
         set
         {
             _maxValue = value;
+            Set(_value, notify: true);
+        }
+    }
+
+    /// <summary>
+    /// When positive, values snap to <see cref="MinValue"/> + a whole number of steps (a price slider moving in
+    /// 0.1 steps); applied before <see cref="WholeNumbers"/>.
+    /// </summary>
+    public float Step
+    {
+        get => _step;
+        set
+        {
+            _step = float.IsFinite(value) && value > 0 ? value : 0f;
             Set(_value, notify: true);
         }
     }
@@ -120,6 +136,17 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
         var lo = MathF.Min(_minValue, _maxValue);
         var hi = MathF.Max(_minValue, _maxValue);
         var v = Math.Clamp(value, lo, hi);
+        if (_step > 0)
+        {
+            // In double so that 3 + 10 x 0.1 lands on 4 rather than a hair beside it.
+            var steps = Math.Round(((double)v - lo) / _step, MidpointRounding.AwayFromZero);
+            var snapped = lo + steps * _step;
+            if (snapped > hi)
+            {
+                snapped -= _step;
+            }
+            v = (float)snapped;
+        }
         if (_wholeNumbers)
         {
             v = MathF.Round(v, MidpointRounding.AwayFromZero);

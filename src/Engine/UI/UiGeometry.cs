@@ -1,6 +1,12 @@
+using System.Numerics;
+
 namespace Minimart.Engine.UI;
 
-/// <summary>Resolves rects through the hierarchy and walks canvases in drawing order.</summary>
+/// <summary>
+/// Resolves rects through the hierarchy and walks canvases in drawing order. Layout (anchors, layout
+/// groups) happens in unscaled layout space; a transform's local x/y scale then shrinks or grows its
+/// object and everything below it about the object's pivot, as a carousel does with its side items.
+/// </summary>
 internal static class UiGeometry
 {
     /// <summary>The topmost canvas above (or on) <paramref name="go"/>.</summary>
@@ -17,14 +23,26 @@ internal static class UiGeometry
         return root;
     }
 
-    /// <summary>The rect of <paramref name="go"/> in its root canvas's units, y up; layout groups above it are applied first.</summary>
+    /// <summary>The rect of <paramref name="go"/> as shown, in its root canvas's units, y up.</summary>
     internal static Rect CanvasRectOf(GameObject go)
+    {
+        Resolve(go, out var layout, out var xf);
+        return xf.Apply(layout);
+    }
+
+    /// <summary>
+    /// The layout rect of <paramref name="go"/> and the transform that shows it and its children; layout
+    /// groups above it are applied first.
+    /// </summary>
+    internal static void Resolve(GameObject go, out Rect layout, out UiTransform xf)
     {
         var canvas = go.GetComponent<Canvas>();
         var parent = go.Transform.Parent;
         if (canvas is not null && (parent is null || RootCanvasOf(parent.GameObject) is null))
         {
-            return canvas.RootRect;
+            layout = canvas.RootRect;
+            xf = UiTransform.Identity;
+            return;
         }
         Rect parentRect;
         if (parent is null)
@@ -32,17 +50,31 @@ internal static class UiGeometry
             // Not under any canvas: treat the window as an unscaled canvas.
             var screen = go.World.GetService<ScreenState>();
             parentRect = new Rect(0, 0, screen.Width, screen.Height);
+            xf = UiTransform.Identity;
         }
         else
         {
-            parentRect = CanvasRectOf(parent.GameObject);
+            Resolve(parent.GameObject, out parentRect, out xf);
             if (parent.GameObject.GetComponent<LayoutGroup>() is { Enabled: true } group)
             {
                 group.Arrange(parentRect.Size);
             }
         }
         var rt = go.GetComponent<RectTransform>();
-        return rt is null ? parentRect : rt.ResolveIn(parentRect);
+        layout = rt is null ? parentRect : rt.ResolveIn(parentRect);
+        xf = Scaled(xf, go, rt, layout);
+    }
+
+    private static UiTransform Scaled(UiTransform xf, GameObject go, RectTransform? rt, Rect layout)
+    {
+        var s = go.Transform.LocalScale;
+        var scale = new Vector2(s.X, s.Y);
+        if (scale == Vector2.One)
+        {
+            return xf;
+        }
+        var pivot = rt?.Pivot ?? new Vector2(0.5f, 0.5f);
+        return xf.ScaledAbout(layout.Min + layout.Size * pivot, scale);
     }
 
     internal static Rect ScreenRectOf(GameObject go) => ToScreen(RootCanvasOf(go), CanvasRectOf(go), go.World);
@@ -66,12 +98,12 @@ internal static class UiGeometry
             return;
         }
         var walk = new Walk(canvas, into, hintButtons, canvas.ScaleFactor, canvas.World.GetService<ScreenState>().Height, canvas.RootRect.Height);
-        walk.Visit(canvas.GameObject, canvas.RootRect, 1f, true, true);
+        walk.Visit(canvas.GameObject, canvas.RootRect, UiTransform.Identity, 1f, true, true);
     }
 
     private readonly struct Walk(Canvas canvas, List<UiEntry> into, List<Button>? hintButtons, float scale, float screenHeight, float rootHeight)
     {
-        public void Visit(GameObject go, Rect rect, float alpha, bool blocks, bool interactable)
+        public void Visit(GameObject go, Rect layout, UiTransform xf, float alpha, bool blocks, bool interactable)
         {
             var components = go.Components;
             for (var i = 0; i < components.Count; i++)
@@ -83,18 +115,19 @@ internal static class UiGeometry
                     interactable &= g.Interactable;
                 }
             }
+            var shown = xf.Apply(layout);
             for (var i = 0; i < components.Count; i++)
             {
                 switch (components[i])
                 {
                     case Graphic { Enabled: true } graphic:
-                        into.Add(new UiEntry(graphic, canvas, rect, Screen(rect), alpha, blocks, interactable));
+                        into.Add(new UiEntry(graphic, canvas, shown, Screen(shown), alpha, blocks, interactable, xf.Scale));
                         break;
                     case Button { Enabled: true, HintKey: not Key.None } button when hintButtons is not null:
                         hintButtons.Add(button);
                         break;
-                    case LayoutGroup { Enabled: true } layout:
-                        layout.Arrange(rect.Size);
+                    case LayoutGroup { Enabled: true } layoutGroup:
+                        layoutGroup.Arrange(layout.Size);
                         break;
                 }
             }
@@ -107,7 +140,8 @@ internal static class UiGeometry
                     continue;
                 }
                 var rt = child.GetComponent<RectTransform>();
-                Visit(child, rt is null ? rect : rt.ResolveIn(rect), alpha, blocks, interactable);
+                var childLayout = rt is null ? layout : rt.ResolveIn(layout);
+                Visit(child, childLayout, Scaled(xf, child, rt, childLayout), alpha, blocks, interactable);
             }
         }
 

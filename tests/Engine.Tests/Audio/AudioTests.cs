@@ -45,6 +45,8 @@ public sealed class AudioTests
         source.Loop = true;
         source.Play();
         host.Step(10);
+        source.Volume = 0.25f; // reaches the looping voice
+        source.Volume = 0.25f;
         Assert.True(source.IsPlaying);
         source.GameObject.SetActive(false);
         source.Play(); // inactive: nothing
@@ -57,6 +59,7 @@ public sealed class AudioTests
                 new AudioRequest(AudioRequestKind.Play, source.InstanceId, clip, 1f, false),
                 new AudioRequest(AudioRequestKind.OneShot, source.InstanceId, clip, 0.5f, false),
                 new AudioRequest(AudioRequestKind.Play, source.InstanceId, clip, 1f, true),
+                new AudioRequest(AudioRequestKind.SetVolume, source.InstanceId, clip, 0.25f, true),
                 new AudioRequest(AudioRequestKind.Stop, source.InstanceId, clip, 0f, false),
             ],
             requests);

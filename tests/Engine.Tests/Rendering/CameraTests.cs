@@ -51,6 +51,29 @@ public sealed class CameraTests
         Assert.Equal(10f, screen.Z, 4);
         var back = cam.ScreenPointToRay(new Vector2(screen.X, screen.Y));
         AssertNear(Vector3.Normalize(point - back.Origin), back.Direction);
+        AssertNear(point, cam.ScreenToWorldPoint(screen));
+
+        cam.Orthographic = true;
+        screen = cam.WorldToScreenPoint(point);
+        AssertNear(point, cam.ScreenToWorldPoint(screen));
+        AssertNear(new Vector3(1, 0, 0), cam.ScreenPointToRay(new Vector2(screen.X, screen.Y)).Direction);
+    }
+
+    [Fact]
+    public void Sprite_renderers_place_their_picture_by_pivot_and_register_while_enabled()
+    {
+        var host = new HeadlessHost();
+        var sprite = Sprite.Create(new Texture2D(200, 100), new Rect(0, 0, 200, 100), new Vector2(0.5f, 0f), 100f);
+        var r = new GameObject("picture").AddComponent<SpriteRenderer>();
+        r.Sprite = sprite;
+        r.Transform.Position = new Vector3(0, 1, 5);
+        var corners = r.WorldCorners()!;
+        AssertNear(new Vector3(-1, 1, 5), corners[0]);
+        AssertNear(new Vector3(1, 2, 5), corners[2]);
+        var registry = host.World.GetService<RenderRegistry>();
+        Assert.Equal([r], registry.Sprites);
+        r.Enabled = false;
+        Assert.Empty(registry.Sprites);
     }
 
     private static void AssertNear(Vector3 expected, Vector3 actual) =>

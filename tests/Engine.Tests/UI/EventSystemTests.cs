@@ -114,6 +114,26 @@ public sealed class EventSystemTests
     }
 
     [Fact]
+    public void A_release_and_press_within_one_frame_clicks_once_and_keeps_the_new_press_open()
+    {
+        var f = new UiFixture();
+        var clicks = new List<string>();
+        var b = f.AddButton("b", new Rect(0, 0, 100, 100), clicks: clicks);
+        f.Input.SetPointer(50, 1030);
+        f.Input.PressButton();
+        f.Host.Step();
+        f.Input.ReleaseButton();
+        f.Input.PressButton();
+        f.Host.Step();
+        Assert.Equal(["b"], clicks);
+        Assert.True(b.IsPressed);
+        f.Input.ReleaseButton();
+        f.Host.Step();
+        Assert.Equal(["b", "b"], clicks);
+        Assert.False(b.IsPressed);
+    }
+
+    [Fact]
     public void Hint_keys_press_the_topmost_interactable_button_and_hidden_ones_do_nothing()
     {
         var f = new UiFixture();
@@ -158,6 +178,28 @@ public sealed class EventSystemTests
         b.Interactable = false;
         f.Host.Step();
         Assert.Equal(b.Colors.Disabled, image.StateTint);
+    }
+
+    [Fact]
+    public void Pointer_over_UI_is_current_even_when_asked_before_the_event_system_runs()
+    {
+        var f = new UiFixture();
+        f.AddButton("b", new Rect(0, 0, 100, 100));
+        var probe = new GameObject("tap probe").AddComponent<OverUiProbe>();
+        f.Input.SetPointer(50, 1030);
+        f.Host.Step();
+        f.Input.SetPointer(500, 500);
+        f.Host.Step();
+        // Several fixed steps may run in one frame; each sees that frame's answer.
+        Assert.Equal([true, false], probe.Seen.Distinct().ToList());
+        Assert.Equal(probe.Seen.Count(v => v), probe.Seen.Count(v => !v));
+    }
+
+    private sealed class OverUiProbe : Behaviour
+    {
+        public List<bool> Seen = new();
+
+        protected internal override void FixedUpdate() => Seen.Add(EventSystem.Current.IsPointerOverUI);
     }
 
     private sealed class DragProbe : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler

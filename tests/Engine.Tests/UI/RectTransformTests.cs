@@ -66,6 +66,30 @@ public sealed class RectTransformTests
         Assert.Equal(3f, corner.Z, 4);
     }
 
+    [Fact]
+    public void Transform_scale_shrinks_an_element_and_its_children_about_its_pivot_and_zero_hides_it_from_clicks()
+    {
+        var f = new UiFixture();
+        var clicks = new List<string>();
+        var item = f.AddButton("item", new Rect(100, 100, 200, 100), clicks: clicks);
+        RectTransform.Of(item.GameObject).Pivot = new Vector2(0.5f, 0.5f);
+        RectTransform.Of(item.GameObject).AnchoredPosition = new Vector2(200, 150); // centre at (200, 150)
+        var icon = item.GameObject.CreateChild("icon");
+        RectTransform.Of(icon).Stretch(10);
+        item.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+
+        // Canvas rect 100..300 x 100..200 shrinks about (200, 150) to 150..250 x 125..175; the icon's inset shrinks too.
+        AssertRect(new Rect(150, 1080 - 175, 100, 50), RectTransform.Of(item.GameObject).ScreenRect);
+        AssertRect(new Rect(155, 1080 - 170, 90, 40), RectTransform.Of(icon).ScreenRect);
+        f.ClickAt(120, 1080 - 150); // inside the unscaled rect only
+        f.ClickAt(160, 1080 - 150);
+        item.Transform.LocalScale = Vector3.Zero;
+        f.ClickAt(200, 1080 - 150);
+        Assert.Equal(["item"], clicks);
+        var entry = Assert.Single(f.World.GetSystem<EventSystem>().Entries, e => e.Graphic.GameObject == item.GameObject);
+        Assert.Equal(Vector2.Zero, entry.Scale);
+    }
+
     internal static void AssertRect(Rect expected, Rect actual)
     {
         Assert.True(

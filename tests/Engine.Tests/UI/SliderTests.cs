@@ -27,7 +27,20 @@ public sealed class SliderTests
         Assert.Equal([1f, 4.4f, 10f, 1f, 3f, 5f], seen);
         Assert.Equal(1f, s.NormalizedValue);
 
+        // Steps count from the minimum; the last step may not pass the maximum.
+        s.WholeNumbers = false;
+        s.MinValue = 0.5f;
+        s.MaxValue = 9.95f;
+        s.Step = 0.1f;
+        s.Value = 3.26f;
+        Assert.Equal(3.3f, s.Value);
+        s.Value = 9.99f;
+        Assert.Equal(9.9f, s.Value, 5);
+        s.Step = 0;
+
         // Reversed bounds still clamp instead of throwing.
+        s.MaxValue = 5;
+        s.Value = 5;
         s.MinValue = 20;
         Assert.Equal(5f, s.Value);
         s.Value = 30;

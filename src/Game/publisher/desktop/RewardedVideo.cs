@@ -1,5 +1,7 @@
 using System.Collections;
 using Minimart.Engine;
+using Minimart.Engine.UI;
+using Minimart.Game.Scenes;
 
 namespace Minimart.Game.Publisher.Desktop;
 
@@ -13,6 +15,9 @@ public sealed class RewardedVideo : Behaviour
     public const string ObjectName = "RewardedVideo";
 
     public float seconds = 5f;
+
+    /// <summary>The countdown text ("广告 5 秒").</summary>
+    public Label? countdown;
 
     /// <summary>Whole seconds left, as the panel shows them.</summary>
     public int SecondsLeft { get; private set; }
@@ -28,11 +33,19 @@ public sealed class RewardedVideo : Behaviour
         RewardedVideo video = null!;
         world.Build(() =>
         {
-            var go = new GameObject(ObjectName);
+            var go = ScreenKit.Canvas(ObjectName, 100);
             video = go.AddComponent<RewardedVideo>();
             video.seconds = seconds;
+            ScreenKit.Cover(go.Transform, "画面", new Color(0.05f, 0.05f, 0.08f, 0.94f));
+            ScreenKit.Text(go.Transform, "标题", "激励视频", 72f, ScreenKit.Centre, new(0f, 120f), new(1000f, 110f), color: ScreenKit.Paper).Bold = true;
+            ScreenKit.Text(go.Transform, "说明", "看完即可领取奖励，提前关闭将没有奖励。", 36f, ScreenKit.Centre, new(0f, 20f), new(1200f, 60f), color: ScreenKit.Paper);
+            video.countdown = ScreenKit.Text(go.Transform, "倒计时", "", 44f, ScreenKit.TopRight, new(-260f, -60f), new(320f, 70f), color: ScreenKit.Paper);
+            var close = ScreenKit.Button(go.Transform, "关闭", "关闭", ScreenKit.TopRight, new(-60f, -60f), new(140f, 70f), video.Close, ScreenKit.Muted, Key.Escape);
+            RectTransform.Of(close.GameObject).Pivot = ScreenKit.Centre;
         });
         EngineObject.DontDestroyOnLoad(video.GameObject);
+        // The player must be able to reach the close button, even from the store's mouse look.
+        InputState.Of(world).CursorCaptured = false;
         return video;
     }
 
@@ -44,6 +57,10 @@ public sealed class RewardedVideo : Behaviour
         while (left > 0f)
         {
             SecondsLeft = (int)MathF.Ceiling(left);
+            if (EngineObject.IsAlive(countdown))
+            {
+                countdown.Text = "广告 " + SecondsLeft + " 秒";
+            }
             yield return null;
             left -= Time.UnscaledDeltaTime;
         }

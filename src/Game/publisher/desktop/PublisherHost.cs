@@ -9,25 +9,25 @@ namespace Minimart.Game.Publisher.Desktop;
 /// own "Policy" scene; clearing data deletes every stored key and goes back to the first scene; exit
 /// asks the window to close. Other calls are logged and show nothing.
 /// </summary>
-public sealed class DesktopHost : IHostChannel
+public sealed class PublisherHost : IHostChannel
 {
     private readonly World _world;
     private readonly string _firstScene;
 
     /// <param name="firstScene">The scene the app opens first, to which clearing the data returns.</param>
-    public DesktopHost(World world, DesktopHostSettings settings, string firstScene)
+    public PublisherHost(World world, PublisherHostSettings settings, string firstScene)
     {
         _world = world;
         Settings = settings;
         _firstScene = firstScene;
     }
 
-    public DesktopHostSettings Settings { get; }
+    public PublisherHostSettings Settings { get; }
 
     /// <summary>Reads (or creates) the settings file in <paramref name="dataDirectory"/> and installs the host on the world.</summary>
-    public static DesktopHost Install(World world, string dataDirectory, string firstScene)
+    public static PublisherHost Install(World world, string dataDirectory, string firstScene)
     {
-        var host = new DesktopHost(world, DesktopHostSettings.Load(dataDirectory, world.Log), firstScene);
+        var host = new PublisherHost(world, PublisherHostSettings.Load(dataDirectory, world.Log), firstScene);
         world.SetService<IHostChannel>(host);
         return host;
     }

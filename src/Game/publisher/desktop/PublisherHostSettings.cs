@@ -9,7 +9,7 @@ namespace Minimart.Game.Publisher.Desktop;
 /// directory. Each answer is the text sent back to the registering element: "-1" hides it, anything
 /// else keeps it (the e-mail line shows it as the mailbox name, the name label shows it as the name).
 /// </summary>
-public sealed class DesktopHostSettings
+public sealed class PublisherHostSettings
 {
     public const string FileName = "host-settings.json";
 
@@ -63,12 +63,12 @@ public sealed class DesktopHostSettings
     /// Reads the settings file of <paramref name="dataDirectory"/>. A missing file is created with the
     /// defaults; a damaged one is reported in one log line and left as it is, and the defaults are used.
     /// </summary>
-    public static DesktopHostSettings Load(string dataDirectory, GameLog log)
+    public static PublisherHostSettings Load(string dataDirectory, GameLog log)
     {
         var path = Path.Combine(dataDirectory, FileName);
         if (!File.Exists(path))
         {
-            var defaults = new DesktopHostSettings();
+            var defaults = new PublisherHostSettings();
             try
             {
                 Directory.CreateDirectory(dataDirectory);
@@ -82,7 +82,7 @@ public sealed class DesktopHostSettings
         }
         try
         {
-            var read = JsonSerializer.Deserialize<DesktopHostSettings>(File.ReadAllText(path), s_options)
+            var read = JsonSerializer.Deserialize<PublisherHostSettings>(File.ReadAllText(path), s_options)
                 ?? throw new JsonException("the file holds null");
             read.Validate();
             return read;
@@ -90,7 +90,7 @@ public sealed class DesktopHostSettings
         catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {
             log.Error($"Host settings file {path} is damaged ({ex.Message}); using the defaults and leaving the file as it is.");
-            return new DesktopHostSettings();
+            return new PublisherHostSettings();
         }
     }
 

@@ -4,7 +4,7 @@ using Minimart.Game.Publisher.Desktop;
 
 namespace Minimart.Game.Tests.Publisher;
 
-public sealed class DesktopHostTests : IDisposable
+public sealed class PublisherHostTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "minimart-host-" + Guid.NewGuid().ToString("N"));
 
@@ -16,7 +16,7 @@ public sealed class DesktopHostTests : IDisposable
         }
     }
 
-    private string SettingsPath => Path.Combine(_dir, DesktopHostSettings.FileName);
+    private string SettingsPath => Path.Combine(_dir, PublisherHostSettings.FileName);
 
     /// <summary>Records every text an object receives under the answer method name it registered.</summary>
     private sealed class Listener : Behaviour
@@ -26,7 +26,7 @@ public sealed class DesktopHostTests : IDisposable
         public void answer(string text) => Heard.Add((World.Time.FrameCount, text));
     }
 
-    private static (HeadlessHost Host, DesktopHost Desktop) Start(DesktopHostSettings settings)
+    private static (HeadlessHost Host, PublisherHost Desktop) Start(PublisherHostSettings settings)
     {
         var host = new HeadlessHost();
         host.Load(
@@ -35,7 +35,7 @@ public sealed class DesktopHostTests : IDisposable
             new SceneDefinition("Other", _ => { }),
             new SceneDefinition(PublisherScenes.Policy, _ => { }),
         ], "First");
-        var desktop = new DesktopHost(host.World, settings, "First");
+        var desktop = new PublisherHost(host.World, settings, "First");
         host.World.SetService<IHostChannel>(desktop);
         host.Step();
         return (host, desktop);
@@ -45,7 +45,7 @@ public sealed class DesktopHostTests : IDisposable
     public void First_run_writes_the_defaults_which_hide_mail_cancellation_and_more_games()
     {
         var log = new GameLog();
-        var s = DesktopHostSettings.Load(_dir, log);
+        var s = PublisherHostSettings.Load(_dir, log);
         Assert.True(File.Exists(SettingsPath));
         Assert.Empty(log.Lines);
         Assert.Equal("-1", s.AnswerFor("SetEmail"));
@@ -57,7 +57,7 @@ public sealed class DesktopHostTests : IDisposable
         Assert.Null(s.AnswerFor("ShowAD_JL"));
 
         File.WriteAllText(SettingsPath, File.ReadAllText(SettingsPath).Replace("\"email\": \"-1\"", "\"email\": \"help\""));
-        Assert.Equal("help", DesktopHostSettings.Load(_dir, log).Email);
+        Assert.Equal("help", PublisherHostSettings.Load(_dir, log).Email);
     }
 
     [Theory]
@@ -72,19 +72,19 @@ public sealed class DesktopHostTests : IDisposable
         File.WriteAllText(SettingsPath, content);
         var log = new GameLog();
 
-        var s = DesktopHostSettings.Load(_dir, log);
+        var s = PublisherHostSettings.Load(_dir, log);
 
         Assert.Single(log.Lines);
         Assert.Contains("damaged", log.Lines.Single().Text);
         Assert.Equal(content, File.ReadAllText(SettingsPath));
-        Assert.Equal(new DesktopHostSettings().Policy, s.Policy);
+        Assert.Equal(new PublisherHostSettings().Policy, s.Policy);
         Assert.Equal("-1", s.Email);
     }
 
     [Fact]
     public void Registrations_are_answered_on_a_later_frame_from_the_settings()
     {
-        var (host, _) = Start(new DesktopHostSettings { Email = "shop" });
+        var (host, _) = Start(new PublisherHostSettings { Email = "shop" });
         var listener = GameObject.Find("Listener")!.GetComponent<Listener>()!;
         var frame = host.World.Time.FrameCount;
 
@@ -101,7 +101,7 @@ public sealed class DesktopHostTests : IDisposable
     [Fact]
     public void Clearing_data_deletes_every_key_and_returns_to_the_first_scene_and_exit_asks_to_quit()
     {
-        var (host, desktop) = Start(new DesktopHostSettings());
+        var (host, desktop) = Start(new PublisherHostSettings());
         host.World.Scenes.LoadNow("Other");
         host.World.Settings.SetFloat("PREF_MONEY_COUNT", 40f);
         host.World.Settings.SetString("beforeTime", "12");
@@ -128,7 +128,7 @@ public sealed class DesktopHostTests : IDisposable
     [Fact]
     public void Rewarded_video_reports_only_when_it_runs_to_the_end_even_while_the_game_is_paused()
     {
-        var (host, _) = Start(new DesktopHostSettings { RewardedVideoSeconds = 2f });
+        var (host, _) = Start(new PublisherHostSettings { RewardedVideoSeconds = 2f });
         var rewards = 0;
         ADSS.Ins.rewardCallback = () => rewards++;
 
@@ -136,15 +136,16 @@ public sealed class DesktopHostTests : IDisposable
         ADSS.Ins.ShowAD_JL(); // a second request while one shows does not stack another
         Assert.Single(host.World.FindObjectsOfType<RewardedVideo>());
         host.World.Time.TimeScale = 0f;
-        host.Step(60);
+        host.Step(62);
         Assert.Equal(0, rewards);
+        Assert.Equal("广告 1 秒", GameObject.Find("RewardedVideo/倒计时")!.GetComponent<Minimart.Engine.UI.Label>()!.Text);
         host.Step(65);
         Assert.Equal(1, rewards);
         Assert.Null(GameObject.Find(RewardedVideo.ObjectName));
 
         ADSS.Ins.ShowAD_JL();
         host.Step(30);
-        GameObject.Find(RewardedVideo.ObjectName)!.GetComponent<RewardedVideo>()!.Close();
+        Assert.True(GameObject.Find("RewardedVideo/关闭")!.GetComponent<Minimart.Engine.UI.Button>()!.Click());
         host.Step(200);
         Assert.Equal(1, rewards);
         Assert.Null(GameObject.Find(RewardedVideo.ObjectName));

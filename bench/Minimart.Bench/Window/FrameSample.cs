@@ -1,0 +1,54 @@
+using System.Globalization;
+
+namespace Minimart.Bench.Window;
+
+/// <summary>Frame durations of one run, in milliseconds, and how long the first frame took to appear.</summary>
+internal sealed class FrameSample(int capacity)
+{
+    private readonly List<double> _ms = new(capacity);
+
+    public double StartupMs { get; set; }
+
+    public int Count => _ms.Count;
+
+    public void Add(double ms) => _ms.Add(ms);
+
+    public double Percentile(double p)
+    {
+        if (_ms.Count == 0)
+        {
+            return double.NaN;
+        }
+        var sorted = _ms.Order().ToArray();
+        return sorted[Math.Clamp((int)Math.Round(p * (sorted.Length - 1)), 0, sorted.Length - 1)];
+    }
+
+    public double Median => Percentile(0.5);
+
+    /// <summary>One line the parent reads back: "median p95 startup count".</summary>
+    public string Serialise() => string.Create(CultureInfo.InvariantCulture, $"SAMPLE {Median:F4} {Percentile(0.95):F4} {StartupMs:F1} {Count} {PeakKb()}");
+
+    /// <summary>This process's resident-set high-water mark in KB (Linux), 0 where unknown.</summary>
+    public static long PeakKb()
+    {
+        const string status = "/proc/self/status";
+        if (!File.Exists(status))
+        {
+            return 0;
+        }
+        var line = File.ReadLines(status).FirstOrDefault(l => l.StartsWith("VmHWM:", StringComparison.Ordinal));
+        return line is null ? 0 : long.Parse(line[6..].Trim().Split(' ')[0], CultureInfo.InvariantCulture);
+    }
+
+    public static (double Median, double P95, double Startup, int Count, long PeakKb)? Parse(string output)
+    {
+        var line = output.Split('\n').Select(l => l.Trim()).LastOrDefault(l => l.StartsWith("SAMPLE ", StringComparison.Ordinal));
+        if (line is null)
+        {
+            return null;
+        }
+        var p = line.Split(' ');
+        var f = CultureInfo.InvariantCulture;
+        return (double.Parse(p[1], f), double.Parse(p[2], f), double.Parse(p[3], f), int.Parse(p[4], f), long.Parse(p[5], f));
+    }
+}

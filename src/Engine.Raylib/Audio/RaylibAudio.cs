@@ -1,0 +1,145 @@
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Minimart.Engine.Raylib;
+
+/// <summary>
+/// Plays the world's audio requests on the sound device. Each clip becomes one sound on first use;
+/// every source plays through its own alias of it, so sources and one-shots overlap freely. Looping
+/// sources are restarted when they end. Without a device (no sound card, or audio turned off) the
+/// requests are still taken every frame, and nothing is played.
+/// </summary>
+internal sealed class RaylibAudio : IDisposable
+{
+    private readonly Dictionary<AudioClip, Sound> _clips = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<int, Voice> _sources = new();
+    private readonly List<Voice> _oneShots = new();
+    private readonly List<AudioRequest> _requests = new();
+
+    public RaylibAudio(bool enabled)
+    {
+        if (!enabled)
+        {
+            return;
+        }
+        RL.InitAudioDevice();
+        Ready = RL.IsAudioDeviceReady();
+    }
+
+    public bool Ready { get; }
+
+    public void Play(World world)
+    {
+        var service = world.GetService<AudioService>();
+        _requests.Clear();
+        service.Drain(_requests);
+        if (!Ready)
+        {
+            return;
+        }
+        foreach (var r in _requests)
+        {
+            switch (r.Kind)
+            {
+                case AudioRequestKind.Stop:
+                    StopSource(r.SourceId);
+                    break;
+                case AudioRequestKind.Play when r.Clip is not null:
+                    StopSource(r.SourceId);
+                    var voice = new Voice(RL.LoadSoundAlias(SoundOf(r.Clip)), r.Volume, r.Loop);
+                    _sources[r.SourceId] = voice;
+                    Start(voice, service);
+                    break;
+                case AudioRequestKind.OneShot when r.Clip is not null:
+                    var shot = new Voice(RL.LoadSoundAlias(SoundOf(r.Clip)), r.Volume, false);
+                    _oneShots.Add(shot);
+                    Start(shot, service);
+                    break;
+            }
+        }
+        foreach (var (id, voice) in _sources)
+        {
+            RL.SetSoundVolume(voice.Sound, service.EffectiveVolume(voice.Volume));
+            if (!RL.IsSoundPlaying(voice.Sound))
+            {
+                if (voice.Loop)
+                {
+                    RL.PlaySound(voice.Sound);
+                }
+                else
+                {
+                    RL.UnloadSoundAlias(voice.Sound);
+                    _sources.Remove(id);
+                }
+            }
+        }
+        for (var i = _oneShots.Count - 1; i >= 0; i--)
+        {
+            if (!RL.IsSoundPlaying(_oneShots[i].Sound))
+            {
+                RL.UnloadSoundAlias(_oneShots[i].Sound);
+                _oneShots.RemoveAt(i);
+            }
+        }
+    }
+
+    private static void Start(Voice voice, AudioService service)
+    {
+        RL.SetSoundVolume(voice.Sound, service.EffectiveVolume(voice.Volume));
+        RL.PlaySound(voice.Sound);
+    }
+
+    private void StopSource(int id)
+    {
+        if (_sources.Remove(id, out var voice))
+        {
+            RL.StopSound(voice.Sound);
+            RL.UnloadSoundAlias(voice.Sound);
+        }
+    }
+
+    private unsafe Sound SoundOf(AudioClip clip)
+    {
+        if (_clips.TryGetValue(clip, out var sound))
+        {
+            return sound;
+        }
+        var pcm = Pcm16.From(clip.Samples);
+        var channels = Math.Max(1, clip.Channels);
+        fixed (short* p = pcm)
+        {
+            var wave = new Wave
+            {
+                SampleCount = (uint)(pcm.Length / channels),
+                SampleRate = (uint)clip.SampleRate,
+                SampleSize = 16,
+                Channels = (uint)channels,
+                Data = p,
+            };
+            // The sound copies the samples into its own buffer.
+            sound = RL.LoadSoundFromWave(wave);
+        }
+        _clips[clip] = sound;
+        return sound;
+    }
+
+    public void Dispose()
+    {
+        if (!Ready)
+        {
+            return;
+        }
+        foreach (var v in _sources.Values.Concat(_oneShots))
+        {
+            RL.StopSound(v.Sound);
+            RL.UnloadSoundAlias(v.Sound);
+        }
+        foreach (var s in _clips.Values)
+        {
+            RL.UnloadSound(s);
+        }
+        RL.CloseAudioDevice();
+    }
+
+    private readonly record struct Voice(Sound Sound, float Volume, bool Loop);
+}

@@ -1,0 +1,192 @@
+using System.Numerics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+using GpuMaterial = Raylib_cs.Material;
+
+namespace Minimart.Engine.Raylib;
+
+/// <summary>
+/// Meshes that have kept still for <see cref="SettleFrames"/> frames are merged, per texture, into one
+/// GPU mesh in world space that is drawn with a single call and no per-vertex work on the CPU; a
+/// group is rebuilt only when its members change (one moves, appears, disappears or changes material).
+/// Anything that moved recently is drawn through the per-frame vertex batch instead, so a walking
+/// customer never forces the shelves around it to be rebuilt.
+/// </summary>
+internal sealed class StaticBatches : IDisposable
+{
+    public const int SettleFrames = 30;
+
+    private readonly Dictionary<int, Track> _tracks = new();
+    private readonly Dictionary<uint, Group> _groups = new();
+    private readonly Dictionary<uint, List<MeshRenderer>> _members = new();
+    private readonly List<int> _stale = new();
+    private readonly LitShader _shader;
+    private int _frame;
+
+    public StaticBatches(LitShader shader) => _shader = shader;
+
+    /// <summary>Groups rebuilt so far (for tests and benchmarks).</summary>
+    public int Rebuilds { get; private set; }
+
+    public void BeginFrame()
+    {
+        _frame++;
+        foreach (var list in _members.Values)
+        {
+            list.Clear();
+        }
+    }
+
+    /// <summary>Takes an opaque mesh if it has settled; returns false when it must be drawn through the vertex batch this frame.</summary>
+    public bool TryAdd(MeshRenderer r, uint textureId)
+    {
+        var state = new Track(r.Transform.LocalToWorld, r.Shape, r.Material.Key, 0, _frame);
+        if (_tracks.TryGetValue(r.InstanceId, out var old) && old.Same(state))
+        {
+            state = state with { Since = old.Since };
+        }
+        else
+        {
+            state = state with { Since = _frame };
+        }
+        _tracks[r.InstanceId] = state;
+        if (_frame - state.Since < SettleFrames)
+        {
+            return false;
+        }
+        if (!_members.TryGetValue(textureId, out var list))
+        {
+            _members[textureId] = list = new List<MeshRenderer>();
+        }
+        list.Add(r);
+        return true;
+    }
+
+    /// <summary>Draws every settled group (rebuilding those whose members changed). Call inside the lit shader's 3D pass.</summary>
+    public void Draw(Func<MeshRenderer, Vertex[]> tableOf)
+    {
+        foreach (var (texture, members) in _members)
+        {
+            _groups.TryGetValue(texture, out var group);
+            if (members.Count == 0)
+            {
+                if (group is not null)
+                {
+                    group.Dispose();
+                    _groups.Remove(texture);
+                }
+                continue;
+            }
+            if (group is null || !group.HasMembers(members))
+            {
+                group?.Dispose();
+                group = Group.Build(members, tableOf, texture, _shader.Shader);
+                _groups[texture] = group;
+                Rebuilds++;
+            }
+            RL.DrawMesh(group.Mesh, group.Material, Matrix4x4.Identity);
+        }
+        // Forget objects not seen for a while (destroyed or hidden), so the table does not grow forever.
+        if (_frame % 120 == 0)
+        {
+            _stale.Clear();
+            foreach (var (id, t) in _tracks)
+            {
+                if (_frame - t.Seen > 60)
+                {
+                    _stale.Add(id);
+                }
+            }
+            foreach (var id in _stale)
+            {
+                _tracks.Remove(id);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var g in _groups.Values)
+        {
+            g.Dispose();
+        }
+        _groups.Clear();
+    }
+
+    private readonly record struct Track(Matrix4x4 Matrix, MeshShape Shape, MaterialKey Key, int Since, int Seen)
+    {
+        public bool Same(in Track other) => Matrix == other.Matrix && Shape == other.Shape && Key == other.Key;
+    }
+
+    private sealed class Group : IDisposable
+    {
+        private int[] _ids = [];
+
+        public Mesh Mesh;
+
+        public GpuMaterial Material;
+
+        public bool HasMembers(List<MeshRenderer> members)
+        {
+            if (members.Count != _ids.Length)
+            {
+                return false;
+            }
+            for (var i = 0; i < _ids.Length; i++)
+            {
+                if (members[i].InstanceId != _ids[i])
+                {
+                    return false;
+                }
+            }
+            return true;
+        }
+
+        public static unsafe Group Build(List<MeshRenderer> members, Func<MeshRenderer, Vertex[]> tableOf, uint texture, Shader shader)
+        {
+            var count = 0;
+            foreach (var m in members)
+            {
+                count += tableOf(m).Length;
+            }
+            var mesh = new Mesh { VertexCount = count, TriangleCount = count / 3 };
+            mesh.AllocVertices();
+            mesh.AllocNormals();
+            mesh.AllocTexCoords();
+            mesh.AllocColors();
+            var positions = new Span<Vector3>(mesh.Vertices, count);
+            var normals = new Span<Vector3>(mesh.Normals, count);
+            var uvs = new Span<Vector2>(mesh.TexCoords, count);
+            var colours = new Span<uint>(mesh.Colors, count);
+            var at = 0;
+            foreach (var r in members)
+            {
+                var table = tableOf(r);
+                var placed = MeshPlacement.Of(r);
+                var c = placed.Colour;
+                var packed = (uint)(c.R | (c.G << 8) | (c.B << 16) | (c.A << 24));
+                foreach (var v in table)
+                {
+                    positions[at] = Vector3.Transform(v.Position, placed.Model);
+                    normals[at] = placed.Lit ? MeshPlacement.Normal(v.Normal, placed.NormalMatrix) : Vector3.Zero;
+                    uvs[at] = v.Uv;
+                    colours[at] = packed;
+                    at++;
+                }
+            }
+            RL.UploadMesh(ref mesh, false);
+            var material = RL.LoadMaterialDefault();
+            material.Shader = shader;
+            material.Maps[(int)MaterialMapIndex.Albedo].Texture = new Raylib_cs.Texture2D { Id = texture, Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            material.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
+            return new Group { Mesh = mesh, Material = material, _ids = members.Select(m => m.InstanceId).ToArray() };
+        }
+
+        public unsafe void Dispose()
+        {
+            RL.UnloadMesh(Mesh);
+            // The material's maps array is ours; its shader and texture belong to others and stay loaded.
+            RL.MemFree(Material.Maps);
+        }
+    }
+}

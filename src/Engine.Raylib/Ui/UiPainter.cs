@@ -1,0 +1,130 @@
+using System.Numerics;
+using Minimart.Engine.UI;
+using Raylib_cs;
+using Image = Minimart.Engine.UI.Image;
+using RL = Raylib_cs.Raylib;
+
+namespace Minimart.Engine.Raylib;
+
+/// <summary>
+/// Draws collected UI entries (images, labels, key hints) in 2D. Rects arrive in window pixels with a
+/// top-left origin; <c>scale</c> and <c>offset</c> place them elsewhere (world canvases bake into an atlas).
+/// </summary>
+internal sealed class UiPainter
+{
+    private readonly UiFonts _fonts;
+    private readonly TextureCache _textures;
+
+    public UiPainter(UiFonts fonts, TextureCache textures)
+    {
+        _fonts = fonts;
+        _textures = textures;
+    }
+
+    public void Draw(in UiEntry entry, float canvasScale, float scale = 1f, Vector2 offset = default)
+    {
+        var rect = Place(entry.ScreenRect, scale, offset);
+        var colour = entry.Color;
+        if (colour.A <= 0f)
+        {
+            return;
+        }
+        switch (entry.Graphic)
+        {
+            case Image image:
+                DrawImage(image, rect, colour);
+                break;
+            case Label label when label.Text.Length > 0:
+                DrawLabel(label, rect, label.FontSize * canvasScale * scale, colour);
+                break;
+        }
+    }
+
+    /// <summary>The button's key shown in a small tag at its top-right corner.</summary>
+    public void DrawHint(Button button, string caption, float scale = 1f, Vector2 offset = default)
+    {
+        var rect = Place(button.GetComponent<RectTransform>()?.ScreenRect ?? default, scale, offset);
+        if (rect.Width <= 0 || rect.Height <= 0)
+        {
+            return;
+        }
+        var size = Math.Clamp(rect.Height * 0.3f, 12f, 28f);
+        var text = _fonts.Measure(caption, size);
+        var box = new Rectangle(rect.XMax - text.X - size * 0.6f, rect.Y - size * 0.35f, text.X + size * 0.6f, size * 1.25f);
+        RL.DrawRectangleRounded(box, 0.4f, 6, new Raylib_cs.Color(20, 24, 30, 210));
+        RL.DrawTextEx(_fonts.For(size), caption, new Vector2(box.X + size * 0.3f, box.Y + size * 0.12f), size, 0, Raylib_cs.Color.White);
+    }
+
+    private static Rect Place(Rect r, float scale, Vector2 offset) =>
+        new(r.X * scale + offset.X, r.Y * scale + offset.Y, r.Width * scale, r.Height * scale);
+
+    private void DrawImage(Image image, Rect rect, Color colour)
+    {
+        var tint = ColorBytes.ToRaylib(colour);
+        if (image.Sprite is not { } sprite)
+        {
+            var filled = image.FilledRect(rect);
+            RL.DrawRectangleRec(new Rectangle(filled.X, filled.Y, filled.Width, filled.Height), tint);
+            return;
+        }
+        if (image.PreserveAspect)
+        {
+            rect = Fit(rect, sprite.Rect.Width / sprite.Rect.Height);
+        }
+        var part = image.FilledRect(rect);
+        if (part.Width <= 0 || part.Height <= 0)
+        {
+            return;
+        }
+        var source = SpriteSource(sprite.Rect, rect, part);
+        RL.DrawTexturePro(_textures.Get(sprite.Texture), source, new Rectangle(part.X, part.Y, part.Width, part.Height), Vector2.Zero, 0, tint);
+    }
+
+    /// <summary>
+    /// The texture rectangle (in raylib's terms, for a texture uploaded bottom row first) that shows the
+    /// <paramref name="part"/> of <paramref name="whole"/> when the whole sprite is stretched over it.
+    /// </summary>
+    public static Rectangle SpriteSource(Rect sprite, Rect whole, Rect part)
+    {
+        var fx0 = (part.X - whole.X) / whole.Width;
+        var fx1 = (part.XMax - whole.X) / whole.Width;
+        var fyTop = (part.Y - whole.Y) / whole.Height;
+        var fyBottom = (part.YMax - whole.Y) / whole.Height;
+        var bottom = sprite.Y + (1f - fyBottom) * sprite.Height;
+        var top = sprite.Y + (1f - fyTop) * sprite.Height;
+        // A negative height makes raylib read the rows upwards from `bottom`, the way they were uploaded.
+        return new Rectangle(sprite.X + fx0 * sprite.Width, bottom, (fx1 - fx0) * sprite.Width, -(top - bottom));
+    }
+
+    /// <summary>The largest rect of the given aspect (width / height) centred in <paramref name="r"/>.</summary>
+    public static Rect Fit(Rect r, float aspect)
+    {
+        if (!(aspect > 0) || r.Height <= 0)
+        {
+            return r;
+        }
+        var w = Math.Min(r.Width, r.Height * aspect);
+        var h = w / aspect;
+        return new Rect(r.X + (r.Width - w) * 0.5f, r.Y + (r.Height - h) * 0.5f, w, h);
+    }
+
+    private void DrawLabel(Label label, Rect rect, float pixelSize, Color colour)
+    {
+        if (pixelSize < 1f)
+        {
+            return;
+        }
+        var font = _fonts.For(pixelSize);
+        var tint = ColorBytes.ToRaylib(colour);
+        var lines = TextLayout.Layout(label.Text, rect, pixelSize, label.Alignment, label.Wrap, s => RL.MeasureTextEx(font, s, pixelSize, 0).X);
+        foreach (var line in lines)
+        {
+            RL.DrawTextEx(font, line.Text, line.Position, pixelSize, 0, tint);
+            if (label.Bold)
+            {
+                // No bold face is bundled: a second pass nudged sideways thickens the strokes.
+                RL.DrawTextEx(font, line.Text, line.Position + new Vector2(Math.Max(1f, pixelSize / 28f), 0), pixelSize, 0, tint);
+            }
+        }
+    }
+}

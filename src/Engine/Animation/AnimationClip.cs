@@ -1,0 +1,149 @@
+using System.Numerics;
+
+namespace Minimart.Engine;
+
+/// <summary>What a transform curve drives.</summary>
+public enum AnimatedProperty
+{
+    LocalPosition,
+    /// <summary>Local Euler angles in degrees, interpolated angle by angle (so 0 to 240 turns the long way, as keyed).</summary>
+    LocalEulerAngles,
+    LocalScale,
+}
+
+/// <summary>A key of a curve: a value at a time in seconds.</summary>
+public readonly record struct Keyframe(float Time, Vector3 Value);
+
+/// <summary>Keys for one property of one transform, named by its path below the animated object ("" for the object itself).</summary>
+public sealed class TransformCurve
+{
+    private readonly Keyframe[] _keys;
+
+    public TransformCurve(string path, AnimatedProperty property, IEnumerable<Keyframe> keys)
+    {
+        Path = path ?? "";
+        Property = property;
+        _keys = keys.OrderBy(k => k.Time).ToArray();
+        if (_keys.Length == 0)
+        {
+            throw new ArgumentException("A curve needs at least one key.", nameof(keys));
+        }
+    }
+
+    public string Path { get; }
+
+    public AnimatedProperty Property { get; }
+
+    public IReadOnlyList<Keyframe> Keys => _keys;
+
+    public float EndTime => _keys[^1].Time;
+
+    /// <summary>The value at <paramref name="time"/>: linear between keys, held before the first and after the last.</summary>
+    public Vector3 Evaluate(float time)
+    {
+        if (time <= _keys[0].Time)
+        {
+            return _keys[0].Value;
+        }
+        if (time >= _keys[^1].Time)
+        {
+            return _keys[^1].Value;
+        }
+        var hi = 1;
+        while (_keys[hi].Time < time)
+        {
+            hi++;
+        }
+        var a = _keys[hi - 1];
+        var b = _keys[hi];
+        var span = b.Time - a.Time;
+        return span <= 0 ? b.Value : Vector3.Lerp(a.Value, b.Value, (time - a.Time) / span);
+    }
+}
+
+/// <summary>
+/// A keyframed clip that moves, turns and scales named children of the object playing it (door leaves,
+/// box lids, a figure's limbs). An asset: one clip is shared by every object that plays it.
+/// </summary>
+public sealed class AnimationClip
+{
+    private readonly List<TransformCurve> _curves = new();
+    private float? _length;
+
+    public AnimationClip(string name, bool loop = false)
+    {
+        Name = name;
+        Loop = loop;
+    }
+
+    public string Name { get; }
+
+    public bool Loop { get; set; }
+
+    /// <summary>Seconds; the last key's time unless set.</summary>
+    public float Length
+    {
+        get => _length ?? (_curves.Count == 0 ? 0f : _curves.Max(c => c.EndTime));
+        set => _length = value >= 0 ? value : throw new ArgumentOutOfRangeException(nameof(value));
+    }
+
+    public IReadOnlyList<TransformCurve> Curves => _curves;
+
+    public AnimationClip Add(TransformCurve curve)
+    {
+        _curves.Add(curve);
+        return this;
+    }
+
+    public AnimationClip Add(string path, AnimatedProperty property, params Keyframe[] keys) => Add(new TransformCurve(path, property, keys));
+
+    /// <summary>Applies the clip at <paramref name="time"/> seconds (wrapped when looping, else held at the ends) to <paramref name="root"/>'s hierarchy.</summary>
+    public void Sample(Transform root, float time) => Sample(root, time, null, Loop);
+
+    internal void Sample(Transform root, float time, Dictionary<TransformCurve, Transform?>? bindings) => Sample(root, time, bindings, Loop);
+
+    internal void Sample(Transform root, float time, Dictionary<TransformCurve, Transform?>? bindings, bool wrap)
+    {
+        var length = Length;
+        if (wrap && length > 0)
+        {
+            time %= length;
+            if (time < 0)
+            {
+                time += length;
+            }
+        }
+        foreach (var curve in _curves)
+        {
+            Transform? target;
+            if (bindings is null)
+            {
+                target = Resolve(root, curve.Path);
+            }
+            else if (!bindings.TryGetValue(curve, out target) || (target is not null && target.IsDestroyed))
+            {
+                target = Resolve(root, curve.Path);
+                bindings[curve] = target;
+            }
+            if (target is null)
+            {
+                continue; // a missing child is skipped, as the rest of the clip still means something
+            }
+            var v = curve.Evaluate(time);
+            switch (curve.Property)
+            {
+                case AnimatedProperty.LocalPosition:
+                    target.LocalPosition = v;
+                    break;
+                case AnimatedProperty.LocalEulerAngles:
+                    target.LocalRotation = MathX.Euler(v);
+                    break;
+                default:
+                    target.LocalScale = v;
+                    break;
+            }
+        }
+    }
+
+    private static Transform? Resolve(Transform root, string path) => path.Length == 0 ? root : root.Find(path);
+}

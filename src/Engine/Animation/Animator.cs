@@ -1,0 +1,262 @@
+namespace Minimart.Engine;
+
+/// <summary>
+/// Runs an <see cref="AnimatorController"/> on its object: holds the parameter values, moves between states by
+/// the transitions, and poses the object's children from the current state's clip once per frame (after
+/// the behaviours' updates). It has one layer, layer 0. Names that the controller does not know are
+/// reported in the log and change nothing.
+/// </summary>
+public sealed class Animator : Behaviour
+{
+    private AnimatorController? _controller;
+
+    /// <summary>Playback speed of the whole animator (1 = as authored).</summary>
+    public float Speed = 1f;
+
+    [NonSerialized]
+    private Dictionary<string, float>? _values;
+    [NonSerialized]
+    private AnimatorState? _state;
+    [NonSerialized]
+    private float _time;
+    [NonSerialized]
+    private readonly Dictionary<TransformCurve, Transform?> _bindings = new();
+    [NonSerialized]
+    private readonly List<AnimatorClipInfo> _clipInfo = new(1);
+
+    public AnimatorController? Controller
+    {
+        get => _controller;
+        set
+        {
+            if (ReferenceEquals(_controller, value))
+            {
+                return;
+            }
+            _controller = value;
+            _values = null;
+            _state = null;
+            _bindings.Clear();
+        }
+    }
+
+    public void SetFloat(string name, float value) => Set(name, value, AnimatorParameterType.Float);
+
+    public void SetInteger(string name, int value) => Set(name, value, AnimatorParameterType.Int);
+
+    public void SetBool(string name, bool value) => Set(name, value ? 1f : 0f, AnimatorParameterType.Bool);
+
+    public void SetTrigger(string name) => Set(name, 1f, AnimatorParameterType.Trigger);
+
+    public void ResetTrigger(string name) => Set(name, 0f, AnimatorParameterType.Trigger);
+
+    public float GetFloat(string name) => Get(name, AnimatorParameterType.Float);
+
+    public int GetInteger(string name) => (int)Get(name, AnimatorParameterType.Int);
+
+    public bool GetBool(string name) => Get(name, AnimatorParameterType.Bool) != 0;
+
+    /// <summary>Whether a trigger is set and waiting for a transition to use it.</summary>
+    public bool GetTrigger(string name) => Get(name, AnimatorParameterType.Trigger) != 0;
+
+    public bool HasState(string name) => _controller?.FindState(name) is not null;
+
+    /// <summary>Switches to a state at once, <paramref name="normalizedTime"/> of the way through it; logs and does nothing for an unknown state.</summary>
+    public void Play(string stateName, int layer = 0, float normalizedTime = 0f)
+    {
+        var state = _controller?.FindState(stateName);
+        if (state is null || layer is not (0 or -1))
+        {
+            World.Log.Error($"Animator on '{Name}': no state '{stateName}' on layer {layer}.");
+            return;
+        }
+        EnsureValues();
+        Enter(state, float.IsFinite(normalizedTime) ? normalizedTime * state.Length : 0f);
+    }
+
+    public AnimatorStateInfo GetCurrentStateInfo(int layer = 0)
+    {
+        var state = CurrentState();
+        if (state is null || layer != 0)
+        {
+            return new AnimatorStateInfo("", 0, 0, 0, false);
+        }
+        return new AnimatorStateInfo(state.Name, _time / state.Length, state.Length, state.Speed * Speed, state.Loop);
+    }
+
+    /// <summary>The clips playing on a layer (the current state's clip, at full weight); empty for a state without one.</summary>
+    public IReadOnlyList<AnimatorClipInfo> GetCurrentClipInfo(int layer = 0)
+    {
+        _clipInfo.Clear();
+        if (layer == 0 && CurrentState()?.Clip is { } clip)
+        {
+            _clipInfo.Add(new AnimatorClipInfo(clip, 1f));
+        }
+        return _clipInfo;
+    }
+
+    protected internal override void OnEnable() => World.GetSystem<AnimationSystem>().Add(this);
+
+    protected internal override void OnDisable() => World.FindSystem<AnimationSystem>()?.Remove(this);
+
+    internal void Tick(float dt)
+    {
+        var state = CurrentState();
+        if (state is null)
+        {
+            return;
+        }
+        _time += dt * Speed * state.Speed;
+        if (TryTransition(state) is { } next)
+        {
+            Enter(next, 0f);
+            state = next;
+        }
+        state.Clip?.Sample(Transform, _time, _bindings);
+    }
+
+    private AnimatorState? CurrentState()
+    {
+        if (_controller is null)
+        {
+            return null;
+        }
+        EnsureValues();
+        if (_state is null && _controller.DefaultState is { } name)
+        {
+            Enter(_controller.FindState(name)!, 0f);
+        }
+        return _state;
+    }
+
+    private void Enter(AnimatorState state, float time)
+    {
+        _state = state;
+        _time = time;
+    }
+
+    private AnimatorState? TryTransition(AnimatorState current)
+    {
+        var transitions = _controller!.Transitions;
+        // Any-state transitions are looked at first, then the current state's, each in the order added.
+        for (var pass = 0; pass < 2; pass++)
+        {
+            foreach (var t in transitions)
+            {
+                var anyState = t.From is null;
+                if (anyState != (pass == 0) || (!anyState && t.From != current.Name))
+                {
+                    continue;
+                }
+                if (anyState && t.To == current.Name && !t.CanTransitionToSelf)
+                {
+                    continue;
+                }
+                if (t.HasExitTime && _time / current.Length < t.ExitTime)
+                {
+                    continue;
+                }
+                if (!t.HasExitTime && t.Conditions.Count == 0)
+                {
+                    continue; // would fire every frame; the editor of such tools refuses it too
+                }
+                if (!ConditionsHold(t))
+                {
+                    continue;
+                }
+                foreach (var c in t.Conditions)
+                {
+                    if (TypeOf(c.Parameter) == AnimatorParameterType.Trigger)
+                    {
+                        _values![c.Parameter] = 0f;
+                    }
+                }
+                return _controller.FindState(t.To);
+            }
+        }
+        return null;
+    }
+
+    private bool ConditionsHold(AnimatorTransition t)
+    {
+        foreach (var c in t.Conditions)
+        {
+            if (!_values!.TryGetValue(c.Parameter, out var v))
+            {
+                return false;
+            }
+            var holds = c.Mode switch
+            {
+                AnimatorConditionMode.If => v != 0,
+                AnimatorConditionMode.IfNot => v == 0,
+                AnimatorConditionMode.Greater => v > c.Threshold,
+                AnimatorConditionMode.Less => v < c.Threshold,
+                AnimatorConditionMode.Equals => v == c.Threshold,
+                _ => v != c.Threshold,
+            };
+            if (!holds)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private AnimatorParameterType? TypeOf(string name)
+    {
+        foreach (var p in _controller!.Parameters)
+        {
+            if (p.Name == name)
+            {
+                return p.Type;
+            }
+        }
+        return null;
+    }
+
+    private void EnsureValues()
+    {
+        if (_values is not null || _controller is null)
+        {
+            return;
+        }
+        _values = new Dictionary<string, float>();
+        foreach (var p in _controller.Parameters)
+        {
+            _values[p.Name] = p.Type == AnimatorParameterType.Int ? MathF.Truncate(p.DefaultValue) : p.DefaultValue;
+        }
+    }
+
+    private void Set(string name, float value, AnimatorParameterType type)
+    {
+        if (!Known(name, type))
+        {
+            return;
+        }
+        _values![name] = value;
+    }
+
+    private float Get(string name, AnimatorParameterType type) => Known(name, type) ? _values![name] : 0f;
+
+    private bool Known(string name, AnimatorParameterType type)
+    {
+        if (_controller is null)
+        {
+            World.Log.Error($"Animator on '{Name}' has no controller (parameter '{name}').");
+            return false;
+        }
+        EnsureValues();
+        var actual = TypeOf(name);
+        if (actual is null)
+        {
+            World.Log.Error($"Animator on '{Name}': no parameter '{name}'.");
+            return false;
+        }
+        if (actual != type)
+        {
+            World.Log.Error($"Animator on '{Name}': parameter '{name}' is a {actual}, not a {type}.");
+            return false;
+        }
+        return true;
+    }
+}

@@ -1,0 +1,89 @@
+using System.Collections;
+using System.Globalization;
+using Minimart.Engine;
+using Minimart.Engine.UI;
+using Minimart.Game.Publisher;
+using Minimart.Game.Scenes;
+
+namespace Minimart.Game.Core;
+
+/// <summary>
+/// One button of the buy panel: a box of nine units of its product, paid at once from the player's
+/// money and delivered after the delivery time. Each tap with enough money is its own order.
+/// </summary>
+public sealed class BuyButton : Behaviour
+{
+    public const int UnitsPerBox = 9;
+
+    public GameObject? product;
+    public Label? _price;
+    public Button? button;
+    public float productPrice;
+
+    protected override void Start()
+    {
+        button?.OnClick.AddListener(Buy);
+        var name = product is not null ? product.Name : "";
+        productPrice = (GameManager.instance?.productList?.GetProductOriginalPrice(name) ?? 0f) * UnitsPerBox;
+        if (_price is not null && _price)
+        {
+            _price.Text = string.Format(CultureInfo.InvariantCulture, "{0}$", productPrice);
+        }
+    }
+
+    /// <summary>
+    /// Starts the purchase. Its wait runs on the game manager: a routine stops with the object it runs
+    /// on, and closing the buy panel must not cancel an order that is already paid for.
+    /// </summary>
+    public void Buy()
+    {
+        if (GameManager.instance is { } gm)
+        {
+            gm.StartRoutine(Purchase());
+        }
+    }
+
+    private IEnumerator Purchase()
+    {
+        var gm = GameManager.instance;
+        if (gm is null || product is null)
+        {
+            yield break;
+        }
+        if (productPrice >= Pref.GetPrefsFloat(Pref.PREF_MONEY_COUNT))
+        {
+            ShowShortagePanel(StoreNames.BoxShortPanel);
+            yield break;
+        }
+        gm.GenerateBuyingProductQuiry(product);
+        Pref.DecreaseFloatPref(Pref.PREF_MONEY_COUNT, productPrice);
+        yield return new WaitForSeconds(gm.timeWaitingDelivery);
+        if (button is not null && button)
+        {
+            button.Interactable = true;
+        }
+        // The scene may have moved on while the order was on its way.
+        if (GameManager.instance is { } current)
+        {
+            current.GenerateBoxProduct(product, productPrice);
+        }
+    }
+
+    /// <summary>Shows one of the panels under the scene's money-for-video component.</summary>
+    public static void ShowShortagePanel(string name)
+    {
+        var banner = FindObjectOfType<showbanner>(includeInactive: true);
+        if (banner is null)
+        {
+            return;
+        }
+        foreach (var child in banner.Transform.Children)
+        {
+            if (child.GameObject.Name == name)
+            {
+                child.GameObject.SetActive(true);
+                return;
+            }
+        }
+    }
+}

@@ -1,0 +1,137 @@
+using Minimart.Engine;
+using Minimart.Game.Publisher;
+using Minimart.Game.Scenes;
+using Minimart.Game.UI;
+
+namespace Minimart.Game.Core;
+
+/// <summary>
+/// Settling the sale: cash, where the player counts the change out with note and coin buttons, or card,
+/// where the player types the total on the keypad. Amounts are single-precision dollars; they are
+/// compared after rounding to cents (double precision, halves to even).
+/// </summary>
+public sealed partial class GameManager
+{
+    /// <summary>The largest extra over the total a paying customer adds, on top of one dollar.</summary>
+    public const float MaxCashExtra = 0.9f;
+
+    public static float Round2(float value) => (float)(Math.Round((double)value * 100d, MidpointRounding.ToEven) / 100d);
+
+    /// <summary>The customer hands over the total plus a random 1.00 to 1.90, in whole cents.</summary>
+    public void SetReceied() => HandOverCash(Rand.Range(0f, MaxCashExtra));
+
+    /// <summary>The customer hands over the total plus 1 plus <paramref name="extra"/>, rounded to whole cents.</summary>
+    public void HandOverCash(float extra)
+    {
+        var cents = (_total + (extra + 1f)) * 100f;
+        _recieved = MathF.Round(cents, MidpointRounding.ToEven) / 100f;
+        SetChange(_recieved - _total);
+        UIManager.instance?.SetTextValueRecieved(_recieved);
+    }
+
+    public void SetChange(float value)
+    {
+        _change = Round2(value);
+        UIManager.instance?.SetTextValueChange(_change);
+    }
+
+    /// <summary>A note or coin button: adds its value to the change counted out.</summary>
+    public void SetGive(float value)
+    {
+        _give += value;
+        if (UIManager.instance is { } ui)
+        {
+            ui.GiveColor(Round2(_change), Round2(_give));
+            ui.SetTextValueGive(_give);
+        }
+    }
+
+    public void ResetChange()
+    {
+        _give = 0f;
+        UIManager.instance?.SetTextValueGive(0f);
+    }
+
+    /// <summary>
+    /// Completes a cash sale when the change counted out covers the change due and the player's money
+    /// covers what is counted out. The money changes by the cash received minus the change handed back.
+    /// A shortage panel is shown when the money is below the change due or the amount counted out.
+    /// </summary>
+    public void ConfermChange()
+    {
+        var money = Pref.GetPrefsFloat(Pref.PREF_MONEY_COUNT);
+        if (Round2(money) >= Round2(_give) && Round2(_give) >= Round2(_change))
+        {
+            World.Log.Format("{0} === {1}", Round2(_give), Round2(_change));
+            Pref.DecreaseFloatPref(Pref.PREF_MONEY_COUNT, _give);
+            Pref.IncreaseFloatPref(Pref.PREF_MONEY_COUNT, _recieved);
+            ClearSale();
+            if (UIManager.instance is { } ui)
+            {
+                ui.SetTextValueGive(0f);
+                ui.SetTextValueChange(0f);
+                ui.SetTextValueTotal(0f);
+                ui.SetTextValueRecieved(0f);
+            }
+            ServedCustomerLeaves();
+            HideDeskCard();
+            UIManager.instance?.HideChnagePanel();
+        }
+        if (money < _change)
+        {
+            ShowShortagePanel(StoreNames.ChangeShortPanel);
+        }
+        else if (money < _give)
+        {
+            ShowShortagePanel(StoreNames.GiveShortPanel);
+        }
+    }
+
+    /// <summary>Completes a card sale when the typed amount, rounded to cents, equals the total; else the entry stays for correction.</summary>
+    public void ConfermCard()
+    {
+        var ui = UIManager.instance;
+        if (ui?.GetCardTotalFloat() is not { } typed || typed != Round2(_total))
+        {
+            return;
+        }
+        World.Log.Format("{0} === {1}", Round2(_total), typed);
+        Pref.IncreaseFloatPref(Pref.PREF_MONEY_COUNT, _total);
+        ClearSale();
+        ui.SetTextValueGive(0f);
+        ui.SetTextValueChange(0f);
+        ui.ResetCardTotal();
+        ui.SetTextValueRecieved(0f);
+        HideDeskCard();
+        ServedCustomerLeaves();
+        ui.HideCardPanel();
+    }
+
+    private void ClearSale()
+    {
+        _recieved = 0f;
+        _total = 0f;
+        _change = 0f;
+        _give = 0f;
+    }
+
+    private void ServedCustomerLeaves() => TargetNpc()?.Leave();
+
+    private void HideDeskCard()
+    {
+        if (cashierInteractableScript is not null && cashierInteractableScript)
+        {
+            cashierInteractableScript.HideCard();
+        }
+    }
+
+    /// <summary>The shortage panels hang under the money-for-video component, which may itself be hidden.</summary>
+    private static void ShowShortagePanel(string name)
+    {
+        var banner = FindObjectOfType<showbanner>(includeInactive: true);
+        if (banner?.Transform.Find(name) is { } panel)
+        {
+            panel.GameObject.SetActive(true);
+        }
+    }
+}

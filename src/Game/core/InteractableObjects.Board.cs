@@ -1,0 +1,49 @@
+using System.Numerics;
+using Minimart.Engine;
+using Minimart.Game.Scenes;
+
+namespace Minimart.Game.Core;
+
+public partial class InteractableObjects
+{
+    /// <summary>How long the board takes to turn to its other face.</summary>
+    public const float BoardTurnSeconds = 1f;
+
+    /// <summary>Opens the store if it is not open, else closes it.</summary>
+    public void BoardInteract()
+    {
+        if (GameManager.instance is not { } gm)
+        {
+            return;
+        }
+        if (gm.storeState != StoreState.open)
+        {
+            OpenTheStore();
+        }
+        else
+        {
+            CloseTheStore();
+        }
+    }
+
+    public void OpenTheStore()
+    {
+        Tween.Rotate(Transform, new Vector3(0f, 180f, 0f), BoardTurnSeconds);
+        if (GameManager.instance is { } gm)
+        {
+            gm.storeState = StoreState.open;
+        }
+        animatorDoor?.Play(StoreNames.MainDoorOpen);
+    }
+
+    public void CloseTheStore()
+    {
+        animatorDoor?.Play(StoreNames.MainDoorClose);
+        Tween.Rotate(Transform, Vector3.Zero, BoardTurnSeconds);
+        if (GameManager.instance is { } gm)
+        {
+            gm.storeState = StoreState.closed;
+            gm.OnStoreClosed();
+        }
+    }
+}

@@ -1,0 +1,28 @@
+using Minimart.Game.Scenes;
+
+namespace Minimart.Game.Core;
+
+public partial class InteractableObjects
+{
+    /// <summary>Plays the box's lid clip "Open" (when the player picks the box up).</summary>
+    public void OpenBox() => anim?.Play(StoreNames.BoxOpenClip);
+
+    public void CloseBox() => anim?.Play(StoreNames.BoxCloseClip);
+
+    /// <summary>Puts a product into the box's next slot and saves; the caller checks that the box has room.</summary>
+    public void PlaceTheProductOnTheBox(Minimart.Engine.GameObject product) => PlaceOnSlot(product, productPlacedBox, productsPlaceHolderBox);
+
+    private void PlaceOnSlot(Minimart.Engine.GameObject product, List<Minimart.Engine.GameObject> placed, List<Minimart.Engine.Transform> slots)
+    {
+        placed.Add(product);
+        var i = placed.IndexOf(product);
+        if (i < slots.Count)
+        {
+            var slot = slots[i];
+            product.Transform.Position = slot.Position;
+            product.Transform.Rotation = slot.Rotation;
+        }
+        product.Transform.SetParent(Transform, worldPositionStays: true);
+        SaveProducts();
+    }
+}

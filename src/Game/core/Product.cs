@@ -1,0 +1,57 @@
+using System.Collections;
+using Minimart.Engine;
+
+namespace Minimart.Game.Core;
+
+/// <summary>
+/// A product on the counter, scanned by tapping it: its selling price goes onto the sale total and it
+/// flies to the checkout point, then disappears. Its collider is off except while the desk lays it out,
+/// so only products on the counter can be tapped, and only once.
+/// </summary>
+public sealed class Product : Behaviour
+{
+    public const float FlightSeconds = 0.7f;
+    public const float RemovalSeconds = 1f;
+
+    [NonSerialized]
+    private bool _scanned;
+
+    /// <summary>Whether a tap would scan it now.</summary>
+    public bool IsScannable => !_scanned && (GameObject.GetComponentInChildren<Collider>(includeInactive: true) is not { } c || c.Enabled);
+
+    protected override void OnTapped() => Scan();
+
+    public void Scan()
+    {
+        if (!IsScannable)
+        {
+            return;
+        }
+        _scanned = true;
+        StartRoutine(ScanRoutine());
+    }
+
+    private IEnumerator ScanRoutine()
+    {
+        if (GameObject.GetComponentInChildren<Collider>(includeInactive: true) is { } c)
+        {
+            c.Enabled = false;
+        }
+        var gm = GameManager.instance;
+        if (gm is not null)
+        {
+            gm.RemoveProduct(GameObject);
+            gm.SetTotal(gm.GetProductPrice(GameObject.Name));
+        }
+        var from = Transform.Position;
+        var to = gm?.CheckOutPos() ?? from;
+        var elapsed = 0f;
+        while (elapsed < RemovalSeconds)
+        {
+            yield return null;
+            elapsed += Time.DeltaTime;
+            Transform.Position = System.Numerics.Vector3.Lerp(from, to, MathX.Clamp01(elapsed / FlightSeconds));
+        }
+        Destroy(GameObject);
+    }
+}

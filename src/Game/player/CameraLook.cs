@@ -1,0 +1,78 @@
+using System.Numerics;
+using Minimart.Engine;
+
+namespace Minimart.Game.Player;
+
+/// <summary>
+/// Turns the player's body left and right and the camera up and down from the look input: the touch
+/// look area's drag, and the mouse while the cursor is captured. The HUD disables it while a panel is
+/// open or the camera is at the desk.
+/// </summary>
+public sealed class CameraLook : Behaviour
+{
+    public Transform? body;
+    public Transform? cameraPivot;
+    public TouchLookArea? lookArea;
+    public FirstPersonController? controller;
+    /// <summary>Degrees per pixel of mouse movement.</summary>
+    public float mouseSensitivity = 0.15f;
+    /// <summary>Degrees per pixel dragged on the look area.</summary>
+    public float touchSensitivity = 0.25f;
+    public float minPitch = -80f;
+    public float maxPitch = 80f;
+
+    [NonSerialized]
+    private float _pitch;
+    // Looked up once: the engine's static shortcuts look the input state and physics up on every call.
+    [NonSerialized]
+    private InputState? _input;
+
+    protected override void Awake() => _input = InputState.Of(World);
+
+    public float Pitch => _pitch;
+
+    protected override void Start()
+    {
+        if (cameraPivot is not null)
+        {
+            _pitch = MathX.DeltaAngle(0f, cameraPivot.LocalEulerAngles.X);
+        }
+    }
+
+    protected override void Update()
+    {
+        if (controller is not null && controller && controller.IsIdle)
+        {
+            lookArea?.TakeDelta();
+            return;
+        }
+        var delta = Vector2.Zero;
+        if (_input!.CursorCaptured)
+        {
+            delta += _input.PointerDelta * mouseSensitivity;
+        }
+        if (lookArea is not null && lookArea)
+        {
+            delta += lookArea.TakeDelta() * touchSensitivity;
+        }
+        if (delta == Vector2.Zero)
+        {
+            return;
+        }
+        Turn(delta.X, delta.Y);
+    }
+
+    /// <summary>Turns by yaw degrees to the right and pitch degrees up (screen y grows downwards).</summary>
+    public void Turn(float yawDegrees, float pitchDownDegrees)
+    {
+        if (body is not null)
+        {
+            body.Rotate(new Vector3(0f, yawDegrees, 0f));
+        }
+        _pitch = Math.Clamp(_pitch + pitchDownDegrees, minPitch, maxPitch);
+        if (cameraPivot is not null)
+        {
+            cameraPivot.LocalRotation = MathX.Euler(_pitch, 0f, 0f);
+        }
+    }
+}

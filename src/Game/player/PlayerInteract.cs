@@ -1,0 +1,298 @@
+using System.Collections;
+using System.Numerics;
+using Minimart.Engine;
+using Minimart.Game.Core;
+using Minimart.Game.UI;
+
+namespace Minimart.Game.Player;
+
+/// <summary>
+/// What the player aims at and what the interact button does with it: a ray from the camera each frame
+/// highlights the aimed store object and keeps the HUD's buttons in step; boxes ride on a carry anchor,
+/// products move between box and shelf one press at a time, and the cash desk takes the camera until
+/// the player leaves it.
+/// </summary>
+public sealed class PlayerInteract : Behaviour
+{
+    public const float CameraMoveSeconds = 0.7f;
+    public const float ControlsBackSeconds = 0.8f;
+
+    public LayerMask targetLayer;
+    public Camera? cam;
+    public Transform? camHolder;
+    public float rayDistance = 2f;
+    public RaycastHit hit;
+    public float throwForce = 10f;
+    public Transform? placeHolder;
+    public GameObject? pickedObject;
+    public State state = State.empty;
+    public GameObject? newtarget;
+    public GameObject? oldtarget;
+
+    // The aim log line is built once per aimed object rather than every frame.
+    [NonSerialized]
+    private string? _loggedName;
+    [NonSerialized]
+    private string _aimLine = "";
+    [NonSerialized]
+    private int _deskFocus;
+    // Looked up once: the engine's static shortcuts look the input state and physics up on every call.
+    [NonSerialized]
+    private InputState? _input;
+    [NonSerialized]
+    private PhysicsWorld? _physics;
+
+    protected override void Awake()
+    {
+        _input = InputState.Of(World);
+        _physics = World.GetSystem<PhysicsWorld>();
+    }
+
+    /// <summary>The camera sits at the cash desk (from focusing until leaving has finished).</summary>
+    public bool IsAtDesk => _deskFocus > 0;
+
+    protected override void Update()
+    {
+        UpdateState();
+        ShootRayCast();
+    }
+
+    public void UpdateState() => state = pickedObject is not null && pickedObject ? State.full : State.empty;
+
+    public void ShootRayCast()
+    {
+        var ui = UIManager.instance;
+        if (cam is not null && cam && _physics!.Raycast(cam.Transform.Position, cam.Transform.Forward, out hit, rayDistance, targetLayer))
+        {
+            newtarget = hit.GameObject;
+            if (!ReferenceEquals(_loggedName, newtarget.Name))
+            {
+                _loggedName = newtarget.Name;
+                _aimLine = AimPrefix + newtarget.Name;
+            }
+            World.Log.Info(_aimLine);
+            var aimed = newtarget.GetComponent<InteractableObjects>();
+            if (aimed is not null)
+            {
+                aimed.Interact();
+                if (aimed.type == Core.Type.Shelf && aimed.productPlacedShelf.Count > 0)
+                {
+                    ui?.SetProductName(aimed.productPlacedShelf[0].Name);
+                    ui?.ShowPetPriceButton();
+                }
+                else
+                {
+                    ui?.HidePetPriceButton();
+                }
+            }
+            if (oldtarget is null || !oldtarget)
+            {
+                oldtarget = newtarget;
+            }
+            if (!string.Equals(oldtarget.Name, newtarget.Name, StringComparison.Ordinal))
+            {
+                if (oldtarget.GetComponent<InteractableObjects>() is { } previous)
+                {
+                    previous.UnInteract();
+                    ui?.HidePetPriceButton();
+                    oldtarget = newtarget;
+                }
+            }
+            else if (oldtarget.GetComponent<InteractableObjects>() is { } current)
+            {
+                var carried = CarriedBox();
+                if (current.type != Core.Type.Shelf)
+                {
+                    ui?.ShowButtonInterract();
+                }
+                else if (carried is not null && carried.productPlacedBox.Count == 0)
+                {
+                    ui?.HideButtonInterract();
+                }
+                else if (carried is not null)
+                {
+                    ui?.ShowButtonInterract();
+                }
+            }
+        }
+        else if (newtarget is not null && newtarget && newtarget.GetComponent<InteractableObjects>() is { } lost)
+        {
+            lost.UnInteract();
+            newtarget = null;
+            ui?.HideButtonInterract();
+            ui?.HidePetPriceButton();
+        }
+        if (_input!.GetKeyDown(Key.Tab))
+        {
+            ThrowPickedObject();
+        }
+        if (_input.GetKeyDown(Key.K))
+        {
+            World.Log.Info("Key K");
+            StartRoutine(Unfocus());
+        }
+    }
+
+    private const string AimPrefix = "Object Ray Casted Tag :";
+
+    private InteractableObjects? CarriedBox() =>
+        pickedObject is not null && pickedObject ? pickedObject.GetComponent<InteractableObjects>() : null;
+
+    private InteractableObjects? Aimed() =>
+        newtarget is not null && newtarget ? newtarget.GetComponent<InteractableObjects>() : null;
+
+    /// <summary>The interact button (E): acts on the aimed object by its kind.</summary>
+    public void IntercatWithObject()
+    {
+        if (Aimed() is not { } target)
+        {
+            return;
+        }
+        switch (target.GetInteractableType())
+        {
+            case Core.Type.box:
+                if (CarriedBox() is null)
+                {
+                    PickUpObject();
+                }
+                else
+                {
+                    ThrowPickedObject();
+                }
+                break;
+            case Core.Type.Shelf:
+                if (CarriedBox() is not null)
+                {
+                    PlaceProducts();
+                }
+                break;
+            case Core.Type.desk:
+                FocusCam();
+                ThrowPickedObject();
+                break;
+            case Core.Type.board:
+                target.BoardInteract();
+                break;
+            case Core.Type.door:
+                target.Open();
+                break;
+        }
+    }
+
+    public void PickUpObject()
+    {
+        if (newtarget is null || !newtarget || placeHolder is null)
+        {
+            return;
+        }
+        pickedObject = newtarget;
+        pickedObject.Transform.SetParent(placeHolder, worldPositionStays: true);
+        pickedObject.Transform.Position = placeHolder.Position;
+        pickedObject.Transform.Rotation = placeHolder.Rotation;
+        if (pickedObject.GetComponent<Rigidbody>() is { } body)
+        {
+            body.IsKinematic = true;
+        }
+        pickedObject.GetComponent<InteractableObjects>()?.OpenBox();
+        UIManager.instance?.ShowButtonThrow();
+    }
+
+    /// <summary>The throw button (Tab): lets the carried box fall with a small push forward.</summary>
+    public void ThrowPickedObject()
+    {
+        if (pickedObject is null || !pickedObject)
+        {
+            return;
+        }
+        pickedObject.Transform.SetParent(null, worldPositionStays: true);
+        if (pickedObject.GetComponent<Rigidbody>() is { } body)
+        {
+            body.IsKinematic = false;
+            body.AddForce(pickedObject.Transform.Forward * throwForce, ForceMode.Force);
+        }
+        UIManager.instance?.HideButtonThrow();
+        pickedObject = null;
+    }
+
+    /// <summary>Moves the carried box's last product onto the aimed shelf's next slot.</summary>
+    public void PlaceProducts()
+    {
+        if (Aimed() is not { } shelf || CarriedBox() is not { } box)
+        {
+            return;
+        }
+        if (shelf.GetInteractableState() == State.full || box.productPlacedBox.Count == 0)
+        {
+            return;
+        }
+        var p = box.productPlacedBox[^1];
+        if (shelf.productPlacedShelf.Count > 0 && !IsItSameProduct(shelf.productPlacedShelf[0], p))
+        {
+            return;
+        }
+        box.productPlacedBox.RemoveAt(box.productPlacedBox.Count - 1);
+        shelf.PlaceTheProductOnTheShelf(p);
+        shelf.UpdateProductPrice();
+    }
+
+    /// <summary>
+    /// The take-back key (R): moves the aimed shelf's last product into the carried box. The shelf is
+    /// saved too, or the next run would bring back a product that is now in the box.
+    /// </summary>
+    public void TakeBackPlacedProducts()
+    {
+        if (Aimed() is not { } shelf || shelf.productPlacedShelf.Count == 0)
+        {
+            return;
+        }
+        if (CarriedBox() is not { } box || box.productPlacedBox.Count >= box.productsPlaceHolderBox.Count)
+        {
+            return;
+        }
+        var p = shelf.productPlacedShelf[^1];
+        if (box.productPlacedBox.Count > 0 && !IsItSameProduct(box.productPlacedBox[0], p))
+        {
+            return;
+        }
+        shelf.productPlacedShelf.RemoveAt(shelf.productPlacedShelf.Count - 1);
+        box.PlaceTheProductOnTheBox(p);
+        shelf.SaveProducts();
+    }
+
+    public void FocusCam()
+    {
+        if (Aimed() is not { } desk || cam is null || desk.GetTransform() is not { } pose)
+        {
+            return;
+        }
+        cam.Transform.SetParent(pose, worldPositionStays: true);
+        var euler = MathX.ToEuler(pose.Rotation);
+        Tween.Move(cam.Transform, pose.Position, CameraMoveSeconds, Ease.InQuad);
+        Tween.Rotate(cam.Transform, new Vector3(MathX.FoldAngle(euler.X), MathX.FoldAngle(euler.Y), MathX.FoldAngle(euler.Z)), CameraMoveSeconds, Ease.InQuad);
+        _deskFocus++;
+        if (GameManager.instance?.fps is { } fps && fps)
+        {
+            fps.IsIdle = false;
+        }
+        UIManager.instance?.DisableController();
+        UIManager.instance?.ShowButtonLeaveDesk();
+    }
+
+    /// <summary>The leave-desk button (K).</summary>
+    public void UnFocusCam() => StartRoutine(Unfocus());
+
+    public IEnumerator Unfocus()
+    {
+        if (cam is not null && camHolder is not null)
+        {
+            cam.Transform.SetParent(camHolder, worldPositionStays: true);
+            UIManager.instance?.HideButtonLeaveDesk();
+            Tween.Move(cam.Transform, camHolder.Position, CameraMoveSeconds, Ease.InQuad);
+        }
+        yield return new WaitForSeconds(ControlsBackSeconds);
+        _deskFocus = 0;
+        UIManager.instance?.EnableController();
+    }
+
+    public static bool IsItSameProduct(GameObject obj1, GameObject obj2) => string.Equals(obj1.Name, obj2.Name, StringComparison.Ordinal);
+}

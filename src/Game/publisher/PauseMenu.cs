@@ -1,0 +1,62 @@
+using Minimart.Engine;
+using Minimart.Engine.UI;
+using Minimart.Game.Scenes;
+
+namespace Minimart.Game.Publisher;
+
+/// <summary>
+/// The store's pause menu: its button (Escape) stops the game's time and shows the menu, whose resume
+/// button (Escape again) and home button (back to the home screen) end the pause. Escape goes through
+/// the buttons' keys, so a panel drawn above with its own Escape button takes the key first.
+/// </summary>
+public sealed class PauseMenu : Behaviour
+{
+    public const string ObjectName = "PauseMenu";
+    public const string PanelName = "暂停面板";
+
+    public GameObject? panel;
+
+    /// <summary>Adds the pause menu (hidden) to a screen canvas of the store scene.</summary>
+    public static PauseMenu AddTo(Transform canvas)
+    {
+        var root = ScreenKit.Child(canvas, ObjectName);
+        RectTransform.Of(root).Stretch();
+        var menu = root.AddComponent<PauseMenu>();
+        ScreenKit.Button(root.Transform, "暂停", "暂停", ScreenKit.Top, new(0f, -50f), new(180f, 70f), menu.Pause, ScreenKit.Muted, Key.Escape);
+        var panel = ScreenKit.Cover(root.Transform, PanelName, ScreenKit.Shade);
+        var card = ScreenKit.Panel(panel.Transform, "卡片", ScreenKit.Card, ScreenKit.Centre, System.Numerics.Vector2.Zero, new(640f, 520f));
+        ScreenKit.Text(card.Transform, "标题", "已暂停", 56f, ScreenKit.Top, new(0f, -70f), new(600f, 90f));
+        ScreenKit.Button(card.Transform, "继续", "继续", ScreenKit.Centre, new(0f, 10f), new(420f, 100f), menu.Resume, ScreenKit.Calm, Key.Escape);
+        ScreenKit.Button(card.Transform, "主页", "主页", ScreenKit.Centre, new(0f, -130f), new(420f, 100f), menu.Home, ScreenKit.Accent, Key.H);
+        panel.SetActive(false);
+        menu.panel = panel;
+        return menu;
+    }
+
+    public bool IsPaused => EngineObject.IsAlive(panel) && panel.ActiveSelf;
+
+    public void Pause()
+    {
+        if (EngineObject.IsAlive(panel))
+        {
+            panel.SetActive(true);
+        }
+        Time.TimeScale = 0f;
+        Input.CursorCaptured = false;
+    }
+
+    public void Resume()
+    {
+        if (EngineObject.IsAlive(panel))
+        {
+            panel.SetActive(false);
+        }
+        Time.TimeScale = 1f;
+    }
+
+    public void Home()
+    {
+        Time.TimeScale = 1f;
+        SceneManager.LoadScene(PublisherScenes.Home);
+    }
+}

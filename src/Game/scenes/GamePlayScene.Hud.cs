@@ -1,0 +1,254 @@
+using System.Numerics;
+using Minimart.Engine;
+using Minimart.Engine.UI;
+using Minimart.Game.Core;
+using Minimart.Game.Player;
+using Minimart.Game.Publisher;
+using Minimart.Game.UI;
+
+namespace Minimart.Game.Scenes;
+
+public static partial class GamePlayScene
+{
+    /// <summary>The price slider runs from nothing to this many dollars: above twice every market price in the catalogue.</summary>
+    public const float PriceSliderMax = 20f;
+
+    private static readonly Color PanelColor = new(0.08f, 0.1f, 0.14f, 0.9f);
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    private static void BuildHud(Kit kit, GameManager gm, ProductLIst catalogue, PlayerInteract player)
+    {
+        var hud = new GameObject(ObjectNames.Hud);
+        hud.Layer = LayerMask.UILayer;
+        var canvas = hud.AddComponent<Canvas>();
+        canvas.ReferenceResolution = new Vector2(1920f, 1080f);
+        RectTransform.Of(hud);
+        var ui = hud.AddComponent<UIManager>();
+        ui.ProductLIst = catalogue;
+
+        // The look area lies under everything else, so buttons and the stick take their own presses.
+        var lookArea = Kit.Panel(hud, "LookArea", Centre, Vector2.Zero, new Vector2(1920f, 1080f), new Color(0f, 0f, 0f, 0f));
+        lookArea.RectTransform.Stretch();
+        var look = lookArea.GameObject.AddComponent<TouchLookArea>();
+        ui._lookArea = lookArea.GameObject;
+        var cameraLook = player.GetComponent<CameraLook>()!;
+        cameraLook.lookArea = look;
+        ui.cameraLook = cameraLook;
+
+        var crosshair = Kit.Panel(hud, "Crosshair", Centre, Vector2.Zero, new Vector2(8f, 8f), new Color(1f, 1f, 1f, 0.9f));
+        crosshair.RaycastTarget = false;
+
+        var moneyBack = Kit.Panel(hud, "MoneyBack", new Vector2(0f, 1f), new Vector2(30f, -30f), new Vector2(300f, 70f), PanelColor, new Vector2(0f, 1f));
+        ui.canvasTextMoney = Kit.Text(moneyBack.GameObject, "Money", "0.00$", Centre, Vector2.Zero, new Vector2(300f, 70f), 44f, color: new Color(0.5f, 1f, 0.5f));
+        var clockBack = Kit.Panel(hud, "ClockBack", new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(200f, 70f), PanelColor, new Vector2(0.5f, 1f));
+        ui.clock = Kit.Text(clockBack.GameObject, "Clock", "07:00", Centre, Vector2.Zero, new Vector2(200f, 70f), 44f);
+
+        BuildJoystick(hud, ui, gm);
+        BuildContextButtons(hud, ui, player);
+        var queue = BuildDeliveryQueue(hud, gm);
+        var buyPanel = BuildBuyPanel(hud, catalogue);
+        BuildPricePanel(hud, ui);
+        var deskPanels = BuildDeskPanels(hud, ui);
+        var shortage = BuildShortagePanels(hud);
+
+        var desktop = player.GameObject.AddComponent<DesktopControls>();
+        desktop.player = player;
+        desktop.buyPanel = buyPanel;
+        desktop.pointerPanels.AddRange(deskPanels);
+        desktop.pointerPanels.AddRange(shortage);
+        _ = queue;
+    }
+
+    private static void BuildJoystick(GameObject hud, UIManager ui, GameManager gm)
+    {
+        var pad = Kit.Panel(hud, "Joystick", new Vector2(0f, 0f), new Vector2(180f, 180f), new Vector2(240f, 240f), new Color(1f, 1f, 1f, 0.15f));
+        var knob = Kit.Panel(pad.GameObject, "Knob", Centre, Vector2.Zero, new Vector2(100f, 100f), new Color(1f, 1f, 1f, 0.45f));
+        knob.RaycastTarget = false;
+        var stick = pad.GameObject.AddComponent<VirtualJoystick>();
+        stick.knob = knob.RectTransform;
+        stick.radius = 90f;
+        ui._joyStick = pad.GameObject;
+        if (gm.fps is { } fps)
+        {
+            fps.joystick = stick;
+        }
+    }
+
+    private static void BuildContextButtons(GameObject hud, UIManager ui, PlayerInteract player)
+    {
+        var corner = new Vector2(1f, 0f);
+        var size = new Vector2(260f, 80f);
+        Vector2 At(int row) => new(-160f, 70f + row * 95f);
+        ui._interractButton = Kit.Button(hud, "InteractButton", "Interact", corner, At(0), size, player.IntercatWithObject, Key.E).GameObject;
+        ui._throwButton = Kit.Button(hud, "ThrowButton", "Throw", corner, At(1), size, player.ThrowPickedObject, Key.Tab).GameObject;
+        Kit.Button(hud, "TakeBackButton", "Take back", corner, At(2), size, player.TakeBackPlacedProducts, Key.R);
+        ui.priceButton = Kit.Button(hud, "PriceButton", "Set price", corner, At(3), size, ui.ShowPricePanel, Key.P, new Color(0.8f, 0.55f, 0.1f, 0.92f)).GameObject;
+        ui.priceButton.SetActive(false);
+        ui._leaveButton = Kit.Button(hud, "LeaveButton", "Leave desk", corner, At(4), size, player.UnFocusCam, Key.K, new Color(0.7f, 0.2f, 0.2f, 0.92f)).GameObject;
+    }
+
+    private static GameObject BuildDeliveryQueue(GameObject hud, GameManager gm)
+    {
+        var queue = Kit.Ui(hud, ObjectNames.DeliveryQueue, new Vector2(1f, 1f), new Vector2(-30f, -30f), new Vector2(320f, 600f), new Vector2(1f, 1f));
+        var layout = queue.AddComponent<VerticalLayoutGroup>();
+        layout.Spacing = 8f;
+        gm.rectWaitingProduct = RectTransform.Of(queue);
+
+        var entry = GameObject.CreateTemplate("WaitingProduct");
+        entry.Layer = LayerMask.UILayer;
+        RectTransform.Of(entry).SizeDelta = new Vector2(320f, 64f);
+        entry.AddComponent<Image>().Color = PanelColor;
+        var icon = entry.CreateChild("Icon");
+        RectTransform.Of(icon).Place(new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(52f, 52f), new Vector2(0f, 0.5f));
+        var iconImage = icon.AddComponent<Image>();
+        iconImage.PreserveAspect = true;
+        var bar = entry.CreateChild("Bar");
+        RectTransform.Of(bar).Place(new Vector2(0f, 0.5f), new Vector2(72f, 0f), new Vector2(230f, 20f), new Vector2(0f, 0.5f));
+        bar.AddComponent<Image>().Color = new Color(0.25f, 0.25f, 0.28f, 1f);
+        var fill = bar.CreateChild("Fill");
+        RectTransform.Of(fill).Stretch();
+        fill.AddComponent<Image>().Color = new Color(0.3f, 0.8f, 0.4f, 1f);
+        var slider = bar.AddComponent<Slider>();
+        slider.FillRect = RectTransform.Of(fill);
+        slider.Interactable = false;
+        slider.MinValue = 0f;
+        var waiting = entry.AddComponent<ProductWaitingSlider>();
+        waiting.imageIcon = iconImage;
+        waiting.Slider = slider;
+        gm.waitingProductForInstantiat = entry;
+        return queue;
+    }
+
+    private static GameObject BuildBuyPanel(GameObject hud, ProductLIst catalogue)
+    {
+        var panel = Kit.Panel(hud, ObjectNames.BuyPanel, Centre, Vector2.Zero, new Vector2(1100f, 760f), PanelColor);
+        var go = panel.GameObject;
+        Kit.Text(go, "Title", "Order stock (a box of 9)", new Vector2(0.5f, 1f), new Vector2(0f, -45f), new Vector2(800f, 60f), 40f);
+        var grid = Kit.Ui(go, "Grid", Centre, new Vector2(0f, -20f), new Vector2(1040f, 560f));
+        var layout = grid.AddComponent<GridLayoutGroup>();
+        layout.CellSize = new Vector2(250f, 130f);
+        layout.Spacing = new Vector2(10f, 10f);
+        layout.Constraint = GridConstraint.FixedColumnCount;
+        layout.ConstraintCount = 4;
+        foreach (var item in catalogue.products)
+        {
+            var template = item.productPrefab!;
+            var cell = Kit.Button(grid, ObjectNames.BuyButton(template.Name), "", Centre, Vector2.Zero, new Vector2(250f, 130f), null, color: new Color(0.18f, 0.22f, 0.3f, 1f));
+            var iconImage = Kit.Panel(cell.GameObject, "Icon", new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(80f, 80f), Color.White, new Vector2(0f, 0.5f));
+            iconImage.Sprite = item.productSprite;
+            iconImage.RaycastTarget = false;
+            Kit.Text(cell.GameObject, "Name", template.Name, new Vector2(0f, 0.5f), new Vector2(160f, 22f), new Vector2(150f, 40f), 24f);
+            var price = Kit.Text(cell.GameObject, "Price", "", new Vector2(0f, 0.5f), new Vector2(160f, -22f), new Vector2(150f, 40f), 28f, color: new Color(1f, 0.85f, 0.3f));
+            var buy = cell.GameObject.AddComponent<BuyButton>();
+            buy.product = template;
+            buy._price = price;
+            buy.button = cell;
+        }
+        Kit.Button(go, "CloseButton", "Close", new Vector2(0.5f, 0f), new Vector2(0f, 55f), new Vector2(240f, 70f), () => go.SetActive(false));
+        go.SetActive(false);
+        // The opener stays visible above the panel, so B both opens and closes it.
+        Kit.Button(hud, "OpenBuyPanel", "Buy stock", new Vector2(0f, 1f), new Vector2(470f, -65f), new Vector2(260f, 70f), () => go.SetActive(!go.ActiveSelf), Key.B);
+        return go;
+    }
+
+    private static void BuildPricePanel(GameObject hud, UIManager ui)
+    {
+        var panel = Kit.Panel(hud, ObjectNames.PricePanel, Centre, Vector2.Zero, new Vector2(760f, 560f), PanelColor);
+        var go = panel.GameObject;
+        ui.pricePanel = go;
+        Kit.Text(go, "Title", "Selling price", new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(600f, 60f), 40f);
+        ui.icon = Kit.Panel(go, "Icon", new Vector2(0f, 1f), new Vector2(50f, -90f), new Vector2(120f, 120f), Color.White, new Vector2(0f, 1f));
+        ui.icon.PreserveAspect = true;
+        Label Row(string caption, int row)
+        {
+            var y = -100f - row * 50f;
+            Kit.Text(go, caption + " Caption", caption, new Vector2(0f, 1f), new Vector2(330f, y), new Vector2(220f, 44f), 30f, TextAnchor.MiddleLeft);
+            return Kit.Text(go, caption + " Value", "0.00", new Vector2(0f, 1f), new Vector2(560f, y), new Vector2(180f, 44f), 30f, TextAnchor.MiddleRight);
+        }
+        ui.textCost = Row("Cost", 0);
+        ui.textMarketPrice = Row("Market", 1);
+        ui.textPrice = Row("Price", 2);
+        ui.textProfit = Row("Profit", 3);
+
+        var bar = Kit.Panel(go, "PriceSlider", new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(520f, 36f), new Color(0.25f, 0.25f, 0.28f, 1f));
+        var fill = Kit.Panel(bar.GameObject, "Fill", Centre, Vector2.Zero, new Vector2(520f, 36f), new Color(0.9f, 0.65f, 0.15f, 1f));
+        fill.RectTransform.Stretch();
+        fill.RaycastTarget = false;
+        var slider = bar.GameObject.AddComponent<Slider>();
+        slider.FillRect = fill.RectTransform;
+        slider.MinValue = 0f;
+        slider.MaxValue = PriceSliderMax;
+        slider.OnValueChanged.AddListener(_ => ui.UpdatePricePanelValue());
+        ui.sliderPrice = slider;
+        Kit.Button(go, "Cent Down", "-0.01", new Vector2(0.5f, 0f), new Vector2(-330f, 190f), new Vector2(110f, 56f), () => slider.Value = UIManager.ToCents(slider.Value - 0.01f));
+        Kit.Button(go, "Cent Up", "+0.01", new Vector2(0.5f, 0f), new Vector2(330f, 190f), new Vector2(110f, 56f), () => slider.Value = UIManager.ToCents(slider.Value + 0.01f));
+        Kit.Button(go, "ConfirmButton", "Confirm", new Vector2(0.5f, 0f), new Vector2(-140f, 70f), new Vector2(240f, 70f), ui.ConfermEnterPrice, Key.Enter, new Color(0.2f, 0.6f, 0.3f, 0.95f));
+        Kit.Button(go, "CloseButton", "Close", new Vector2(0.5f, 0f), new Vector2(140f, 70f), new Vector2(240f, 70f), ui.HidePricePanel, Key.Escape);
+        go.SetActive(false);
+    }
+
+    /// <summary>The change and card panels with their labels and keypad; the desk's payment confirms through them.</summary>
+    private static GameObject[] BuildDeskPanels(GameObject hud, UIManager ui)
+    {
+        var change = Kit.Panel(hud, "CashierChange", new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(900f, 300f), PanelColor);
+        ui._cashierChange = change.GameObject;
+        Label Money(GameObject parent, string caption, int column, int row)
+        {
+            var x = -300f + column * 300f;
+            var y = 70f - row * 90f;
+            Kit.Text(parent, caption + " Caption", caption, Centre, new Vector2(x, y + 25f), new Vector2(280f, 40f), 26f);
+            return Kit.Text(parent, caption + " Value", "0.00$", Centre, new Vector2(x, y - 15f), new Vector2(280f, 50f), 36f);
+        }
+        ui.textReceivedMoeny = Money(change.GameObject, "Received", 0, 0);
+        ui.textTotalMoeny = Money(change.GameObject, "Total", 1, 0);
+        ui.textChangeMoeny = Money(change.GameObject, "Change", 2, 0);
+        ui.textGiveMoeny = Money(change.GameObject, "Given", 1, 1);
+        ui.cashierCash = Kit.Text(hud, "CashPayment", "Cash", new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(300f, 50f), 34f).GameObject;
+        change.GameObject.SetActive(false);
+        ui.cashierCash.SetActive(false);
+
+        var card = Kit.Panel(hud, "CashierCard", new Vector2(1f, 0.5f), new Vector2(-260f, 0f), new Vector2(420f, 640f), PanelColor);
+        ui._cashierCard = card.GameObject;
+        ui.textTotalCashierCard = Kit.Text(card.GameObject, "Total", "0.00$", new Vector2(0.5f, 1f), new Vector2(0f, -45f), new Vector2(380f, 60f), 38f);
+        ui.textCardTotal = Kit.Text(card.GameObject, "Entry", "", new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(380f, 60f), 40f, color: new Color(1f, 0.9f, 0.4f));
+        string[] keys = ["7", "8", "9", "4", "5", "6", "1", "2", "3", ".", "0"];
+        for (var i = 0; i < keys.Length; i++)
+        {
+            var k = keys[i];
+            var pos = new Vector2(-120f + (i % 3) * 120f, 120f - (i / 3) * 95f);
+            Kit.Button(card.GameObject, "Key " + k, k, Centre, pos, new Vector2(105f, 80f), () => ui.AddNumber(k), fontSize: 38f);
+        }
+        Kit.Button(card.GameObject, "Key Clear", "C", Centre, new Vector2(120f, 120f - 3 * 95f), new Vector2(105f, 80f), ui.ResetCardTotal, color: new Color(0.7f, 0.2f, 0.2f, 0.92f), fontSize: 38f);
+        ui.cashierCard = Kit.Text(hud, "CardPayment", "Card", new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(300f, 50f), 34f).GameObject;
+        card.GameObject.SetActive(false);
+        ui.cashierCard.SetActive(false);
+        return [change.GameObject, card.GameObject];
+    }
+
+    /// <summary>The three shortage panels on the money-for-video object; each offers the video and can be closed.</summary>
+    private static GameObject[] BuildShortagePanels(GameObject hud)
+    {
+        var holder = Kit.Ui(hud, ObjectNames.ShortagePanels, Centre, Vector2.Zero, new Vector2(1920f, 1080f));
+        RectTransform.Of(holder).Stretch();
+        var banner = holder.AddComponent<showbanner>();
+        var texts = new[]
+        {
+            (StoreNames.ChangeShortPanel, "Not enough money for the change."),
+            (StoreNames.GiveShortPanel, "Not enough money for what you counted out."),
+            (StoreNames.BoxShortPanel, "Not enough money for this box."),
+        };
+        var panels = new GameObject[texts.Length];
+        for (var i = 0; i < texts.Length; i++)
+        {
+            var (name, message) = texts[i];
+            var panel = Kit.Panel(holder, name, Centre, Vector2.Zero, new Vector2(760f, 360f), new Color(0.12f, 0.08f, 0.1f, 0.95f));
+            var go = panel.GameObject;
+            Kit.Text(go, "Message", message, new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(680f, 120f), 36f);
+            Kit.Button(go, "VideoButton", "Watch a video: +100$", new Vector2(0.5f, 0f), new Vector2(-170f, 80f), new Vector2(320f, 80f), banner.ADDMoney, color: new Color(0.2f, 0.6f, 0.3f, 0.95f));
+            Kit.Button(go, "CloseButton", "Close", new Vector2(0.5f, 0f), new Vector2(190f, 80f), new Vector2(240f, 80f), () => go.SetActive(false), Key.Escape);
+            go.SetActive(false);
+            panels[i] = go;
+        }
+        return panels;
+    }
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Minimart.Engine;
+using Minimart.Game.Core;
+using Minimart.Game.Player;
+
+namespace Minimart.Game.Scenes;
+
+public static partial class GamePlayScene
+{
+    public static readonly Vector3 PlayerStart = new(0f, 0f, -4.2f);
+    public const float EyeHeight = 1.6f;
+
+    private static PlayerInteract BuildPlayer(GameManager gm)
+    {
+        var player = Kit.Node(null, ObjectNames.Player, PlayerStart);
+        player.Tag = StoreNames.PlayerTag;
+        player.Layer = StoreNames.PlayerLayer;
+        var body = player.AddComponent<CharacterController>();
+        body.Height = 1.8f;
+        body.Radius = 0.3f;
+        body.Center = new Vector3(0f, 0.9f, 0f);
+        var controller = player.AddComponent<FirstPersonController>();
+        controller.characterController = body;
+        gm.fps = controller;
+
+        var holder = Kit.Node(player, ObjectNames.CamHolder, new Vector3(0f, EyeHeight, 0f));
+        var cameraObject = Kit.Node(holder, ObjectNames.MainCamera, Vector3.Zero);
+        cameraObject.Tag = Camera.MainCameraTag;
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = 65f;
+        camera.NearClipPlane = 0.05f;
+        camera.FarClipPlane = 200f;
+        var anchor = Kit.Node(cameraObject, ObjectNames.CarryAnchor, new Vector3(0f, -0.45f, 0.8f));
+
+        var look = player.AddComponent<CameraLook>();
+        look.body = player.Transform;
+        look.cameraPivot = holder.Transform;
+        look.controller = controller;
+        controller.cameraLook = look;
+
+        var interact = player.AddComponent<PlayerInteract>();
+        interact.cam = camera;
+        interact.camHolder = holder.Transform;
+        interact.placeHolder = anchor.Transform;
+        interact.targetLayer = new LayerMask(1 << StoreNames.InteractableLayer);
+        interact.rayDistance = 2.5f;
+        return interact;
+    }
+}

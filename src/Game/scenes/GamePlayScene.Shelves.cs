@@ -1,0 +1,127 @@
+using System.Numerics;
+using Minimart.Engine;
+using Minimart.Engine.UI;
+using Minimart.Game.Core;
+
+namespace Minimart.Game.Scenes;
+
+public static partial class GamePlayScene
+{
+    public const int SectionCount = 3;
+    public const int ShelvesPerSection = 3;
+    public const int SlotsPerShelf = 10;
+    private const float SectionWidth = 3f;
+    private const float ShelfDepth = 0.45f;
+    private static readonly float[] ShelfHeights = [0.3f, 0.8f, 1.3f];
+    private static readonly float[] SectionX = [-5f, -0.5f, 4f];
+    private const float SectionZ = 2.2f;
+
+    /// <summary>
+    /// The identifier a shelf's stock keys carry: fixed by its place in the layout, so the same shelf
+    /// reads back its stock on every run, and negative, so no object made at run time ever shares it.
+    /// </summary>
+    public static int ShelfId(int section, int level) => StoreNames.ShelfIdBase - (section * 10 + level);
+
+    private static void BuildShelfSections(Kit kit, GameManager gm, ProductLIst catalogue)
+    {
+        for (var s = 0; s < SectionCount; s++)
+        {
+            var section = Kit.Node(null, ObjectNames.Section(s), new Vector3(SectionX[s], 0f, SectionZ));
+            var manager = section.AddComponent<ShelfManager>();
+            kit.Block(section, "Back Panel", new Vector3(0f, 0.9f, ShelfDepth / 2f + 0.02f), new Vector3(SectionWidth, 1.8f, 0.04f), new Color(0.82f, 0.84f, 0.86f));
+            kit.Block(section, "Base", new Vector3(0f, 0.05f, 0f), new Vector3(SectionWidth, 0.1f, ShelfDepth), new Color(0.25f, 0.27f, 0.3f));
+            kit.Block(section, "Upright West", new Vector3(-SectionWidth / 2f - 0.02f, 0.9f, 0f), new Vector3(0.04f, 1.8f, ShelfDepth), new Color(0.35f, 0.37f, 0.4f));
+            kit.Block(section, "Upright East", new Vector3(SectionWidth / 2f + 0.02f, 0.9f, 0f), new Vector3(0.04f, 1.8f, ShelfDepth), new Color(0.35f, 0.37f, 0.4f));
+            kit.Block(section, "Header", new Vector3(0f, 1.95f, 0f), new Vector3(SectionWidth, 0.25f, 0.05f), TrimColor, solid: false);
+            for (var level = 0; level < ShelvesPerSection; level++)
+            {
+                manager.shelfList.Add(BuildShelf(kit, section, s, level));
+            }
+            manager.shelfPositions.Add(Kit.Node(section, "Stand 0", new Vector3(0f, 0f, -1.2f)).Transform);
+            manager.shelfPositions.Add(Kit.Node(section, "Stand 1", new Vector3(-0.9f, 0f, -1.2f)).Transform);
+            gm.shelfes.Add(manager);
+        }
+    }
+
+    private static InteractableObjects BuildShelf(Kit kit, GameObject section, int s, int level)
+    {
+        var shelf = Kit.Node(section, ObjectNames.Shelf(s, level), new Vector3(0f, ShelfHeights[level], 0f));
+        shelf.Layer = StoreNames.InteractableLayer;
+        shelf.PinInstanceId(ShelfId(s, level));
+        kit.Block(shelf, "Board", new Vector3(0f, -0.015f, 0f), new Vector3(SectionWidth, 0.03f, ShelfDepth), new Color(0.9f, 0.9f, 0.92f), solid: false);
+        // The aim volume covers the board and the goods on it, so looking at a product aims at its shelf.
+        var volume = shelf.AddComponent<BoxCollider>();
+        volume.Size = new Vector3(SectionWidth, 0.36f, ShelfDepth);
+        volume.Center = new Vector3(0f, 0.15f, 0f);
+        var highlight = kit.Block(shelf, "Highlight", new Vector3(0f, 0.15f, 0f), new Vector3(SectionWidth + 0.04f, 0.4f, ShelfDepth + 0.04f), new Color(1f, 0.9f, 0.2f, 0.22f), solid: false);
+        highlight.GetComponent<MeshRenderer>()!.Material = kit.Mat(new Color(1f, 0.9f, 0.2f, 0.22f), unlit: true);
+        highlight.SetActive(false);
+        var interactable = shelf.AddComponent<InteractableObjects>();
+        interactable.type = Core.Type.Shelf;
+        interactable.highLight = highlight;
+        var spacing = (SectionWidth - 0.2f) / SlotsPerShelf;
+        for (var k = 0; k < SlotsPerShelf; k++)
+        {
+            var slot = Kit.Node(shelf, "Slot " + k, new Vector3(-SectionWidth / 2f + 0.1f + spacing * (k + 0.5f), 0f, -0.02f));
+            interactable.productsPlaceHolderShelf.Add(slot.Transform);
+        }
+        // The price tag on the front edge: the product's icon and its selling price.
+        var tag = Kit.Node(shelf, "PriceTag", new Vector3(-SectionWidth / 2f + 0.4f, -0.07f, -ShelfDepth / 2f - 0.01f));
+        var canvas = tag.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.WorldSize = new Vector2(0.5f, 0.12f);
+        Kit.Panel(tag, "Background", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(50f, 12f), new Color(1f, 0.95f, 0.3f)).RectTransform.Stretch();
+        var icon = Kit.Panel(tag, "Icon", new Vector2(0f, 0.5f), new Vector2(1f, 0f), new Vector2(11f, 11f), Color.White, new Vector2(0f, 0.5f));
+        icon.PreserveAspect = true;
+        interactable.icon = icon;
+        interactable.priceTag = Kit.Text(tag, "Price", InteractableObjects.EmptyPriceTag, new Vector2(0.6f, 0.5f), Vector2.Zero, new Vector2(38f, 12f), 10f, TextAnchor.MiddleCenter, new Color(0.1f, 0.1f, 0.1f));
+        return interactable;
+    }
+
+    /// <summary>The delivery box: nine slots in three rows, two lid flaps, a body that falls and can be thrown.</summary>
+    private static GameObject BuildBoxTemplate(Kit kit)
+    {
+        var box = GameObject.CreateTemplate("Box");
+        box.Tag = StoreNames.BoxTag;
+        box.Layer = StoreNames.InteractableLayer;
+        var size = new Vector3(0.6f, 0.3f, 0.45f);
+        var cardboard = new Color(0.72f, 0.53f, 0.33f);
+        var body = box.CreateChild("Body");
+        var renderer = body.AddComponent<MeshRenderer>();
+        renderer.Shape = MeshShape.Box(size);
+        renderer.Material = kit.Mat(cardboard);
+        box.AddComponent<BoxCollider>().Size = size;
+        box.AddComponent<Rigidbody>().Mass = 2f;
+        // Each flap turns on a hinge along the box's top edge.
+        foreach (var (name, x) in new[] { ("Flap West", -0.3f), ("Flap East", 0.3f) })
+        {
+            var hinge = box.CreateChild(name);
+            hinge.Transform.LocalPosition = new Vector3(x, size.Y / 2f + 0.005f, 0f);
+            var flap = hinge.CreateChild("Flap");
+            flap.Transform.LocalPosition = new Vector3(-x / 2f, 0f, 0f);
+            var flapRenderer = flap.AddComponent<MeshRenderer>();
+            flapRenderer.Shape = MeshShape.Box(new Vector3(0.3f, 0.01f, size.Z));
+            flapRenderer.Material = kit.Mat(new Color(0.66f, 0.48f, 0.29f));
+        }
+        // The lid: both flaps stand folded out when open, lie flat when closed.
+        AnimationClip Lid(string name, float from, float to) => new AnimationClip(name)
+            .Add("Flap West", AnimatedProperty.LocalEulerAngles, new Keyframe(0f, new Vector3(0f, 0f, from)), new Keyframe(0.4f, new Vector3(0f, 0f, to)))
+            .Add("Flap East", AnimatedProperty.LocalEulerAngles, new Keyframe(0f, new Vector3(0f, 0f, -from)), new Keyframe(0.4f, new Vector3(0f, 0f, -to)));
+        var player = box.AddComponent<ClipPlayer>();
+        player.Clips.Add(Lid(StoreNames.BoxOpenClip, 0f, 110f));
+        player.Clips.Add(Lid(StoreNames.BoxCloseClip, 110f, 0f));
+        var interactable = box.AddComponent<InteractableObjects>();
+        interactable.type = Core.Type.box;
+        interactable.anim = player;
+        for (var row = 0; row < 3; row++)
+        {
+            for (var col = 0; col < 3; col++)
+            {
+                var slot = box.CreateChild($"Slot {row * 3 + col}");
+                slot.Transform.LocalPosition = new Vector3(-0.19f + col * 0.19f, -size.Y / 2f + 0.01f, -0.14f + row * 0.14f);
+                interactable.productsPlaceHolderBox.Add(slot.Transform);
+            }
+        }
+        return box;
+    }
+}

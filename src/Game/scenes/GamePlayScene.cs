@@ -1,0 +1,126 @@
+using System.Numerics;
+using Minimart.Engine;
+using Minimart.Game.Assets;
+using Minimart.Game.Core;
+
+namespace Minimart.Game.Scenes;
+
+/// <summary>
+/// Builds the store scene "GamePlay": a small supermarket of 16 x 12 m with its entrance to the south
+/// (negative z), three shelf sections facing the entrance, the cash desk to the right of the door, the
+/// back-room door in the north wall, and outside the entrance the delivery point and the trash bin.
+/// The player starts inside the door looking at the shelves.
+/// </summary>
+public static partial class GamePlayScene
+{
+    public const string Name = StoreNames.GamePlayScene;
+
+    public const float StoreWidth = 16f;
+    public const float StoreDepth = 12f;
+    public const float WallHeight = 3.2f;
+
+    /// <summary>The hour the clock starts at each run.</summary>
+    public const float StartingHour = 7f;
+
+    public static SceneDefinition Definition => new(Name, Build);
+
+    public static void Build(Scene scene) => Build(scene, CatalogueFile.LoadBundled());
+
+    /// <summary>Builds the store with the given products (tests may pass a smaller catalogue).</summary>
+    public static void Build(Scene scene, IReadOnlyList<CatalogueEntry> products)
+    {
+        var kit = new Kit();
+        // The input state brings its system with it; made now, it is not first asked for by another
+        // system in the middle of a frame, while the world walks its list of systems.
+        InputState.Of(World.Current);
+        var managerObject = new GameObject(ObjectNames.GameManager);
+        var gm = managerObject.AddComponent<GameManager>();
+        gm.startingTime = StartingHour;
+
+        var catalogue = BuildCatalogue(kit, products);
+        gm.productList = catalogue;
+        foreach (var item in catalogue.products)
+        {
+            gm.product.Add(item.productPrefab!);
+        }
+
+        BuildSky(gm);
+        BuildRoom(kit);
+        var door = BuildEntrance(kit);
+        BuildBoard(kit, door);
+        BuildBackRoomDoor(kit);
+        BuildOutside(kit, gm);
+        gm.cashierInteractableScript = BuildDesk(kit);
+        BuildShelfSections(kit, gm, catalogue);
+        gm.boxPrefab = BuildBoxTemplate(kit);
+        var player = BuildPlayer(gm);
+        BuildHud(kit, gm, catalogue, player);
+        BuildLights(kit);
+        BuildCustomers(kit, gm, player);
+    }
+
+    private static ProductLIst BuildCatalogue(Kit kit, IReadOnlyList<CatalogueEntry> products)
+    {
+        var catalogue = new ProductLIst();
+        foreach (var entry in products)
+        {
+            catalogue.products.Add(new ItemList
+            {
+                productPrefab = BuildProductTemplate(kit, entry),
+                productSprite = ProductIcons.Create(entry),
+                productOriginalPrice = entry.UnitCost,
+                productMarketPrice = entry.MarketPrice,
+                productPickedPrice = entry.SellingPrice,
+            });
+        }
+        return catalogue;
+    }
+
+    /// <summary>A product stands on its slot: the template's origin is its base, its mesh sits above it.</summary>
+    private static GameObject BuildProductTemplate(Kit kit, CatalogueEntry entry)
+    {
+        var template = GameObject.CreateTemplate(entry.Name);
+        var mesh = template.CreateChild("Mesh");
+        mesh.Transform.LocalPosition = new Vector3(0f, entry.Size.Y / 2f, 0f);
+        var renderer = mesh.AddComponent<MeshRenderer>();
+        renderer.Shape = entry.Shape switch
+        {
+            ProductShape.box => MeshShape.Box(entry.Size),
+            ProductShape.cylinder => new MeshShape(PrimitiveKind.Cylinder, entry.Size),
+            ProductShape.sphere => new MeshShape(PrimitiveKind.Sphere, entry.Size),
+            _ => new MeshShape(PrimitiveKind.Capsule, entry.Size),
+        };
+        renderer.Material = kit.Mat(ProductIcons.ToColor(entry.Color));
+        return template;
+    }
+
+    private static void BuildSky(GameManager gm)
+    {
+        gm.day = SkyTextures.Day();
+        gm.sunRise = SkyTextures.SunRise();
+        gm.sunSet = SkyTextures.SunSet();
+        gm.night = SkyTextures.Night();
+        var sky = new SkyMaterial("Store sky");
+        gm.skyMaterial = sky;
+        RenderSettings.Current.Sky = sky;
+    }
+
+    private static void BuildLights(Kit kit)
+    {
+        var sunObject = new GameObject(ObjectNames.Sun);
+        var sun = sunObject.AddComponent<Light>();
+        sun.Type = LightType.Directional;
+        sunObject.AddComponent<DaylightCycle>().sun = sun;
+        // Ceiling lamps keep the aisles lit at any hour.
+        for (var i = 0; i < 3; i++)
+        {
+            var lamp = kit.Block(null, "Ceiling Lamp " + i, new Vector3(-5f + i * 5f, WallHeight - 0.05f, 0.5f), new Vector3(1.6f, 0.06f, 0.3f), new Color(1f, 0.98f, 0.9f), solid: false);
+            lamp.GetComponent<MeshRenderer>()!.Material = kit.Mat(new Color(1f, 0.98f, 0.9f), unlit: true);
+            var light = Kit.Node(lamp, "Light", new Vector3(0f, -0.4f, 0f)).AddComponent<Light>();
+            light.Type = LightType.Point;
+            light.Range = 9f;
+            light.Intensity = 0.6f;
+            light.Color = new Color(1f, 0.96f, 0.88f);
+        }
+    }
+}

@@ -1,0 +1,52 @@
+using Minimart.Engine;
+using Minimart.Game.Core;
+
+namespace Minimart.Game.UI;
+
+/// <summary>
+/// Lets the keyboard type into the card keypad while the card panel is shown (this component sits on
+/// the panel, so it runs only then): digits of the main row and of the number pad, either point key,
+/// Backspace to clear and Enter to confirm, just as the on-screen keys do.
+/// </summary>
+public sealed class CardKeypadKeys : Behaviour
+{
+    private static readonly (Key Key, string Text)[] s_typed = BuildTyped();
+
+    protected override void Update()
+    {
+        var ui = UIManager.instance;
+        if (ui is null)
+        {
+            return;
+        }
+        foreach (var (key, text) in s_typed)
+        {
+            if (Input.GetKeyDown(key))
+            {
+                ui.AddNumber(text);
+            }
+        }
+        if (Input.GetKeyDown(Key.Backspace))
+        {
+            ui.ResetCardTotal();
+        }
+        if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.KeypadEnter))
+        {
+            GameManager.instance?.ConfermCard();
+        }
+    }
+
+    private static (Key, string)[] BuildTyped()
+    {
+        var keys = new List<(Key, string)>();
+        for (var d = 0; d <= 9; d++)
+        {
+            var text = d.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            keys.Add((Key.Alpha0 + d, text));
+            keys.Add((Key.Keypad0 + d, text));
+        }
+        keys.Add((Key.Period, "."));
+        keys.Add((Key.KeypadPeriod, "."));
+        return keys.ToArray();
+    }
+}

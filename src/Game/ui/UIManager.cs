@@ -1,0 +1,230 @@
+using System.Globalization;
+using Minimart.Engine;
+using Minimart.Engine.UI;
+using Minimart.Game.Core;
+using Minimart.Game.Player;
+
+namespace Minimart.Game.UI;
+
+/// <summary>
+/// Owns the store's on-screen elements: money and clock, the context buttons, the movement controls,
+/// the cash-desk panels and the price panel. Other components call it to show values and switch
+/// elements; it holds no game logic beyond the price panel. Money reads "12.50$" everywhere.
+/// </summary>
+public sealed partial class UIManager : Behaviour
+{
+    /// <summary>The HUD of the running world; the last one created. Empty once it is destroyed.</summary>
+    public static UIManager? instance
+    {
+        get => SceneSingleton<UIManager>.Get();
+        set => SceneSingleton<UIManager>.Set(value);
+    }
+
+    public GameObject? _interractButton;
+    public GameObject? _throwButton;
+    public GameObject? _leaveButton;
+    public GameObject? _joyStick;
+    public GameObject? _lookArea;
+    public CameraLook? cameraLook;
+    public GameObject? _cashierChange;
+    public GameObject? _cashierCard;
+    public Label? canvasTextMoney;
+    public Label? clock;
+    public Label? textReceivedMoeny;
+    public Label? textTotalMoeny;
+    public Label? textChangeMoeny;
+    public Label? textGiveMoeny;
+    public Label? textCardTotal;
+    public Label? textTotalCashierCard;
+    public GameObject? cashierCard;
+    public GameObject? cashierCash;
+    public GameObject? pricePanel;
+    public GameObject? priceButton;
+    public Image? icon;
+    public Label? textCost;
+    public Label? textPrice;
+    public Label? textMarketPrice;
+    public Label? textProfit;
+    public Slider? sliderPrice;
+    public ProductLIst? ProductLIst;
+    /// <summary>The product whose price the panel edits; empty when none.</summary>
+    public string productName = "";
+
+    // The money label is formatted only when the stored value changes: reading the store is cheap,
+    // building the text every frame is not.
+    [NonSerialized]
+    private float _shownMoney = float.NaN;
+    [NonSerialized]
+    private bool _moneyShown;
+
+    public static string MoneyText(float value) => value.ToString("F2", CultureInfo.InvariantCulture) + "$";
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this))
+        {
+            instance = null;
+        }
+    }
+
+    protected override void Start()
+    {
+        HideButtonInterract();
+        HideButtonLeaveDesk();
+        HideButtonThrow();
+        SetTextValueRecieved(0f);
+        SetTextValueTotal(0f);
+        SetTextValueChange(0f);
+        SetTextValueGive(0f);
+    }
+
+    protected override void Update()
+    {
+        var money = Pref.GetPrefsFloat(Pref.PREF_MONEY_COUNT);
+        // Compared bit for bit, so that 0 and -0 or a NaN written by mistake still refresh the label.
+        if (!_moneyShown || BitConverter.SingleToInt32Bits(money) != BitConverter.SingleToInt32Bits(_shownMoney))
+        {
+            _shownMoney = money;
+            _moneyShown = true;
+            UpdateTextValue(canvasTextMoney, money);
+        }
+    }
+
+    public void UpdateTextValue(Label? label, float value) => SetLabel(label, MoneyText(value));
+
+    public void UpdateTextValue(Label? label, int value) => SetLabel(label, value.ToString("F2", CultureInfo.InvariantCulture) + "$");
+
+    public void UpdateTextValue(Label? label, string value) => SetLabel(label, value);
+
+    public void SetTextValueRecieved(float value) => UpdateTextValue(textReceivedMoeny, value);
+
+    public void SetTextValueTotal(float value) => UpdateTextValue(textTotalMoeny, value);
+
+    public void SetTextValueTotalCard(float value) => UpdateTextValue(textTotalCashierCard, value);
+
+    public void SetTextValueChange(float value) => UpdateTextValue(textChangeMoeny, value);
+
+    public void SetTextValueGive(float value) => UpdateTextValue(textGiveMoeny, value);
+
+    /// <summary>Shows a money value until the next frame shows the stored value again.</summary>
+    public void SetTextValueMoneyCanvas(float value)
+    {
+        UpdateTextValue(canvasTextMoney, value);
+        _moneyShown = false;
+    }
+
+    public void SetTextValueClockCanvas(string value) => SetLabel(clock, value);
+
+    public void SetTextValueProductCost(string value) => SetLabel(textCost, value);
+
+    public void SetTextValueProductPrice(string value) => SetLabel(textPrice, value);
+
+    public void SetTextValueProductMarketPrice(string value) => SetLabel(textMarketPrice, value);
+
+    public void SetTextValueProductProfit(string value) => SetLabel(textProfit, value);
+
+    /// <summary>Green when the change counted out covers the change due, else red.</summary>
+    public void GiveColor(float change, float give)
+    {
+        if (textGiveMoeny is not null && textGiveMoeny)
+        {
+            textGiveMoeny.Color = give >= change ? new Color(0f, 1f, 0f, 1f) : new Color(1f, 0f, 0f, 1f);
+        }
+    }
+
+    public void ShowButtonInterract() => SetShown(_interractButton, true);
+
+    public void HideButtonInterract() => SetShown(_interractButton, false);
+
+    public void ShowButtonThrow() => SetShown(_throwButton, true);
+
+    public void HideButtonThrow() => SetShown(_throwButton, false);
+
+    public void ShowButtonLeaveDesk() => SetShown(_leaveButton, true);
+
+    public void HideButtonLeaveDesk() => SetShown(_leaveButton, false);
+
+    public void ShowPetPriceButton() => SetShown(priceButton, true);
+
+    public void HidePetPriceButton()
+    {
+        SetShown(priceButton, false);
+        productName = "";
+    }
+
+    public void ShowChnagePanel()
+    {
+        SetShown(_cashierChange, true);
+        HideButtonLeaveDesk();
+    }
+
+    public void HideChnagePanel()
+    {
+        SetShown(_cashierChange, false);
+        ShowButtonLeaveDesk();
+    }
+
+    public void ShowCardPanel()
+    {
+        SetShown(_cashierCard, true);
+        HideButtonLeaveDesk();
+    }
+
+    public void HideCardPanel()
+    {
+        SetShown(_cashierCard, false);
+        ShowButtonLeaveDesk();
+    }
+
+    public void SetMethodPayementCard()
+    {
+        SetShown(cashierCard, true);
+        SetShown(cashierCash, false);
+    }
+
+    public void SetMethodPayementCash()
+    {
+        SetShown(cashierCash, true);
+        SetShown(cashierCard, false);
+    }
+
+    public void EnableController()
+    {
+        SetShown(_joyStick, true);
+        SetShown(_lookArea, true);
+        if (cameraLook is not null && cameraLook)
+        {
+            cameraLook.Enabled = true;
+        }
+    }
+
+    public void DisableController()
+    {
+        SetShown(_joyStick, false);
+        SetShown(_lookArea, false);
+        if (cameraLook is not null && cameraLook)
+        {
+            cameraLook.Enabled = false;
+        }
+    }
+
+    private static void SetShown(GameObject? element, bool shown)
+    {
+        if (element is not null && element)
+        {
+            element.SetActive(shown);
+        }
+    }
+
+    private static void SetLabel(Label? label, string value)
+    {
+        if (label is not null && label)
+        {
+            label.Text = value;
+        }
+    }
+
+    private static string LabelOf(Label? label) => label is not null && label ? label.Text : "";
+}

@@ -1,0 +1,134 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace Minimart.App.Tests.Window;
+
+/// <summary>Starts the built Minimart executable on a display and collects what it prints.</summary>
+internal sealed class AppProcess : IDisposable
+{
+    private readonly Process _process;
+    private readonly StringBuilder _out = new();
+    private readonly StringBuilder _err = new();
+    private readonly object _gate = new();
+
+    public AppProcess(string? display, string workingDirectory, params string[] args)
+    {
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
+        var info = new ProcessStartInfo(dotnet)
+        {
+            WorkingDirectory = workingDirectory,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Minimart.dll"));
+        foreach (var a in args)
+        {
+            info.ArgumentList.Add(a);
+        }
+        info.Environment["DISPLAY"] = display ?? "";
+        info.Environment.Remove("WAYLAND_DISPLAY");
+        // A null sound device keeps ALSA quiet on machines without a sound card.
+        info.Environment["ALSA_CONFIG_PATH"] = NullAlsaConfig();
+        _process = Process.Start(info)!;
+        _process.OutputDataReceived += (_, e) => Append(_out, e.Data);
+        _process.ErrorDataReceived += (_, e) => Append(_err, e.Data);
+        _process.BeginOutputReadLine();
+        _process.BeginErrorReadLine();
+    }
+
+    public int Id => _process.Id;
+
+    public string Output
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _out.ToString();
+            }
+        }
+    }
+
+    public string Errors
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _err.ToString();
+            }
+        }
+    }
+
+    /// <summary>Runs the app to the end and returns its exit code (the test fails if it hangs).</summary>
+    public static (int Code, string Output, string Errors) Run(string? display, string workingDirectory, params string[] args)
+    {
+        using var app = new AppProcess(display, workingDirectory, args);
+        var code = app.WaitForExit(TimeSpan.FromSeconds(60));
+        return (code, app.Output, app.Errors);
+    }
+
+    public int WaitForExit(TimeSpan timeout)
+    {
+        if (!_process.WaitForExit(timeout))
+        {
+            _process.Kill();
+            throw new TimeoutException($"Minimart did not exit within {timeout.TotalSeconds} s. Output: {Output} Errors: {Errors}");
+        }
+        _process.WaitForExit();
+        return _process.ExitCode;
+    }
+
+    /// <summary>Waits until the app has printed a line containing <paramref name="text"/>.</summary>
+    public bool WaitForOutput(string text, TimeSpan timeout)
+    {
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed < timeout)
+        {
+            if (Output.Contains(text, StringComparison.Ordinal))
+            {
+                return true;
+            }
+            if (_process.HasExited)
+            {
+                _process.WaitForExit();
+                return Output.Contains(text, StringComparison.Ordinal);
+            }
+            Thread.Sleep(50);
+        }
+        return false;
+    }
+
+    public void Dispose()
+    {
+        if (!_process.HasExited)
+        {
+            _process.Kill();
+            _process.WaitForExit(5000);
+        }
+        _process.Dispose();
+    }
+
+    private void Append(StringBuilder sb, string? line)
+    {
+        if (line is null)
+        {
+            return;
+        }
+        lock (_gate)
+        {
+            sb.AppendLine(line);
+        }
+    }
+
+    private static string NullAlsaConfig()
+    {
+        var path = Path.Combine(Path.GetTempPath(), "minimart-null-alsa.conf");
+        if (!File.Exists(path))
+        {
+            File.WriteAllText(path, "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
+        }
+        return path;
+    }
+}

@@ -1,0 +1,82 @@
+using Minimart.App.Demo;
+
+namespace Minimart.App.Tests.Window;
+
+[Collection(WindowCollection.Name)]
+public sealed class HudWindowTests : IDisposable
+{
+    private readonly VirtualScreen _screen;
+    private readonly string _dir = Directory.CreateTempSubdirectory("minimart-hud-").FullName;
+
+    public HudWindowTests(VirtualScreen screen) => _screen = screen;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [SkippableFact]
+    public void The_hud_shows_its_labels_with_the_chinese_title_drawn_in_the_bundled_font()
+    {
+        Skip.If(_screen.Unavailable is not null, _screen.Unavailable);
+        var shot = Path.Combine(_dir, "hud.png");
+
+        var (code, output, errors) = AppProcess.Run(_screen.Display, _dir, "--scene", "Demo", "--frames", "3", "--fixed-step", "--screenshot", shot, "--data-dir", Path.Combine(_dir, "data"));
+
+        Assert.True(code == 0, $"exit {code}: {output} {errors}");
+        var png = PngImage.Load(shot);
+        var t = DemoHud.TitleRect;
+        var (x, y, w, h) = ((int)t.X, (int)t.Y, (int)t.Width, (int)t.Height);
+        // The title is pale yellow on a dark panel. Its left half holds four Chinese characters: drawn
+        // from the bundled font they cover about 1000 pixels; the "?" marks of a font without them about 500.
+        var ink = png.CountNear(x, y, w / 2, h, 0xFFED99, 40);
+        Assert.True(ink > 750, $"only {ink} pixels of Chinese title ink");
+        Assert.True(png.LumaVariance(x, y, w / 2, h) > 500, "the title rect is a flat fill");
+        // The money label: white text at the top-left of the status panel.
+        Assert.True(png.CountNear(28, 28, 200, 30, 0xFFFFFF, 30) > 150, "no money text in the status panel");
+        // The button's caption, white on green, at the bottom right.
+        var b = DemoHud.ButtonRect;
+        Assert.True(png.CountNear((int)b.X, (int)b.Y, (int)b.Width, (int)b.Height, 0xFFFFFF, 30) > 100, "no caption on the button");
+        Assert.True(png.CountNear((int)b.X, (int)b.Y, (int)b.Width, (int)b.Height, 0x339E52, 25) > 5000, "no green button");
+    }
+
+    [SkippableFact]
+    public void A_click_and_the_button_key_reach_the_hud_button()
+    {
+        Skip.If(_screen.Unavailable is not null, _screen.Unavailable);
+        var xdotool = VirtualScreen.FindOnPath("xdotool");
+        Skip.If(xdotool is null, "xdotool is not installed (apt-get install xdotool)");
+
+        using var app = new AppProcess(_screen.Display, _dir, "--scene", "Demo", "--frames", "1200", "--data-dir", Path.Combine(_dir, "data"));
+        var window = Xdotool(xdotool!, "search", "--sync", "--onlyvisible", "--name", "^Minimart$").Split('\n')[0].Trim();
+        Assert.NotEmpty(window);
+        var b = DemoHud.ButtonRect;
+        Xdotool(xdotool!, "mousemove", "--window", window, ((int)b.Center.X).ToString(), ((int)b.Center.Y).ToString());
+        Thread.Sleep(200);
+        Xdotool(xdotool!, "mousedown", "1");
+        Thread.Sleep(150);
+        Xdotool(xdotool!, "mouseup", "1");
+        Assert.True(app.WaitForOutput(DemoHud.ClickLogPrefix + "1", TimeSpan.FromSeconds(10)), $"the click did not reach the button: {app.Output} {app.Errors}");
+
+        Xdotool(xdotool!, "keydown", "--window", window, "e");
+        Thread.Sleep(150);
+        Xdotool(xdotool!, "keyup", "--window", window, "e");
+        Assert.True(app.WaitForOutput(DemoHud.ClickLogPrefix + "2", TimeSpan.FromSeconds(10)), $"the E key did not press the button: {app.Output} {app.Errors}");
+    }
+
+    private string Xdotool(string tool, params string[] args)
+    {
+        var info = new System.Diagnostics.ProcessStartInfo(tool) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args)
+        {
+            info.ArgumentList.Add(a);
+        }
+        info.Environment["DISPLAY"] = _screen.Display;
+        using var p = System.Diagnostics.Process.Start(info)!;
+        var output = p.StandardOutput.ReadToEnd();
+        if (!p.WaitForExit(15000))
+        {
+            p.Kill();
+            throw new TimeoutException($"xdotool {string.Join(' ', args)} hung");
+        }
+        Assert.True(p.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {p.StandardError.ReadToEnd()}");
+        return output;
+    }
+}

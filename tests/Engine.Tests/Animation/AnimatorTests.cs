@@ -1,0 +1,136 @@
+using System.Numerics;
+
+namespace Minimart.Engine.Tests.AnimationTests;
+
+public sealed class AnimatorTests
+{
+    /// <summary>A figure with an arm: "Walk" loops (1 s), "PickUp" lifts the arm (0.5 s) and returns to "Walk" at its end.</summary>
+    private static (HeadlessHost Host, Animator Animator, Transform Arm) Figure()
+    {
+        var host = new HeadlessHost(0.02f);
+        var walk = new AnimationClip("walk", loop: true)
+            .Add("Body/Arm", AnimatedProperty.LocalEulerAngles, new Keyframe(0, new Vector3(0, 0, 0)), new Keyframe(0.5f, new Vector3(30, 0, 0)), new Keyframe(1f, Vector3.Zero));
+        var pickUp = new AnimationClip("pick up")
+            .Add("Body/Arm", AnimatedProperty.LocalPosition, new Keyframe(0, Vector3.Zero), new Keyframe(0.5f, new Vector3(0, 1, 0)));
+        var controller = new AnimatorController()
+            .AddParameter("Speed", AnimatorParameterType.Float)
+            .AddParameter("HandMoney", AnimatorParameterType.Bool)
+            .AddParameter("PickUpLow", AnimatorParameterType.Trigger)
+            .AddParameter("Count", AnimatorParameterType.Int, 2);
+        controller.AddState("Idle");
+        controller.AddState("Walk", walk);
+        controller.AddState("PickUp", pickUp, speed: 2f);
+        controller.AddState("HandMoney");
+        controller.AddTransition("Idle", "Walk").When("Speed", AnimatorConditionMode.Greater, 0.1f);
+        controller.AddTransition("Walk", "Idle").When("Speed", AnimatorConditionMode.Less, 0.1f);
+        controller.AddTransition("PickUp", "Walk").AfterExitTime(1f);
+        controller.AddAnyStateTransition("PickUp").When("PickUpLow", AnimatorConditionMode.If);
+        controller.AddAnyStateTransition("HandMoney").When("HandMoney", AnimatorConditionMode.If);
+        controller.AddTransition("HandMoney", "Idle").When("HandMoney", AnimatorConditionMode.IfNot);
+        var go = new GameObject("customer");
+        var arm = CreateChild(CreateChild(go.Transform, "Body"), "Arm");
+        var animator = go.AddComponent<Animator>();
+        animator.Controller = controller;
+        return (host, animator, arm);
+
+        static Transform CreateChild(Transform parent, string name)
+        {
+            var child = new GameObject(name);
+            child.Transform.SetParent(parent, false);
+            return child.Transform;
+        }
+    }
+
+    [Fact]
+    public void The_state_machine_follows_floats_triggers_bools_and_exit_times()
+    {
+        var (host, animator, _) = Figure();
+        host.Step();
+        Assert.True(animator.GetCurrentStateInfo().IsName("Idle"));
+        animator.SetFloat("Speed", 4);
+        host.Step();
+        Assert.True(animator.GetCurrentStateInfo().IsName("Walk"));
+
+        animator.SetTrigger("PickUpLow");
+        host.Step();
+        Assert.True(animator.GetCurrentStateInfo().IsName("PickUp"));
+        Assert.False(animator.GetTrigger("PickUpLow")); // used up by the transition
+        // 0.5 s clip at state speed 2: done after 0.25 s, then back to walking by the exit time.
+        host.StepSeconds(0.2f);
+        Assert.True(animator.GetCurrentStateInfo().IsName("PickUp"));
+        host.StepSeconds(0.08f);
+        Assert.True(animator.GetCurrentStateInfo().IsName("Walk"));
+
+        animator.SetBool("HandMoney", true);
+        host.Step();
+        Assert.True(animator.GetCurrentStateInfo().IsName("HandMoney"));
+        host.Step(5); // an any-state transition does not restart its own state
+        Assert.True(animator.GetCurrentStateInfo().NormalizedTime > 0.05f);
+        animator.SetBool("HandMoney", false);
+        animator.SetFloat("Speed", 0);
+        host.Step();
+        Assert.True(animator.GetCurrentStateInfo().IsName("Idle"));
+
+        // A trigger reset before the frame is never acted on.
+        animator.SetTrigger("PickUpLow");
+        animator.ResetTrigger("PickUpLow");
+        host.Step();
+        Assert.True(animator.GetCurrentStateInfo().IsName("Idle"));
+    }
+
+    [Fact]
+    public void Play_by_name_clip_info_speed_and_unknown_names()
+    {
+        var (host, animator, arm) = Figure();
+        animator.Play("PickUp");
+        Assert.Equal("pick up", Assert.Single(animator.GetCurrentClipInfo(0)).Clip.Name);
+        Assert.Equal(0.5f, animator.GetCurrentClipInfo(0)[0].Clip.Length);
+        host.StepSeconds(0.1f); // state speed 2: 0.2 s into the clip
+        Assert.Equal(0.4f, arm.LocalPosition.Y, 3);
+        animator.Speed = 0.5f;
+        host.StepSeconds(0.1f); // 0.1 s more of the clip
+        Assert.Equal(0.6f, arm.LocalPosition.Y, 3);
+
+        animator.Play("Nowhere");
+        animator.SetFloat("Nope", 1);
+        animator.SetFloat("HandMoney", 1);
+        Assert.Equal(2, animator.GetInteger("Count"));
+        Assert.True(animator.GetCurrentStateInfo().IsName("PickUp"));
+        Assert.Equal(3, animator.World.Log.Lines.Count(l => l.Kind == LogKind.Error));
+        Assert.False(animator.GetBool("HandMoney"));
+        Assert.Empty(new GameObject("empty").AddComponent<Animator>().GetCurrentClipInfo());
+    }
+
+    [Fact]
+    public void Clips_move_children_to_their_keyframes_and_a_clip_player_plays_once()
+    {
+        var host = new HeadlessHost(0.02f);
+        var box = new GameObject("box");
+        var lid = new GameObject("Lid");
+        lid.Transform.SetParent(box.Transform, false);
+        var open = new AnimationClip("Open")
+            .Add("Lid", AnimatedProperty.LocalEulerAngles, new Keyframe(0, Vector3.Zero), new Keyframe(1f, new Vector3(-120, 0, 0)))
+            .Add("Lid", AnimatedProperty.LocalPosition, new Keyframe(0, Vector3.Zero), new Keyframe(0.5f, new Vector3(0, 0.1f, 0)), new Keyframe(1f, new Vector3(0, 0.1f, -0.2f)))
+            .Add("Missing/Child", AnimatedProperty.LocalScale, new Keyframe(0, Vector3.One));
+        var close = new AnimationClip("Close")
+            .Add("Lid", AnimatedProperty.LocalEulerAngles, new Keyframe(0, new Vector3(-120, 0, 0)), new Keyframe(0.5f, Vector3.Zero));
+        var player = box.AddComponent<ClipPlayer>();
+        player.Clips.Add(open);
+        player.Clips.Add(close);
+        Assert.True(player.Play("Open"));
+        host.Step(10); // 0.2 s
+        Assert.True(Vector3.Distance(new Vector3(0, 0.04f, 0), lid.Transform.LocalPosition) < 1e-4f, $"{lid.Transform.LocalPosition}");
+        Assert.Equal(24f, MathX.Angle(Quaternion.Identity, lid.Transform.LocalRotation), 2);
+        host.Step(25); // 0.7 s
+        Assert.True(Vector3.Distance(new Vector3(0, 0.1f, -0.08f), lid.Transform.LocalPosition) < 1e-4f, $"{lid.Transform.LocalPosition}");
+        host.StepSeconds(1f);
+        Assert.False(player.IsPlaying);
+        Assert.Equal(new Vector3(0, 0.1f, -0.2f), lid.Transform.LocalPosition);
+        Assert.Equal(120f, MathX.Angle(Quaternion.Identity, lid.Transform.LocalRotation), 2);
+        Assert.True(player.Play("Close"));
+        Assert.True(player.IsPlayingClip("Close"));
+        host.StepSeconds(1f);
+        Assert.Equal(0f, MathX.Angle(Quaternion.Identity, lid.Transform.LocalRotation), 2);
+        Assert.False(player.Play("Shake"));
+    }
+}

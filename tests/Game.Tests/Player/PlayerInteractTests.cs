@@ -1,0 +1,98 @@
+using Minimart.Engine;
+using Minimart.Game.Core;
+using Minimart.Game.Scenes;
+using Minimart.Game.Tests.Scenes;
+
+namespace Minimart.Game.Tests.Player;
+
+public sealed class PlayerInteractTests
+{
+    [Fact]
+    public void The_aim_switches_highlights_by_name_and_an_empty_aim_hides_the_buttons_once()
+    {
+        var store = new MemorySettingsStore();
+        store.SetString(GamePlayScene.ShelfId(0, 0) + "product", "Cola");
+        store.SetInt(GamePlayScene.ShelfId(0, 0) + "Count", 2);
+        var f = new StoreFixture(store);
+        var shelf = f.Shelf(0, 0);
+
+        f.Aim(shelf.GameObject);
+        Assert.True(shelf.highLight!.ActiveSelf);
+        Assert.True(f.Hud.priceButton!.ActiveSelf);
+        Assert.Equal("Cola", f.Hud.productName);
+        Assert.Contains("Object Ray Casted Tag :Shelf 0-0", f.World.Log.Texts);
+
+        // Another object of another name: the first highlight goes off, the price button with it.
+        f.Aim(f.Find(ObjectNames.StoreBoard));
+        Assert.False(shelf.highLight.ActiveSelf);
+        Assert.False(f.Hud.priceButton.ActiveSelf);
+        Assert.Equal("", f.Hud.productName);
+        Assert.True(f.Hud._interractButton!.ActiveSelf);
+
+        f.AimAtNothing();
+        Assert.Null(f.Player.newtarget);
+        Assert.False(f.Hud._interractButton.ActiveSelf);
+        f.Hud._interractButton.SetActive(true);
+        f.Host.Step(3);
+        Assert.True(f.Hud._interractButton.ActiveSelf);
+    }
+
+    [Fact]
+    public void Aiming_at_a_shelf_shows_interact_only_while_carrying_a_box_with_products()
+    {
+        var f = new StoreFixture();
+        var shelf = f.Shelf(1, 0);
+        var boxObject = EngineObject.Instantiate(f.Manager.boxPrefab!, f.Manager.generateProcutPose!);
+        boxObject.GetComponent<InteractableObjects>()!._mainProduct = f.Manager.product[0];
+        f.Host.Step();
+
+        f.Aim(shelf.GameObject);
+        Assert.False(f.Hud._interractButton!.ActiveSelf);
+
+        f.Aim(boxObject);
+        f.Press(Key.E);
+        f.Aim(shelf.GameObject);
+        Assert.True(f.Hud._interractButton.ActiveSelf);
+
+        var box = boxObject.GetComponent<InteractableObjects>()!;
+        box.productPlacedBox.ForEach(p => EngineObject.Destroy(p));
+        box.productPlacedBox.Clear();
+        f.Host.Step();
+        Assert.False(f.Hud._interractButton.ActiveSelf);
+    }
+
+    [Fact]
+    public void Interacting_with_the_desk_while_carrying_releases_the_box_and_leaving_keeps_the_desk_rotation()
+    {
+        var f = new StoreFixture();
+        var boxObject = EngineObject.Instantiate(f.Manager.boxPrefab!, f.Manager.generateProcutPose!);
+        f.Host.Step();
+        f.Aim(boxObject);
+        f.Press(Key.E);
+        Assert.True(boxObject.GetComponent<Rigidbody>()!.IsKinematic);
+
+        var desk = f.Find(ObjectNames.CashDesk);
+        f.Aim(desk);
+        f.Press(Key.E);
+        Assert.Null(f.Player.pickedObject);
+        Assert.False(boxObject.GetComponent<Rigidbody>()!.IsKinematic);
+        Assert.True(f.Player.IsAtDesk);
+        Assert.False(f.Hud._joyStick!.ActiveSelf);
+        Assert.True(f.Hud._leaveButton!.ActiveSelf);
+        f.Host.StepSeconds(0.8f);
+        var pose = f.Find(ObjectNames.CashDesk + "/" + ObjectNames.DeskCameraPose).Transform;
+        var camera = f.Player.cam!.Transform;
+        Assert.True((camera.Position - pose.Position).Length() < 1e-3f);
+        Assert.False(Input.CursorCaptured);
+
+        f.Press(Key.K);
+        Assert.False(f.Hud._leaveButton.ActiveSelf);
+        Assert.False(f.Hud._joyStick.ActiveSelf);
+        f.Host.StepSeconds(0.85f);
+        Assert.True(f.Hud._joyStick.ActiveSelf);
+        Assert.False(f.Player.IsAtDesk);
+        Assert.True((camera.Position - f.Player.camHolder!.Position).Length() < 1e-3f);
+        Assert.True(MathX.Angle(camera.Rotation, pose.Rotation) < 0.5f);
+        Assert.True(Input.CursorCaptured);
+    }
+}

@@ -1,0 +1,158 @@
+using Minimart.Engine;
+using Minimart.Engine.UI;
+using Minimart.Game.Publisher;
+using Minimart.Game.Publisher.Desktop;
+using Minimart.Game.Scenes;
+
+namespace Minimart.Game.Tests.Scenes;
+
+/// <summary>The game's own build list walked by its buttons and timers, with the desktop host answering.</summary>
+public class FlowScreensTests
+{
+    private static HeadlessHost Start()
+    {
+        var host = new HeadlessHost(1f / 50f);
+        host.World.SetService<IHostChannel>(new PublisherHost(host.World, new PublisherHostSettings(), GameScenes.FirstScene));
+        host.Load(GameScenes.BuildList, GameScenes.FirstScene);
+        host.Step();
+        return host;
+    }
+
+    private static void Click(string path) => Assert.True(GameObject.Find(path)!.GetComponent<Button>()!.Click(), path);
+
+    private static string Active(HeadlessHost host) => host.World.Scenes.ActiveScene.Name;
+
+    [Fact]
+    public void The_build_list_holds_the_screens_at_the_indices_their_buttons_use()
+    {
+        var host = Start();
+        Assert.Equal(0, host.World.Scenes.IndexOf(StartScene.Name));
+        Assert.Equal(1, host.World.Scenes.IndexOf(MenuScene.Name));
+        Assert.Equal(2, host.World.Scenes.IndexOf(HomeScene.Name));
+        Assert.True(host.World.Scenes.IndexOf(PolicyScene.Name) >= 0);
+        Assert.True(host.World.Scenes.IndexOf(PublisherScenes.GamePlay) >= 0);
+    }
+
+    [Fact]
+    public void Consent_then_home_then_menu_then_the_store()
+    {
+        var host = Start();
+        Assert.Null(GameObject.Find("Splansh2024/policy"));
+        // Enter under the splash agrees to nothing the player has not seen yet.
+        var input = InputState.Of(host.World);
+        input.Press(Key.Enter);
+        host.Step();
+        input.Release(Key.Enter);
+        host.Step();
+        Assert.Equal(StartScene.Name, Active(host));
+        host.StepSeconds(3.1f);
+        Click("Splansh2024/policy/对话框/不同意");
+        host.Step();
+        Assert.Equal(StartScene.Name, Active(host));
+        Click("Splansh2024/policy/对话框/同意");
+        host.Step();
+        Assert.Equal(HomeScene.Name, Active(host));
+        host.World.Log.Enabled = true;
+
+        Assert.NotNull(GameObject.Find("AdMore/签到")); // the first start of the run offers the sign-in
+        Click("Home/开始游戏");
+        host.StepSeconds(1.1f);
+        Assert.Equal(MenuScene.Name, Active(host));
+        Assert.Null(GameObject.Find("AdMore/签到"));
+        Assert.Null(GameObject.Find("AdMore/主页"));
+        Assert.NotNull(GameObject.Find("Menu/loading"));
+        host.StepSeconds(1.6f);
+        Assert.Null(GameObject.Find("Menu/loading"));
+
+        Click("Menu/开始营业");
+        host.Step();
+        Assert.Equal(PublisherScenes.GamePlay, Active(host));
+    }
+
+    [Fact]
+    public void The_desktop_host_answers_hide_and_fill_the_screens_elements()
+    {
+        var host = Start();
+        host.StepSeconds(3.1f);
+        Assert.Equal("迷你超市", GameObject.Find("Splansh2024/游戏名")!.GetComponent<Label>()!.Text);
+        Click("Splansh2024/policy/对话框/同意");
+        host.Step(3);
+        Assert.Null(GameObject.Find("Home/客服邮箱"));
+        Assert.Null(GameObject.Find("Home/注销账号"));
+        Assert.NotNull(GameObject.Find("Home/隐私政策"));
+        Assert.NotNull(GameObject.Find("Home/抽奖入口"));
+
+        Click("Home/隐私政策");
+        host.Step();
+        Assert.Equal(PolicyScene.Name, Active(host));
+        Click("Policy/返回");
+        host.Step();
+        Assert.Equal(HomeScene.Name, Active(host));
+
+        var quits = 0;
+        host.World.QuitRequested += () => quits++;
+        Click("Home/退出游戏");
+        Assert.Equal(1, quits);
+    }
+
+    [Fact]
+    public void The_policy_opened_from_the_consent_returns_to_the_consent_which_no_longer_shows_the_splash()
+    {
+        var host = Start();
+        host.StepSeconds(3.1f);
+        Click("Splansh2024/policy/对话框/隐私政策");
+        host.Step();
+        Assert.Equal(PolicyScene.Name, Active(host));
+        Assert.Contains("host-settings.json", GameObject.Find("Policy/正文")!.GetComponent<Label>()!.Text);
+        Click("Policy/返回");
+        host.Step();
+        Assert.Equal(StartScene.Name, Active(host));
+        Assert.Null(GameObject.Find("Splansh2024"));
+        Click("Consent/ZizeStart/对话框/同意");
+        host.Step();
+        Assert.Equal(HomeScene.Name, Active(host));
+    }
+
+    [Fact]
+    public void Pause_menu_stops_time_on_escape_and_its_home_button_goes_home()
+    {
+        var host = new HeadlessHost();
+        PauseMenu menu = null!;
+        GameObject shortage = null!;
+        host.Load([new SceneDefinition("Store", _ =>
+        {
+            var hud = ScreenKit.Canvas("HUD");
+            menu = PauseMenu.AddTo(hud.Transform);
+            shortage = ScreenKit.Panel(hud.Transform, "Panel (3)", ScreenKit.Card, ScreenKit.Centre, System.Numerics.Vector2.Zero, new(600f, 400f));
+            ScreenKit.Button(shortage.Transform, "Close", "关闭", ScreenKit.Centre, System.Numerics.Vector2.Zero, new(200f, 80f), () => shortage.SetActive(false), hintKey: Key.Escape);
+        }), new SceneDefinition(PublisherScenes.Home, _ => { })], "Store");
+        host.Step();
+        var input = InputState.Of(host.World);
+
+        // A panel above the menu with its own Escape button takes the key: it closes, nothing pauses.
+        input.Press(Key.Escape);
+        host.Step();
+        input.Release(Key.Escape);
+        Assert.False(shortage.ActiveSelf);
+        Assert.False(menu.IsPaused);
+        host.Step();
+
+        input.Press(Key.Escape);
+        host.Step();
+        input.Release(Key.Escape);
+        Assert.True(menu.IsPaused);
+        Assert.Equal(0f, host.World.Time.TimeScale);
+
+        input.Press(Key.Escape);
+        host.Step();
+        input.Release(Key.Escape);
+        Assert.False(menu.IsPaused);
+        Assert.Equal(1f, host.World.Time.TimeScale);
+
+        menu.Pause();
+        Click("HUD/PauseMenu/暂停面板/卡片/主页");
+        host.Step();
+        Assert.Equal(PublisherScenes.Home, Active(host));
+        Assert.Equal(1f, host.World.Time.TimeScale);
+    }
+}
