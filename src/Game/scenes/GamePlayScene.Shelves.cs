@@ -9,7 +9,7 @@ public static partial class GamePlayScene
 {
     public const int SectionCount = 3;
     public const int ShelvesPerSection = 3;
-    public const int SlotsPerShelf = 10;
+    public const int SlotsPerShelf = 9;
     private const float SectionWidth = 3f;
     private const float ShelfDepth = 0.45f;
     private static readonly float[] ShelfHeights = [0.3f, 0.8f, 1.3f];
