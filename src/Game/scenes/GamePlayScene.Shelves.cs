@@ -104,7 +104,7 @@ public static partial class GamePlayScene
             flapRenderer.Material = kit.Mat(new Color(0.66f, 0.48f, 0.29f));
         }
         // The lid: both flaps stand folded out when open, lie flat when closed.
-        AnimationClip Lid(string name, float from, float to) => new AnimationClip(name)
+        AnimationClip Lid(string name, float from, float to) => new AnimationClip(name) { Length = 0.4f }
             .Add("Flap West", AnimatedProperty.LocalEulerAngles, new Keyframe(0f, new Vector3(0f, 0f, from)), new Keyframe(0.4f, new Vector3(0f, 0f, to)))
             .Add("Flap East", AnimatedProperty.LocalEulerAngles, new Keyframe(0f, new Vector3(0f, 0f, -from)), new Keyframe(0.4f, new Vector3(0f, 0f, -to)));
         var player = box.AddComponent<ClipPlayer>();
