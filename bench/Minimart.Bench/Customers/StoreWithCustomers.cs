@@ -17,7 +17,7 @@ internal sealed class StoreWithCustomers
     private readonly GameManager _gm;
     private readonly List<InteractableObjects> _shelves = new();
 
-    public StoreWithCustomers(int customers, float frame = 1f / 60f)
+    public StoreWithCustomers(int customers, float spawnDelay, float frame = 1f / 60f)
     {
         var store = new MemorySettingsStore();
         var products = new[] { "Cola", "Milk", "Cereal", "Water", "Chips", "Soap", "Tomato Sauce", "Coffee", "Toilet Paper" };
@@ -54,6 +54,9 @@ internal sealed class StoreWithCustomers
         }
         _gm.storeState = StoreState.open;
         _gm.clockHours = 12f;
+        // The game's two seconds between customers keep about 15 in the store however large the pool;
+        // a short delay brings (nearly) the whole pool in, so the cost can be read per customer.
+        _gm.delayTimeToGenerateCustomer = spawnDelay;
     }
 
     public HeadlessHost Host { get; }
