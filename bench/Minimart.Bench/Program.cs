@@ -15,6 +15,10 @@ public static class Program
         {
             return Customers.CustomerFrameBench.Run(args);
         }
+        if (Game.StoreWindowBench.Handles(args))
+        {
+            return Game.StoreWindowBench.Run(args);
+        }
         if (Window.WindowBench.Handles(args))
         {
             return Window.WindowBench.Run(args);

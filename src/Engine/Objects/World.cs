@@ -64,7 +64,15 @@ public sealed partial class World
     public void RequestQuit() => QuitRequested?.Invoke();
 
     /// <summary>Every live game object, in creation order.</summary>
-    public IReadOnlyList<GameObject> Objects => _objects;
+    public IReadOnlyList<GameObject> Objects
+    {
+        get
+        {
+            // Inside an OnDestroy the sweep of the destroy in progress has not run yet.
+            CompactObjects();
+            return _objects;
+        }
+    }
 
     /// <summary>The system of type T, created on first request.</summary>
     public T GetSystem<T>() where T : WorldSystem, new()

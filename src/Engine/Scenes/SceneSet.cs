@@ -151,10 +151,7 @@ public sealed class SceneSet
 
     private void DestroyScene(Scene scene)
     {
-        foreach (var root in scene.GetRootGameObjects())
-        {
-            _world.DestroyNow(root);
-        }
+        _world.DestroyNow(scene.GetRootGameObjects());
         scene.IsLoaded = false;
         SceneUnloaded?.Invoke(scene);
     }

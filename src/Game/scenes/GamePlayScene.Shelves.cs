@@ -9,7 +9,7 @@ public static partial class GamePlayScene
 {
     public const int SectionCount = 3;
     public const int ShelvesPerSection = 3;
-    public const int SlotsPerShelf = 8;
+    public const int SlotsPerShelf = 10;
     private const float SectionWidth = 3f;
     private const float ShelfDepth = 0.45f;
     private static readonly float[] ShelfHeights = [0.3f, 0.8f, 1.3f];
@@ -66,15 +66,15 @@ public static partial class GamePlayScene
             interactable.productsPlaceHolderShelf.Add(slot.Transform);
         }
         // The price tag on the front edge: the product's icon and its selling price.
-        var tag = Kit.Node(shelf, "PriceTag", new Vector3(-SectionWidth / 2f + 0.35f, -0.06f, -ShelfDepth / 2f - 0.01f));
+        var tag = Kit.Node(shelf, "PriceTag", new Vector3(-SectionWidth / 2f + 0.4f, -0.07f, -ShelfDepth / 2f - 0.01f));
         var canvas = tag.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
-        canvas.WorldSize = new Vector2(0.4f, 0.09f);
-        Kit.Panel(tag, "Background", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(40f, 9f), new Color(1f, 0.95f, 0.3f)).RectTransform.Stretch();
-        var icon = Kit.Panel(tag, "Icon", new Vector2(0f, 0.5f), new Vector2(5f, 0f), new Vector2(8f, 8f), Color.White, new Vector2(0f, 0.5f));
+        canvas.WorldSize = new Vector2(0.5f, 0.12f);
+        Kit.Panel(tag, "Background", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(50f, 12f), new Color(1f, 0.95f, 0.3f)).RectTransform.Stretch();
+        var icon = Kit.Panel(tag, "Icon", new Vector2(0f, 0.5f), new Vector2(1f, 0f), new Vector2(11f, 11f), Color.White, new Vector2(0f, 0.5f));
         icon.PreserveAspect = true;
         interactable.icon = icon;
-        interactable.priceTag = Kit.Text(tag, "Price", InteractableObjects.EmptyPriceTag, new Vector2(0.6f, 0.5f), Vector2.Zero, new Vector2(26f, 9f), 7f, TextAnchor.MiddleCenter, new Color(0.1f, 0.1f, 0.1f));
+        interactable.priceTag = Kit.Text(tag, "Price", InteractableObjects.EmptyPriceTag, new Vector2(0.6f, 0.5f), Vector2.Zero, new Vector2(38f, 12f), 10f, TextAnchor.MiddleCenter, new Color(0.1f, 0.1f, 0.1f));
         return interactable;
     }
 

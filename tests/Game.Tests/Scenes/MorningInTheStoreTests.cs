@@ -70,23 +70,26 @@ public sealed class MorningInTheStoreTests
         var shelf = f.Shelf(0, 0);
         Assert.Equal(" - $", shelf.priceTag!.Text);
         f.Aim(shelf.GameObject);
-        for (var press = 1; press <= 8; press++)
+        for (var press = 1; press <= 9; press++)
         {
             f.Press(Key.E);
             Assert.Equal(press, shelf.productPlacedShelf.Count);
             Assert.Equal(9 - press, box.productPlacedBox.Count);
             Assert.Equal(shelf.productsPlaceHolderShelf[press - 1].Position, shelf.productPlacedShelf[press - 1].Transform.Position);
         }
-        Assert.Equal(State.full, shelf.GetInteractableState());
+        Assert.Equal(State.empty, shelf.GetInteractableState());
+        Assert.False(f.Hud._interractButton.ActiveSelf);
         f.Press(Key.E);
-        Assert.Equal(8, shelf.productPlacedShelf.Count);
-        Assert.Single(box.productPlacedBox);
+        Assert.Equal(9, shelf.productPlacedShelf.Count);
         Assert.Equal("2.00$", shelf.priceTag.Text);
         Assert.Same(f.Manager.productList.GetProductSprite("Cola"), shelf.icon!.Sprite);
-        Assert.Equal(8, f.Store.GetInt(GamePlayScene.ShelfId(0, 0) + "Count"));
+        Assert.Equal(9, f.Store.GetInt(GamePlayScene.ShelfId(0, 0) + "Count"));
         Assert.Equal("Cola", f.Store.GetString(GamePlayScene.ShelfId(0, 0) + "product"));
 
-        // The last unit goes on the next shelf up.
+        // Take one back and put it on the next shelf up.
+        f.Press(Key.R);
+        Assert.Equal(8, shelf.productPlacedShelf.Count);
+        Assert.Single(box.productPlacedBox);
         var second = f.Shelf(0, 1);
         f.Aim(second.GameObject);
         f.Press(Key.E);
