@@ -190,8 +190,8 @@ public sealed class SqliteSettingsStoreTests : IDisposable
 
         Assert.IsType<MemorySettingsStore>(store);
         var line = Assert.Single(log.Lines);
-        Assert.StartsWith("Warning:", line.Text, StringComparison.Ordinal);
-        Assert.Contains("memory", line.Text, StringComparison.Ordinal);
+        Assert.Equal(LogKind.Warning, line.Kind);
+        Assert.Contains("kept in memory", line.Text, StringComparison.Ordinal);
         store.SetFloat("still works", 0.5f);
         Assert.Equal(0.5f, store.GetFloat("still works"));
     }
