@@ -13,6 +13,8 @@ namespace Minimart.Bench.Window;
 /// </summary>
 internal static class WindowBench
 {
+    private static string? s_glThreads;
+
     public static bool Handles(string[] args) => args.Length > 0 && args[0] is "window" or "window-child";
 
     public static int Run(string[] args)
@@ -32,6 +34,12 @@ internal static class WindowBench
         }
         var frameCount = Option(args, "--frames", 600);
         var rounds = Option(args, "--rounds", 5);
+        // llvmpipe's worker threads spin while they wait, so on a busy shared machine their processor
+        // time and the wall time both swing with the load. "--gl-threads 0" draws on the main thread
+        // only: slower, but processor time per frame is then a steady measure of the work done.
+        var glThreads = Option(args, "--gl-threads", -1);
+        s_glThreads = glThreads >= 0 ? glThreads.ToString(CultureInfo.InvariantCulture) : null;
+        Console.WriteLine($"llvmpipe worker threads: {s_glThreads ?? "driver default"} (--gl-threads N to set)");
         var results = new Dictionary<string, List<(double Median, double P95, double Startup, int Count, long PeakKb, double Cpu)>> { ["bare"] = new(), ["demo"] = new() };
         for (var r = 0; r < rounds; r++)
         {
@@ -76,6 +84,10 @@ internal static class WindowBench
     private static string RunSelf(params string[] args)
     {
         var info = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
+        if (s_glThreads is not null)
+        {
+            info.Environment["LP_NUM_THREADS"] = s_glThreads;
+        }
         var self = typeof(WindowBench).Assembly.Location;
         if (!Path.GetFileNameWithoutExtension(Environment.ProcessPath!).Equals("Minimart.Bench", StringComparison.Ordinal))
         {
