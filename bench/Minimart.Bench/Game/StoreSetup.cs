@@ -24,10 +24,14 @@ internal static class StoreSetup
         return store;
     }
 
-    /// <summary>Opens the store and starts the clock at ten in the morning; call once the scene has run its first frame.</summary>
+    /// <summary>
+    /// Opens the store with the clock at ten in the morning and no customers (the pool is emptied, so
+    /// none is spawned); call once the scene has run its first frame.
+    /// </summary>
     public static void OpenByDay()
     {
         var gm = GameManager.instance!;
+        gm.customersObjectPooling.Clear();
         gm.storeState = StoreState.open;
         gm.clockHours = 10f;
     }

@@ -32,7 +32,7 @@ internal static class WindowBench
         }
         var frameCount = Option(args, "--frames", 600);
         var rounds = Option(args, "--rounds", 5);
-        var results = new Dictionary<string, List<(double Median, double P95, double Startup, int Count, long PeakKb)>> { ["bare"] = new(), ["demo"] = new() };
+        var results = new Dictionary<string, List<(double Median, double P95, double Startup, int Count, long PeakKb, double Cpu)>> { ["bare"] = new(), ["demo"] = new() };
         for (var r = 0; r < rounds; r++)
         {
             // Alternate which goes first so a slow start of the round does not favour one side.
@@ -41,7 +41,7 @@ internal static class WindowBench
                 var output = RunSelf("window-child", kind, frameCount.ToString(CultureInfo.InvariantCulture), "60");
                 var parsed = FrameSample.Parse(output) ?? throw new InvalidOperationException($"No sample from the {kind} run: {output}");
                 results[kind].Add(parsed);
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"round {r + 1} {kind,-4}: median {parsed.Median:F3} ms  p95 {parsed.P95:F3} ms  first frame after {parsed.Startup:F0} ms  peak {parsed.PeakKb / 1024.0:F0} MB"));
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"round {r + 1} {kind,-4}: median {parsed.Median:F3} ms  p95 {parsed.P95:F3} ms  cpu {parsed.Cpu:F3} ms/frame  first frame after {parsed.Startup:F0} ms  peak {parsed.PeakKb / 1024.0:F0} MB"));
             }
         }
         double Med(IEnumerable<double> v)
@@ -57,6 +57,9 @@ internal static class WindowBench
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  bare raylib   {bare:F3} ms"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  engine demo   {demo:F3} ms"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  ratio         {demo / bare:F3} (per round: {string.Join(", ", ratios.Select(x => x.ToString("F3", CultureInfo.InvariantCulture)))}; goal <= 1.15)"));
+        var cpuBare = Med(results["bare"].Select(x => x.Cpu));
+        var cpuDemo = Med(results["demo"].Select(x => x.Cpu));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"processor time per frame (all threads): bare {cpuBare:F3} ms, engine demo {cpuDemo:F3} ms, ratio {cpuDemo / cpuBare:F3}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"start-up to first drawn frame (engine demo, median): {Med(results["demo"].Select(x => x.Startup)):F0} ms (goal <= 1500)"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"peak resident memory in the benchmark processes: bare {Med(results["bare"].Select(x => (double)x.PeakKb)) / 1024:F1} MB, engine demo {Med(results["demo"].Select(x => (double)x.PeakKb)) / 1024:F1} MB"));
         var (peakKb, wallMs) = AppPeakMemory();

@@ -151,8 +151,7 @@ public sealed class SceneSet
 
     private void DestroyScene(Scene scene)
     {
-        _world.DestroyNow(scene.GetRootGameObjects());
-        scene.IsLoaded = false;
+        scene.Unload(_world.DestroyNow);
         SceneUnloaded?.Invoke(scene);
     }
 

@@ -9,7 +9,7 @@ public static partial class GamePlayScene
 {
     public const int SectionCount = 3;
     public const int ShelvesPerSection = 3;
-    public const int SlotsPerShelf = 10;
+    public const int SlotsPerShelf = 9;
     private const float SectionWidth = 3f;
     private const float ShelfDepth = 0.45f;
     private static readonly float[] ShelfHeights = [0.3f, 0.8f, 1.3f];
@@ -104,7 +104,7 @@ public static partial class GamePlayScene
             flapRenderer.Material = kit.Mat(new Color(0.66f, 0.48f, 0.29f));
         }
         // The lid: both flaps stand folded out when open, lie flat when closed.
-        AnimationClip Lid(string name, float from, float to) => new AnimationClip(name)
+        AnimationClip Lid(string name, float from, float to) => new AnimationClip(name) { Length = 0.4f }
             .Add("Flap West", AnimatedProperty.LocalEulerAngles, new Keyframe(0f, new Vector3(0f, 0f, from)), new Keyframe(0.4f, new Vector3(0f, 0f, to)))
             .Add("Flap East", AnimatedProperty.LocalEulerAngles, new Keyframe(0f, new Vector3(0f, 0f, -from)), new Keyframe(0.4f, new Vector3(0f, 0f, -to)));
         var player = box.AddComponent<ClipPlayer>();

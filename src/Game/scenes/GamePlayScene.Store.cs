@@ -76,7 +76,8 @@ public static partial class GamePlayScene
         kit.Block(door, "Door Left", closedLeft, new Vector3(EntranceHalfWidth, 2.4f, 0.05f), GlassColor, solid: false);
         kit.Block(door, "Door Right", closedRight, new Vector3(EntranceHalfWidth, 2.4f, 0.05f), GlassColor, solid: false);
         const float seconds = 0.8f;
-        AnimationClip Slide(string name, Vector3 fromLeft, Vector3 toLeft, Vector3 fromRight, Vector3 toRight) => new AnimationClip(name)
+        // The length is given rather than worked out from the keys each frame.
+        AnimationClip Slide(string name, Vector3 fromLeft, Vector3 toLeft, Vector3 fromRight, Vector3 toRight) => new AnimationClip(name) { Length = seconds }
             .Add("Door Left", AnimatedProperty.LocalPosition, new Keyframe(0f, fromLeft), new Keyframe(seconds, toLeft))
             .Add("Door Right", AnimatedProperty.LocalPosition, new Keyframe(0f, fromRight), new Keyframe(seconds, toRight));
         var controller = new AnimatorController();

@@ -77,7 +77,7 @@ public sealed class MorningInTheStoreTests
             Assert.Equal(9 - press, box.productPlacedBox.Count);
             Assert.Equal(shelf.productsPlaceHolderShelf[press - 1].Position, shelf.productPlacedShelf[press - 1].Transform.Position);
         }
-        Assert.Equal(State.empty, shelf.GetInteractableState());
+        Assert.Equal(State.full, shelf.GetInteractableState());
         Assert.False(f.Hud._interractButton.ActiveSelf);
         f.Press(Key.E);
         Assert.Equal(9, shelf.productPlacedShelf.Count);
