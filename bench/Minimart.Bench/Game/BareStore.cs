@@ -154,6 +154,7 @@ internal static class BareStore
         host.Step();
         StoreSetup.OpenByDay();
         host.Step(3);
+        Customers.StoreCustomers.BringIn(host.World);
         var world = host.World;
         var registry = world.GetService<RenderRegistry>();
         var meshes = new List<Mesh>();
