@@ -7,6 +7,18 @@ public static class Program
     /// <summary>Runs the BenchmarkDotNet suites; `dotnet run -c Release --project bench/Minimart.Bench -- --filter '*'`.</summary>
     public static int Main(string[] args)
     {
+        if (Customers.DeskWindow.Handles(args))
+        {
+            return Customers.DeskWindow.Run(args);
+        }
+        if (Customers.CustomerFrameBench.Handles(args))
+        {
+            return Customers.CustomerFrameBench.Run(args);
+        }
+        if (Game.StoreWindowBench.Handles(args))
+        {
+            return Game.StoreWindowBench.Run(args);
+        }
         if (Window.WindowBench.Handles(args))
         {
             return Window.WindowBench.Run(args);

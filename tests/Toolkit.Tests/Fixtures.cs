@@ -25,7 +25,7 @@ internal sealed class FixedClock : TimeProvider
 
 /// <summary>
 /// Pins the culture of the test's thread and the toolkit's clock, and puts both back when disposed. The
-/// clock is process-wide, so tests that pin it belong to the <see cref="ClockCollection"/>.
+/// clock is process-wide, so tests that pin it belong to the <see cref="ProcessWideState"/> collection.
 /// </summary>
 internal sealed class Pinned : IDisposable
 {
@@ -52,9 +52,12 @@ internal sealed class Pinned : IDisposable
     }
 }
 
-/// <summary>Tests that set process-wide toolkit state (the clock, the temporary folder) run one at a time.</summary>
+/// <summary>
+/// Tests that set process-wide toolkit state (the clock, the temporary folder, the event hub's events, the
+/// brush painter's holders) run one at a time.
+/// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class ClockCollection
+public sealed class ProcessWideState
 {
     public const string Name = "Toolkit process-wide state";
 }

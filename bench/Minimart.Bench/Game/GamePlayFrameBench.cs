@@ -22,23 +22,11 @@ public class GamePlayFrameBench
     [GlobalSetup]
     public void Setup()
     {
-        var store = new MemorySettingsStore();
-        var products = new[] { "Cola", "Milk", "Cereal", "Water", "Chips", "Soap", "Tomato Sauce", "Coffee", "Toilet Paper" };
-        for (var s = 0; s < GamePlayScene.SectionCount; s++)
-        {
-            for (var l = 0; l < GamePlayScene.ShelvesPerSection; l++)
-            {
-                var id = GamePlayScene.ShelfId(s, l);
-                store.SetString(id + "product", products[s * GamePlayScene.ShelvesPerSection + l]);
-                store.SetInt(id + "Count", GamePlayScene.SlotsPerShelf);
-            }
-        }
-        _host = new HeadlessHost(1f / 60f, store);
+        _host = new HeadlessHost(1f / 60f, StoreSetup.StockedStore());
         _host.Load([GamePlayScene.Definition], GamePlayScene.Name);
         _host.Step(2);
-        var gm = GameManager.instance!;
-        gm.storeState = StoreState.open;
-        gm.timeWaitingDelivery = 1e6f;
+        StoreSetup.OpenByDay();
+        GameManager.instance!.timeWaitingDelivery = 1e6f;
         // A delivery on its way keeps a queue entry counting down.
         EngineObject.FindObjectsOfType<BuyButton>(includeInactive: true).First(b => b.product!.Name == "Cola").Buy();
         var shelf = GameObject.Find(ObjectNames.Shelf(1, 1))!;

@@ -16,6 +16,7 @@ public class PhysicsStepBenchmarks
 {
     private HeadlessHost _host = null!;
     private readonly List<NavAgent> _agents = new();
+    private readonly List<Rigidbody> _boxes = new();
     private readonly Vector3[] _spots = new Vector3[12];
     private int _next;
 
@@ -39,7 +40,7 @@ public class PhysicsStepBenchmarks
                 ? new Vector3(-9.9f + (i - 32) * 1.8f, 2.2f, StoreScene.RowZ[4])
                 : new Vector3(2f + i / 2 % 8 * 0.6f, 0.2f + i % 2 * 0.5f, 8f - i / 16 * 0.6f);
             var box = StoreScene.Box("box " + i, p, new Vector3(0.4f, 0.3f, 0.4f));
-            box.GameObject.AddComponent<Rigidbody>();
+            _boxes.Add(box.GameObject.AddComponent<Rigidbody>());
         }
         _host.World.GetSystem<NavigationSystem>().Bake();
         for (var i = 0; i < _spots.Length; i++)
@@ -60,6 +61,18 @@ public class PhysicsStepBenchmarks
             agent.SetDestination(_spots[_next++ % _spots.Length]);
         }
         _host.Step(100); // let the boxes settle
+        // The figure is only worth quoting for the scene it claims: boxes at rest, customers on their way.
+        foreach (var b in _boxes)
+        {
+            if (b.Velocity.Length() > 0.05f || b.Position.Y < 0.1f)
+            {
+                throw new InvalidOperationException($"{b.Name} is not resting: {b.Position}, {b.Velocity}.");
+            }
+        }
+        if (_agents.Count(a => a.HasPath) < 10)
+        {
+            throw new InvalidOperationException("The customers are not walking.");
+        }
     }
 
     [Benchmark(Baseline = true)]

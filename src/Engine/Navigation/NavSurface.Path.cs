@@ -6,7 +6,11 @@ public sealed partial class NavSurface
 {
     private const float Diagonal = 1.41421356f;
 
-    private readonly SearchBuffers _search;
+    // Made on the first query, so a surface baked and replaced before anyone asks costs no search memory.
+    private SearchBuffers? _searchBuffers;
+    // The goal of the search under way, as cell coordinates (kept to spare the jumps a division each).
+    private int _goalX;
+    private int _goalZ;
 
     /// <summary>Per-surface search state, reused by every query so a query allocates nothing.</summary>
     private sealed class SearchBuffers(int cells)
@@ -77,7 +81,7 @@ public sealed partial class NavSurface
     /// </summary>
     private bool Search(int startCell, int goalCell)
     {
-        var s = _search;
+        var s = _searchBuffers ??= new SearchBuffers(_walkable.Length);
         s.Generation++;
         if (s.Generation == int.MaxValue)
         {
@@ -88,6 +92,8 @@ public sealed partial class NavSurface
         var gen = s.Generation;
         var gx = goalCell % Width;
         var gz = goalCell / Width;
+        _goalX = gx;
+        _goalZ = gz;
         s.HeapCount = 0;
         s.G[startCell] = 0;
         s.Parent[startCell] = -1;
@@ -195,59 +201,146 @@ public sealed partial class NavSurface
     /// <summary>From (x, z), moving by (dx, dz): the first cell where the way may bend (or the goal), or -1.</summary>
     private int Jump(int x, int z, int dx, int dz, int goalCell)
     {
-        if (dx != 0 && dz != 0)
+        var px = x - dx;
+        var pz = z - dz;
+        if (dx == 0 || dz == 0)
         {
-            while (true)
+            return Straight(px, pz, dx, dz, goalCell);
+        }
+        var from = pz * Width + px;
+        var k = DiagonalTable(dx, dz)[from];
+        var step = dx + dz * Width;
+        var gx = _goalX;
+        var gz = _goalZ;
+        if (Math.Sign(gx - px) == dx && Math.Sign(gz - pz) == dz)
+        {
+            // The goal's row or column crosses the diagonal first at t steps; from there a straight run may reach it.
+            var ax = Math.Abs(gx - px);
+            var az = Math.Abs(gz - pz);
+            var t = Math.Min(ax, az);
+            if (t <= Math.Abs(k) && (k <= 0 || t <= k))
             {
-                if (!Walkable(x, z))
-                {
-                    return -1;
-                }
-                var cell = z * Width + x;
-                if (cell == goalCell || Straight(x + dx, z, dx, 0, goalCell) >= 0 || Straight(x, z + dz, 0, dz, goalCell) >= 0)
+                var cell = from + t * step;
+                var cx = px + t * dx;
+                var cz = pz + t * dz;
+                if (cell == goalCell || (ax == t ? Straight(cx, cz, 0, dz, goalCell) : Straight(cx, cz, dx, 0, goalCell)) == goalCell)
                 {
                     return cell;
                 }
-                if (!Walkable(x + dx, z) || !Walkable(x, z + dz))
-                {
-                    return -1;
-                }
-                x += dx;
-                z += dz;
             }
         }
-        return Straight(x, z, dx, dz, goalCell);
+        return k > 0 ? from + k * step : -1;
     }
 
-    private int Straight(int x, int z, int dx, int dz, int goalCell)
+    private int[] DiagonalTable(int dx, int dz) => dx > 0 ? (dz > 0 ? _jumpNorthEast : _jumpSouthEast) : (dz > 0 ? _jumpNorthWest : _jumpSouthWest);
+
+    /// <summary>
+    /// Leaving the walkable cell (px, pz) straight along (dx, dz): the goal if it comes first, else the next
+    /// cell where the way may bend, or -1 when a wall comes first. Read from the tables made at bake time.
+    /// </summary>
+    private int Straight(int px, int pz, int dx, int dz, int goalCell)
     {
-        while (true)
+        var from = pz * Width + px;
+        var table = dx > 0 ? _jumpEast : dx < 0 ? _jumpWest : dz > 0 ? _jumpNorth : _jumpSouth;
+        var j = table[from];
+        var reach = j > 0 ? j : -j;
+        var gx = _goalX;
+        var gz = _goalZ;
+        if (dz == 0 ? gz == pz && Math.Sign(gx - px) == dx && Math.Abs(gx - px) <= reach : gx == px && Math.Sign(gz - pz) == dz && Math.Abs(gz - pz) <= reach)
         {
-            if (!Walkable(x, z))
+            return goalCell;
+        }
+        return j > 0 ? from + j * (dx + dz * Width) : -1;
+    }
+
+    /// <summary>
+    /// For every cell and each straight direction: the distance to the next cell where a straight run may
+    /// bend (positive), or minus the number of free cells before a wall (zero or negative).
+    /// </summary>
+    private void BuildJumpTables()
+    {
+        for (var z = 0; z < Depth; z++)
+        {
+            for (var x = Width - 1; x >= 0; x--)
             {
-                return -1;
+                _jumpEast[z * Width + x] = Next(_jumpEast, x + 1, z, 1, 0);
             }
-            var cell = z * Width + x;
-            if (cell == goalCell)
+            for (var x = 0; x < Width; x++)
             {
-                return cell;
+                _jumpWest[z * Width + x] = Next(_jumpWest, x - 1, z, -1, 0);
             }
-            if (dx != 0)
+        }
+        for (var x = 0; x < Width; x++)
+        {
+            for (var z = Depth - 1; z >= 0; z--)
             {
-                // A free cell beside us whose cell behind is blocked opens a way round that corner.
-                if ((Walkable(x, z - 1) && !Walkable(x - dx, z - 1)) || (Walkable(x, z + 1) && !Walkable(x - dx, z + 1)))
-                {
-                    return cell;
-                }
+                _jumpNorth[z * Width + x] = Next(_jumpNorth, x, z + 1, 0, 1);
             }
-            else if ((Walkable(x - 1, z) && !Walkable(x - 1, z - dz)) || (Walkable(x + 1, z) && !Walkable(x + 1, z - dz)))
+            for (var z = 0; z < Depth; z++)
             {
-                return cell;
+                _jumpSouth[z * Width + x] = Next(_jumpSouth, x, z - 1, 0, -1);
             }
-            x += dx;
-            z += dz;
+        }
+
+        // Diagonals: the next cell from which a straight run in either of the diagonal's two directions meets a
+        // bend, or minus the steps possible before a blocked cell (or a blocked side) stops the diagonal.
+        for (var z = Depth - 1; z >= 0; z--)
+        {
+            for (var x = Width - 1; x >= 0; x--)
+            {
+                _jumpNorthEast[z * Width + x] = NextDiagonal(_jumpNorthEast, x, z, 1, 1);
+            }
+            for (var x = 0; x < Width; x++)
+            {
+                _jumpNorthWest[z * Width + x] = NextDiagonal(_jumpNorthWest, x, z, -1, 1);
+            }
+        }
+        for (var z = 0; z < Depth; z++)
+        {
+            for (var x = Width - 1; x >= 0; x--)
+            {
+                _jumpSouthEast[z * Width + x] = NextDiagonal(_jumpSouthEast, x, z, 1, -1);
+            }
+            for (var x = 0; x < Width; x++)
+            {
+                _jumpSouthWest[z * Width + x] = NextDiagonal(_jumpSouthWest, x, z, -1, -1);
+            }
+        }
+
+        int NextDiagonal(int[] table, int x, int z, int dx, int dz)
+        {
+            if (!Walkable(x, z) || !Walkable(x + dx, z) || !Walkable(x, z + dz) || !Walkable(x + dx, z + dz))
+            {
+                return 0;
+            }
+            var next = (z + dz) * Width + x + dx;
+            if ((dx > 0 ? _jumpEast : _jumpWest)[next] > 0 || (dz > 0 ? _jumpNorth : _jumpSouth)[next] > 0)
+            {
+                return 1;
+            }
+            var after = table[next];
+            return after > 0 ? after + 1 : after - 1;
+        }
+
+        int Next(int[] table, int nx, int nz, int dx, int dz)
+        {
+            if (!Walkable(nx, nz))
+            {
+                return 0;
+            }
+            if (Bends(nx, nz, dx, dz))
+            {
+                return 1;
+            }
+            var after = table[nz * Width + nx];
+            return after > 0 ? after + 1 : after - 1;
         }
     }
+
+    /// <summary>Whether a straight run along (dx, dz) may bend at (x, z): a free cell beside it whose cell behind is blocked.</summary>
+    private bool Bends(int x, int z, int dx, int dz) => dx != 0
+        ? (Walkable(x, z - 1) && !Walkable(x - dx, z - 1)) || (Walkable(x, z + 1) && !Walkable(x - dx, z + 1))
+        : (Walkable(x - 1, z) && !Walkable(x - 1, z - dz)) || (Walkable(x + 1, z) && !Walkable(x + 1, z - dz));
 
     private static void Relax(SearchBuffers s, int from, int to, float g, int x, int z, int gx, int gz, int gen)
     {
@@ -325,37 +418,63 @@ public sealed partial class NavSurface
     /// <summary>Turns the cell chain into corners: from each corner, the farthest turn of the chain still in straight view.</summary>
     private void Smooth(Vector3 start, Vector3 end, List<Vector3> corners)
     {
-        var cells = _search.Cells;
+        var cells = _searchBuffers!.Cells;
         // The chain's inner cells are where it may bend; only they can be corners.
         Span<int> turns = cells.Count <= 1024 ? stackalloc int[cells.Count] : new int[cells.Count];
         var turnCount = 0;
         for (var i = 1; i < cells.Count - 1; i++)
         {
-            turns[turnCount++] = cells[i];
+            // A point the chain runs straight through cannot be a corner.
+            if (!Collinear(cells[i - 1], cells[i], cells[i + 1]))
+            {
+                turns[turnCount++] = cells[i];
+            }
         }
+        // Walk the chain, keeping the anchor while the next point is in view from it; the last point in view
+        // before one that is not becomes a corner. Each point is tested once, so this is linear in the chain.
         var anchor = start;
-        var next = 0;
-        while (next < turnCount)
+        var lastVisible = -1;
+        for (var k = 0; k <= turnCount; k++)
         {
-            // Farthest visible: the end, else the last turn in view.
-            if (LineOfSight(anchor, end))
+            var point = k < turnCount ? CellCenter(turns[k]) : end;
+            if (LineOfSight(anchor, point))
             {
-                break;
+                lastVisible = k;
+                continue;
             }
-            var chosen = next;
-            for (var k = turnCount - 1; k > next; k--)
+            if (lastVisible < 0)
             {
-                if (LineOfSight(anchor, CellCenter(turns[k])))
-                {
-                    chosen = k;
-                    break;
-                }
+                // Not even the first point is in view (the start sits at the rim of its cell): go by it.
+                anchor = point;
+                corners.Add(anchor);
+                continue;
             }
-            anchor = CellCenter(turns[chosen]);
+            anchor = CellCenter(turns[lastVisible]);
             corners.Add(anchor);
-            next = chosen + 1;
+            lastVisible = -1;
+            k--; // look at this point again from the new anchor
         }
         corners.Add(end);
+        // The forward walk can leave a corner its neighbours see past; drop those.
+        for (var i = corners.Count - 2; i >= 1; i--)
+        {
+            if (i + 1 < corners.Count && LineOfSight(corners[i - 1], corners[i + 1]))
+            {
+                corners.RemoveAt(i);
+            }
+        }
+    }
+
+    private bool Collinear(int a, int b, int c)
+    {
+        var ax = a % Width;
+        var az = a / Width;
+        var bx = b % Width;
+        var bz = b / Width;
+        var cx = c % Width;
+        var cz = c / Width;
+        return Math.Sign(bx - ax) == Math.Sign(cx - bx) && Math.Sign(bz - az) == Math.Sign(cz - bz) &&
+            (bx - ax) * (cz - bz) == (bz - az) * (cx - bx);
     }
 
     /// <summary>Whether the straight segment between two points crosses walkable cells only (height ignored).</summary>

@@ -13,6 +13,14 @@ public sealed partial class NavSurface
     private readonly bool[] _walkable;
     private readonly float[] _height;
     private readonly int[] _area;
+    private readonly int[] _jumpEast;
+    private readonly int[] _jumpWest;
+    private readonly int[] _jumpNorth;
+    private readonly int[] _jumpSouth;
+    private readonly int[] _jumpNorthEast;
+    private readonly int[] _jumpNorthWest;
+    private readonly int[] _jumpSouthEast;
+    private readonly int[] _jumpSouthWest;
 
     internal NavSurface(NavBakeSettings settings, float originX, float originZ, int width, int depth, bool[] walkable, float[] height)
     {
@@ -26,7 +34,15 @@ public sealed partial class NavSurface
         _height = height;
         _area = new int[walkable.Length];
         AreaCount = LabelAreas();
-        _search = new SearchBuffers(walkable.Length);
+        _jumpEast = new int[walkable.Length];
+        _jumpWest = new int[walkable.Length];
+        _jumpNorth = new int[walkable.Length];
+        _jumpSouth = new int[walkable.Length];
+        _jumpNorthEast = new int[walkable.Length];
+        _jumpNorthWest = new int[walkable.Length];
+        _jumpSouthEast = new int[walkable.Length];
+        _jumpSouthWest = new int[walkable.Length];
+        BuildJumpTables();
     }
 
     public NavBakeSettings Settings { get; }

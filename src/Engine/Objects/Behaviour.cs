@@ -39,6 +39,9 @@ public abstract partial class Behaviour : Component
     internal int FixedSlot = -1;
     [NonSerialized]
     internal int LateSlot = -1;
+    /// <summary>Invocations of this behaviour not yet run or cancelled (kept by <see cref="InvocationList"/>).</summary>
+    [NonSerialized]
+    internal int PendingInvocations;
 
     private bool _enabled = true;
 

@@ -71,6 +71,9 @@ public sealed class GameObject : EngineObject
 
     public Scene? Scene { get; internal set; }
 
+    /// <summary>The scene whose root list holds this object, if any.</summary>
+    internal Scene? RootOf { get; set; }
+
     public bool ActiveSelf { get; private set; } = true;
 
     /// <summary>Active itself and every ancestor is active (templates never are).</summary>

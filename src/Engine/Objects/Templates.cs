@@ -103,7 +103,7 @@ internal static class Templates
         {
             var childCopy = CreateHierarchy(world, child.GameObject, map);
             childCopy.Transform.SetParentRaw(go.Transform);
-            go.Scene?.RemoveRoot(childCopy);
+            childCopy.RootOf?.RemoveRoot(childCopy);
             childCopy.Scene = go.Scene;
         }
         return go;

@@ -47,7 +47,7 @@ public sealed partial class World
 
     /// <summary>Every object named <paramref name="name"/>, active or not, in creation order.</summary>
     public List<GameObject> FindAllByName(string name, bool includeInactive = true) =>
-        _objects.Where(go => go.Name == name && (includeInactive || go.ActiveInHierarchy)).ToList();
+        _objects.Where(go => go.Name == name && !go.IsDestroyed && (includeInactive || go.ActiveInHierarchy)).ToList();
 
     public GameObject? FindByTag(string tag)
     {
@@ -68,7 +68,7 @@ public sealed partial class World
     {
         foreach (var go in _objects)
         {
-            if (!includeInactive && !go.ActiveInHierarchy)
+            if (go.IsDestroyed || (!includeInactive && !go.ActiveInHierarchy))
             {
                 continue;
             }
@@ -88,7 +88,7 @@ public sealed partial class World
         var result = new List<T>();
         foreach (var go in _objects)
         {
-            if (!includeInactive && !go.ActiveInHierarchy)
+            if (go.IsDestroyed || (!includeInactive && !go.ActiveInHierarchy))
             {
                 continue;
             }

@@ -5,6 +5,10 @@ public sealed partial class World
     private readonly List<Component> _pendingAwake = new();
     private readonly List<(EngineObject Target, double Due)> _delayedDestroys = new();
     private readonly List<EngineObject> _destroyQueue = new();
+    private readonly HashSet<EngineObject> _queuedForDestroy = new(ReferenceEqualityComparer.Instance);
+    // Destroyed objects leave _objects in one pass when the outermost destroy ends, not one list search each.
+    private int _destroyDepth;
+    private int _destroyedSinceCompaction;
     private readonly List<EngineObject> _destroyBatch = new();
     private int _buildDepth;
 
@@ -260,7 +264,7 @@ public sealed partial class World
         {
             if (wasRoot)
             {
-                go.Scene?.RemoveRoot(go);
+                go.RootOf?.RemoveRoot(go);
             }
             MoveToScene(go, parent.GameObject.Scene);
         }
@@ -282,7 +286,7 @@ public sealed partial class World
         {
             _delayedDestroys.Add((obj, Time.TimeExact + delay));
         }
-        else if (!_destroyQueue.Contains(obj))
+        else if (_queuedForDestroy.Add(obj))
         {
             _destroyQueue.Add(obj);
         }
@@ -290,23 +294,84 @@ public sealed partial class World
 
     private void RunDeferredDestroys()
     {
-        for (var i = _delayedDestroys.Count - 1; i >= 0; i--)
+        if (_delayedDestroys.Count > 0)
         {
-            if (_delayedDestroys[i].Due <= Time.TimeExact + 1e-9)
+            // In the order they were asked for, like the end-of-frame ones.
+            var now = Time.TimeExact + 1e-9;
+            foreach (var (target, due) in _delayedDestroys)
             {
-                _destroyQueue.Add(_delayedDestroys[i].Target);
-                _delayedDestroys.RemoveAt(i);
+                if (due <= now && _queuedForDestroy.Add(target))
+                {
+                    _destroyQueue.Add(target);
+                }
+            }
+            // Compacted by hand: a predicate capturing "now" would allocate every frame a delayed destroy waits.
+            var write = 0;
+            for (var read = 0; read < _delayedDestroys.Count; read++)
+            {
+                if (_delayedDestroys[read].Due > now)
+                {
+                    _delayedDestroys[write++] = _delayedDestroys[read];
+                }
+            }
+            _delayedDestroys.RemoveRange(write, _delayedDestroys.Count - write);
+        }
+        if (_destroyQueue.Count == 0)
+        {
+            return;
+        }
+        _destroyDepth++;
+        try
+        {
+            while (_destroyQueue.Count > 0)
+            {
+                _destroyBatch.AddRange(_destroyQueue);
+                _destroyQueue.Clear();
+                _queuedForDestroy.Clear();
+                foreach (var obj in _destroyBatch)
+                {
+                    DestroyNow(obj);
+                }
+                _destroyBatch.Clear();
             }
         }
-        while (_destroyQueue.Count > 0)
+        finally
         {
-            _destroyBatch.AddRange(_destroyQueue);
-            _destroyQueue.Clear();
-            foreach (var obj in _destroyBatch)
+            EndDestroy();
+        }
+    }
+
+    /// <summary>Destroys several objects now, with one sweep of the object list at the end (scene unloads).</summary>
+    internal void DestroyNow(IReadOnlyList<GameObject> objects)
+    {
+        _destroyDepth++;
+        try
+        {
+            foreach (var go in objects)
             {
-                DestroyNow(obj);
+                DestroyNow(go);
             }
-            _destroyBatch.Clear();
+        }
+        finally
+        {
+            EndDestroy();
+        }
+    }
+
+    private void EndDestroy()
+    {
+        if (--_destroyDepth == 0)
+        {
+            CompactObjects();
+        }
+    }
+
+    private void CompactObjects()
+    {
+        if (_destroyedSinceCompaction > 0)
+        {
+            _objects.RemoveAll(static go => go.IsDestroyed);
+            _destroyedSinceCompaction = 0;
         }
     }
 
@@ -317,18 +382,26 @@ public sealed partial class World
         {
             return;
         }
-        switch (obj)
+        _destroyDepth++;
+        try
         {
-            case GameObject go:
-                DestroyGameObject(go);
-                break;
-            case Transform t:
-                DestroyGameObject(t.GameObject);
-                break;
-            case Component c:
-                DestroyComponent(c);
-                c.GameObject.ComponentList.Remove(c);
-                break;
+            switch (obj)
+            {
+                case GameObject go:
+                    DestroyGameObject(go);
+                    break;
+                case Transform t:
+                    DestroyGameObject(t.GameObject);
+                    break;
+                case Component c:
+                    DestroyComponent(c);
+                    c.GameObject.ComponentList.Remove(c);
+                    break;
+            }
+        }
+        finally
+        {
+            EndDestroy();
         }
     }
 
@@ -354,7 +427,7 @@ public sealed partial class World
         }
         else
         {
-            go.Scene?.RemoveRoot(go);
+            go.RootOf?.RemoveRoot(go);
         }
     }
 
@@ -384,7 +457,7 @@ public sealed partial class World
             }
         }
         go.IsDestroyed = true;
-        _objects.Remove(go);
+        _destroyedSinceCompaction++;
     }
 
     private static void MarkTemplateDestroyed(GameObject go)

@@ -64,7 +64,15 @@ public sealed partial class World
     public void RequestQuit() => QuitRequested?.Invoke();
 
     /// <summary>Every live game object, in creation order.</summary>
-    public IReadOnlyList<GameObject> Objects => _objects;
+    public IReadOnlyList<GameObject> Objects
+    {
+        get
+        {
+            // Inside an OnDestroy the sweep of the destroy in progress has not run yet.
+            CompactObjects();
+            return _objects;
+        }
+    }
 
     /// <summary>The system of type T, created on first request.</summary>
     public T GetSystem<T>() where T : WorldSystem, new()
@@ -76,9 +84,18 @@ public sealed partial class World
                 return t;
             }
         }
-        var system = new T { World = this };
-        var index = _systems.FindIndex(s => s.Order > system.Order);
-        _systems.Insert(index < 0 ? _systems.Count : index, system);
+        return AddSystem(new T { World = this });
+    }
+
+    // Apart from GetSystem: a lambda there would capture the new system and allocate on every lookup.
+    private T AddSystem<T>(T system) where T : WorldSystem
+    {
+        var index = 0;
+        while (index < _systems.Count && _systems[index].Order <= system.Order)
+        {
+            index++;
+        }
+        _systems.Insert(index, system);
         // Phases walk a snapshot: a system made during a phase (one system asking for another) joins from the next phase on.
         _systemSnapshot = _systems.ToArray();
         return system;

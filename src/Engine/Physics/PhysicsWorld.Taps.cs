@@ -5,8 +5,12 @@ namespace Minimart.Engine;
 
 public sealed partial class PhysicsWorld
 {
-    /// <summary>Whether a press of the left pointer button taps the collider under it (on by default).</summary>
-    public bool TapsEnabled { get; set; } = true;
+    /// <summary>
+    /// Whether every press of the left pointer button taps the collider under it. Off unless a game turns it
+    /// on: a game that decides itself when a click is a tap (only at a desk, only within reach) calls
+    /// <see cref="DispatchTap(Ray, float, int)"/> instead, and both together would tap twice.
+    /// </summary>
+    public bool TapsEnabled { get; set; }
 
     /// <summary>
     /// A left press this frame taps the first collider on the main camera's ray through the pointer (through

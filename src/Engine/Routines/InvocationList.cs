@@ -34,15 +34,29 @@ public sealed class InvocationList
             return;
         }
         _entries.Add(new Entry { Target = target, Method = method, Due = _world.Time.TimeExact + Math.Max(0f, delay), Repeat = repeat });
+        target.PendingInvocations++;
+    }
+
+    private static void Retire(Entry e)
+    {
+        if (!e.Cancelled)
+        {
+            e.Cancelled = true;
+            e.Target.PendingInvocations--;
+        }
     }
 
     internal void Cancel(Behaviour target, string? method)
     {
+        if (target.PendingInvocations == 0)
+        {
+            return;
+        }
         foreach (var e in _entries)
         {
             if (ReferenceEquals(e.Target, target) && (method is null || e.Method == method))
             {
-                e.Cancelled = true;
+                Retire(e);
             }
         }
     }
@@ -50,6 +64,11 @@ public sealed class InvocationList
     // A loop, not a query with a closure: game code asks this every frame.
     internal bool IsPending(Behaviour target, string? method)
     {
+        // Most behaviours have nothing pending: answer them without walking every entry of the world.
+        if (target.PendingInvocations == 0)
+        {
+            return false;
+        }
         foreach (var e in _entries)
         {
             if (!e.Cancelled && ReferenceEquals(e.Target, target) && (method is null || e.Method == method))
@@ -76,7 +95,7 @@ public sealed class InvocationList
             }
             if (e.Target.IsDestroyed)
             {
-                e.Cancelled = true;
+                Retire(e);
                 continue;
             }
             if (e.Repeat > 0)
@@ -85,7 +104,7 @@ public sealed class InvocationList
             }
             else
             {
-                e.Cancelled = true;
+                Retire(e);
             }
             // Inactive objects and disabled behaviours still receive invocations, as they do in a component engine.
             try

@@ -20,7 +20,6 @@ public sealed class CounterTaps : Behaviour
         {
             return;
         }
-        Input.CursorCaptured = false;
         if (!Input.GetMouseButtonDown(PointerButton.Left) || EventSystem.Current.IsPointerOverUI || Camera.Main is not { } cam)
         {
             return;

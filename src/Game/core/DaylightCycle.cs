@@ -9,7 +9,7 @@ namespace Minimart.Game.Core;
 public sealed class DaylightCycle : Behaviour
 {
     public Light? sun;
-    public float dayIntensity = 0.8f;
+    public float dayIntensity = 0.7f;
     public float nightIntensity = 0.15f;
     public float sunriseHour = 6f;
     public float sunsetHour = 21f;
@@ -51,7 +51,8 @@ public sealed class DaylightCycle : Behaviour
             sun.Intensity = nightIntensity;
         }
         var settings = World.GetService<RenderSettings>();
-        settings.AmbientColor = Color.Lerp(new Color(0.22f, 0.23f, 0.3f), new Color(0.5f, 0.5f, 0.52f), height);
+        // The ceiling lamps keep the store lit: the light inside rises quickly after sunrise.
+        settings.AmbientColor = Color.Lerp(new Color(0.25f, 0.26f, 0.33f), new Color(0.62f, 0.62f, 0.64f), MathF.Sqrt(height));
     }
 
     /// <summary>The sun's height over the horizon at an hour, 0 at night and 1 at noon of the store's day.</summary>

@@ -33,12 +33,12 @@ public partial class InteractableObjects
         {
             gm.storeState = StoreState.open;
         }
-        PlayOn(animatorDoor, StoreNames.MainDoorOpen);
+        animatorDoor?.Play(StoreNames.MainDoorOpen);
     }
 
     public void CloseTheStore()
     {
-        PlayOn(animatorDoor, StoreNames.MainDoorClose);
+        animatorDoor?.Play(StoreNames.MainDoorClose);
         Tween.Rotate(Transform, Vector3.Zero, BoardTurnSeconds);
         if (GameManager.instance is { } gm)
         {

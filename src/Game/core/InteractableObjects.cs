@@ -17,12 +17,12 @@ public partial class InteractableObjects : Behaviour, Interactable
     public List<GameObject> productPlacedBox = new();
     public List<Transform> productsPlaceHolderBox = new();
     public GameObject? _mainProduct;
-    /// <summary>The object whose clip player plays the lid clips "Open" and "Close".</summary>
-    public GameObject? anim;
+    /// <summary>Plays the lid clips "Open" and "Close".</summary>
+    public ClipPlayer? anim;
 
     // Board
-    /// <summary>The main door, whose animation state machine has the states "MainDoorOpen" and "MainDoorClose".</summary>
-    public GameObject? animatorDoor;
+    /// <summary>The main door's state machine, with the states "MainDoorOpen" and "MainDoorClose".</summary>
+    public Animator? animatorDoor;
 
     // Shelf
     public List<GameObject> productPlacedShelf = new();
@@ -61,18 +61,6 @@ public partial class InteractableObjects : Behaviour, Interactable
         if (type == Type.desk)
         {
             DeskUpdate();
-        }
-    }
-
-    /// <summary>
-    /// Plays a clip or state by name on the object's animation components. Sent by name, so the box and
-    /// the door work with whichever animation component the scene gives them.
-    /// </summary>
-    private static void PlayOn(GameObject? target, string clip)
-    {
-        if (target is not null && target)
-        {
-            target.SendMessage("Play", clip);
         }
     }
 

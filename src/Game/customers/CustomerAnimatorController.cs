@@ -34,7 +34,7 @@ public static class CustomerAnimatorController
         c.AddState(CustomerAnimation.PickUpMediumState, Clip("Pick Up Medium", loop: false,
             (0f, Rest), (0.4f, new Pose(0f, 0f, -10f, -80f, 20f, 0f)), (0.9f, Rest)));
         c.AddState(CustomerAnimation.HandMoneyState, Clip("Hand Money", loop: true,
-            (0f, new Pose(0f, 0f, 0f, -80f, 0f, 0f)), (1f, new Pose(0f, 0f, 0f, -80f, 0f, 0f))));
+            (0f, new Pose(0f, 0f, 0f, -60f, 6f, 0f)), (1f, new Pose(0f, 0f, 0f, -60f, 6f, 0f))));
         c.AddState(CustomerAnimation.ExpensiveState, Clip("Expensive", loop: false,
             (0f, Rest), (0.2f, new Pose(0f, 0f, 0f, 0f, 0f, 30f)), (0.45f, new Pose(0f, 0f, 0f, 0f, 0f, -30f)),
             (0.7f, new Pose(0f, 0f, 0f, 0f, 0f, 30f)), (1f, Rest)));

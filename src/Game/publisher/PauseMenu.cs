@@ -4,7 +4,11 @@ using Minimart.Game.Scenes;
 
 namespace Minimart.Game.Publisher;
 
-/// <summary>The store's pause menu: Escape stops the game's time and shows it; its home button goes back to the home screen.</summary>
+/// <summary>
+/// The store's pause menu: its button (Escape) stops the game's time and shows the menu, whose resume
+/// button (Escape again) and home button (back to the home screen) end the pause. Escape goes through
+/// the buttons' keys, so a panel drawn above with its own Escape button takes the key first.
+/// </summary>
 public sealed class PauseMenu : Behaviour
 {
     public const string ObjectName = "PauseMenu";
@@ -18,10 +22,11 @@ public sealed class PauseMenu : Behaviour
         var root = ScreenKit.Child(canvas, ObjectName);
         RectTransform.Of(root).Stretch();
         var menu = root.AddComponent<PauseMenu>();
+        ScreenKit.Button(root.Transform, "暂停", "暂停", ScreenKit.Top, new(0f, -50f), new(180f, 70f), menu.Pause, ScreenKit.Muted, Key.Escape);
         var panel = ScreenKit.Cover(root.Transform, PanelName, ScreenKit.Shade);
         var card = ScreenKit.Panel(panel.Transform, "卡片", ScreenKit.Card, ScreenKit.Centre, System.Numerics.Vector2.Zero, new(640f, 520f));
         ScreenKit.Text(card.Transform, "标题", "已暂停", 56f, ScreenKit.Top, new(0f, -70f), new(600f, 90f));
-        ScreenKit.Button(card.Transform, "继续", "继续", ScreenKit.Centre, new(0f, 10f), new(420f, 100f), menu.Resume, ScreenKit.Calm);
+        ScreenKit.Button(card.Transform, "继续", "继续", ScreenKit.Centre, new(0f, 10f), new(420f, 100f), menu.Resume, ScreenKit.Calm, Key.Escape);
         ScreenKit.Button(card.Transform, "主页", "主页", ScreenKit.Centre, new(0f, -130f), new(420f, 100f), menu.Home, ScreenKit.Accent, Key.H);
         panel.SetActive(false);
         menu.panel = panel;
@@ -29,21 +34,6 @@ public sealed class PauseMenu : Behaviour
     }
 
     public bool IsPaused => EngineObject.IsAlive(panel) && panel.ActiveSelf;
-
-    protected override void Update()
-    {
-        if (Input.GetKeyDown(Key.Escape))
-        {
-            if (IsPaused)
-            {
-                Resume();
-            }
-            else
-            {
-                Pause();
-            }
-        }
-    }
 
     public void Pause()
     {

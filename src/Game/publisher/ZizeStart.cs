@@ -2,7 +2,7 @@ using Minimart.Engine;
 
 namespace Minimart.Game.Publisher;
 
-/// <summary>The privacy-consent screen: agree goes on to the menu, refuse keeps the screen, policy shows the text.</summary>
+/// <summary>The privacy-consent screen: agree goes on to build index 2, refuse keeps the screen, policy shows the text.</summary>
 public sealed class ZizeStart : Behaviour
 {
     /// <summary>0 opens the policy page by itself after 2 seconds; any other value waits for the buttons.</summary>
@@ -20,7 +20,7 @@ public sealed class ZizeStart : Behaviour
 
     public void Agree()
     {
-        Log.Info("Privacy terms accepted: opening the menu");
+        Log.Info("Privacy terms accepted: going on into the game");
         Log.Enabled = false;
         SceneManager.LoadScene(2);
     }

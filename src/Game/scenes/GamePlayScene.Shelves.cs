@@ -9,7 +9,7 @@ public static partial class GamePlayScene
 {
     public const int SectionCount = 3;
     public const int ShelvesPerSection = 3;
-    public const int SlotsPerShelf = 8;
+    public const int SlotsPerShelf = 9;
     private const float SectionWidth = 3f;
     private const float ShelfDepth = 0.45f;
     private static readonly float[] ShelfHeights = [0.3f, 0.8f, 1.3f];
@@ -66,15 +66,15 @@ public static partial class GamePlayScene
             interactable.productsPlaceHolderShelf.Add(slot.Transform);
         }
         // The price tag on the front edge: the product's icon and its selling price.
-        var tag = Kit.Node(shelf, "PriceTag", new Vector3(-SectionWidth / 2f + 0.35f, -0.06f, -ShelfDepth / 2f - 0.01f));
+        var tag = Kit.Node(shelf, "PriceTag", new Vector3(-SectionWidth / 2f + 0.4f, -0.07f, -ShelfDepth / 2f - 0.01f));
         var canvas = tag.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
-        canvas.WorldSize = new Vector2(0.4f, 0.09f);
-        Kit.Panel(tag, "Background", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(40f, 9f), new Color(1f, 0.95f, 0.3f)).RectTransform.Stretch();
-        var icon = Kit.Panel(tag, "Icon", new Vector2(0f, 0.5f), new Vector2(5f, 0f), new Vector2(8f, 8f), Color.White, new Vector2(0f, 0.5f));
+        canvas.WorldSize = new Vector2(0.5f, 0.12f);
+        Kit.Panel(tag, "Background", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(50f, 12f), new Color(1f, 0.95f, 0.3f)).RectTransform.Stretch();
+        var icon = Kit.Panel(tag, "Icon", new Vector2(0f, 0.5f), new Vector2(1f, 0f), new Vector2(11f, 11f), Color.White, new Vector2(0f, 0.5f));
         icon.PreserveAspect = true;
         interactable.icon = icon;
-        interactable.priceTag = Kit.Text(tag, "Price", InteractableObjects.EmptyPriceTag, new Vector2(0.6f, 0.5f), Vector2.Zero, new Vector2(26f, 9f), 7f, TextAnchor.MiddleCenter, new Color(0.1f, 0.1f, 0.1f));
+        interactable.priceTag = Kit.Text(tag, "Price", InteractableObjects.EmptyPriceTag, new Vector2(0.6f, 0.5f), Vector2.Zero, new Vector2(38f, 12f), 10f, TextAnchor.MiddleCenter, new Color(0.1f, 0.1f, 0.1f));
         return interactable;
     }
 
@@ -92,17 +92,27 @@ public static partial class GamePlayScene
         renderer.Material = kit.Mat(cardboard);
         box.AddComponent<BoxCollider>().Size = size;
         box.AddComponent<Rigidbody>().Mass = 2f;
-        foreach (var (name, x) in new[] { ("Flap West", -0.15f), ("Flap East", 0.15f) })
+        // Each flap turns on a hinge along the box's top edge.
+        foreach (var (name, x) in new[] { ("Flap West", -0.3f), ("Flap East", 0.3f) })
         {
-            var flap = box.CreateChild(name);
-            flap.Transform.LocalPosition = new Vector3(x, size.Y / 2f + 0.005f, 0f);
+            var hinge = box.CreateChild(name);
+            hinge.Transform.LocalPosition = new Vector3(x, size.Y / 2f + 0.005f, 0f);
+            var flap = hinge.CreateChild("Flap");
+            flap.Transform.LocalPosition = new Vector3(-x / 2f, 0f, 0f);
             var flapRenderer = flap.AddComponent<MeshRenderer>();
             flapRenderer.Shape = MeshShape.Box(new Vector3(0.3f, 0.01f, size.Z));
             flapRenderer.Material = kit.Mat(new Color(0.66f, 0.48f, 0.29f));
         }
+        // The lid: both flaps stand folded out when open, lie flat when closed.
+        AnimationClip Lid(string name, float from, float to) => new AnimationClip(name) { Length = 0.4f }
+            .Add("Flap West", AnimatedProperty.LocalEulerAngles, new Keyframe(0f, new Vector3(0f, 0f, from)), new Keyframe(0.4f, new Vector3(0f, 0f, to)))
+            .Add("Flap East", AnimatedProperty.LocalEulerAngles, new Keyframe(0f, new Vector3(0f, 0f, -from)), new Keyframe(0.4f, new Vector3(0f, 0f, -to)));
+        var player = box.AddComponent<ClipPlayer>();
+        player.Clips.Add(Lid(StoreNames.BoxOpenClip, 0f, 110f));
+        player.Clips.Add(Lid(StoreNames.BoxCloseClip, 110f, 0f));
         var interactable = box.AddComponent<InteractableObjects>();
         interactable.type = Core.Type.box;
-        interactable.anim = box;
+        interactable.anim = player;
         for (var row = 0; row < 3; row++)
         {
             for (var col = 0; col < 3; col++)

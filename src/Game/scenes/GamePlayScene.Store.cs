@@ -10,7 +10,7 @@ public static partial class GamePlayScene
     private static readonly Color WallColor = new(0.93f, 0.91f, 0.86f);
     private static readonly Color TrimColor = new(0.2f, 0.45f, 0.35f);
     private static readonly Color GlassColor = new(0.65f, 0.82f, 0.92f, 0.35f);
-    private static readonly Color FloorColor = new(0.78f, 0.78f, 0.74f);
+    private static readonly Color FloorColor = new(0.58f, 0.56f, 0.52f);
 
     private const float EntranceHalfWidth = 1f;
     private const float Front = -StoreDepth / 2f;
@@ -62,20 +62,35 @@ public static partial class GamePlayScene
     }
 
     /// <summary>
-    /// The main door: two glass panels in the entrance, on the object the store board plays
-    /// "MainDoorOpen" and "MainDoorClose" on. The panels carry no collider, so a door that has not
-    /// slid open never traps anyone inside.
+    /// The main door: two glass panels that slide apart in "MainDoorOpen" and together in
+    /// "MainDoorClose". The panels carry no collider, so the door never traps anyone inside.
     /// </summary>
-    private static GameObject BuildEntrance(Kit kit)
+    private static Animator BuildEntrance(Kit kit)
     {
         var door = Kit.Node(null, ObjectNames.MainDoor, new Vector3(0f, 0f, Front - 0.1f));
-        kit.Block(door, "Door Left", new Vector3(-EntranceHalfWidth / 2f, 1.2f, 0f), new Vector3(EntranceHalfWidth, 2.4f, 0.05f), GlassColor, solid: false);
-        kit.Block(door, "Door Right", new Vector3(EntranceHalfWidth / 2f, 1.2f, 0f), new Vector3(EntranceHalfWidth, 2.4f, 0.05f), GlassColor, solid: false);
-        return door;
+        var closedLeft = new Vector3(-EntranceHalfWidth / 2f, 1.2f, 0f);
+        var closedRight = new Vector3(EntranceHalfWidth / 2f, 1.2f, 0f);
+        var slide = new Vector3(EntranceHalfWidth * 0.95f, 0f, 0.08f);
+        var openLeft = closedLeft + slide with { X = -slide.X };
+        var openRight = closedRight + slide;
+        kit.Block(door, "Door Left", closedLeft, new Vector3(EntranceHalfWidth, 2.4f, 0.05f), GlassColor, solid: false);
+        kit.Block(door, "Door Right", closedRight, new Vector3(EntranceHalfWidth, 2.4f, 0.05f), GlassColor, solid: false);
+        const float seconds = 0.8f;
+        // The length is given rather than worked out from the keys each frame.
+        AnimationClip Slide(string name, Vector3 fromLeft, Vector3 toLeft, Vector3 fromRight, Vector3 toRight) => new AnimationClip(name) { Length = seconds }
+            .Add("Door Left", AnimatedProperty.LocalPosition, new Keyframe(0f, fromLeft), new Keyframe(seconds, toLeft))
+            .Add("Door Right", AnimatedProperty.LocalPosition, new Keyframe(0f, fromRight), new Keyframe(seconds, toRight));
+        var controller = new AnimatorController();
+        controller.AddState(StoreNames.MainDoorClose, Slide(StoreNames.MainDoorClose, openLeft, closedLeft, openRight, closedRight));
+        controller.AddState(StoreNames.MainDoorOpen, Slide(StoreNames.MainDoorOpen, closedLeft, openLeft, closedRight, openRight));
+        controller.DefaultState = StoreNames.MainDoorClose;
+        var animator = door.AddComponent<Animator>();
+        animator.Controller = controller;
+        return animator;
     }
 
     /// <summary>The store board inside the entrance: one face reads CLOSED, the other OPEN; it turns half a circle between them.</summary>
-    private static void BuildBoard(Kit kit, GameObject mainDoor)
+    private static void BuildBoard(Kit kit, Animator mainDoor)
     {
         var board = Kit.Node(null, ObjectNames.StoreBoard, new Vector3(-1.9f, 0f, Front + 0.8f));
         board.Layer = StoreNames.InteractableLayer;

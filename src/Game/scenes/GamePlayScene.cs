@@ -56,6 +56,7 @@ public static partial class GamePlayScene
         var player = BuildPlayer(gm);
         BuildHud(kit, gm, catalogue, player);
         BuildLights(kit);
+        BuildCustomers(kit, gm, player);
     }
 
     private static ProductLIst BuildCatalogue(Kit kit, IReadOnlyList<CatalogueEntry> products)

@@ -18,5 +18,6 @@ public static class GameScenes
         new(MenuScene.Name, MenuScene.Build),
         new(HomeScene.Name, HomeScene.Build),
         new(PolicyScene.Name, PolicyScene.Build),
+        GamePlayScene.Definition,
     ];
 }

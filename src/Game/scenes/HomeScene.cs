@@ -34,6 +34,7 @@ public static class HomeScene
         policy.GameObject.AddComponent<PolicyManager>();
         var cancel = ScreenKit.Button(canvas.Transform, "注销账号", "注销账号", ScreenKit.Bottom, new(200f, 150f), new(320f, 80f), color: ScreenKit.Muted);
         cancel.GameObject.AddComponent<HWZhuXiao>();
+        ScreenKit.Button(canvas.Transform, "退出游戏", "退出游戏", new(1f, 0f), new(-170f, 70f), new(260f, 80f), () => ADSS.Ins.GameExit(), ScreenKit.Muted);
         var mail = ScreenKit.Text(canvas.Transform, "客服邮箱", "客服邮箱：", 30f, ScreenKit.Bottom, new(0f, 60f), new(1200f, 50f), color: ScreenKit.Paper);
         mail.GameObject.AddComponent<EmailManager>().EmailNum = mail;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Corvane.Enum;
 using Corvane.Helper;
 using Minimart.Engine;
+using Minimart.Engine.UI;
 using EngineLoadMode = Minimart.Engine.LoadSceneMode;
 
 namespace Corvane;
@@ -131,6 +132,27 @@ public static partial class CorvBackend
                 break;
         }
     }
+
+    /// <summary>
+    /// Removes the navigation obstacle from every rug ("TSP_Rug…" objects, hidden ones too), so agents may walk
+    /// over rugs once the walkable surface is baked again.
+    /// </summary>
+    public static void SearchObjectsFixation()
+    {
+        foreach (var obstacle in EngineObject.FindObjectsOfType<NavObstacle>(includeInactive: true))
+        {
+            if (obstacle.GameObject.Name.StartsWith("TSP_Rug", StringComparison.Ordinal))
+            {
+                EngineObject.Destroy(obstacle);
+            }
+        }
+    }
+
+    /// <summary>Every enabled button on an active object.</summary>
+    public static List<Button> FindAllButtons() => EngineObject.FindObjectsOfType<Button>();
+
+    /// <summary>Every enabled audio source on an active object.</summary>
+    public static List<AudioSource> FindAllSources() => EngineObject.FindObjectsOfType<AudioSource>();
 
     /// <summary>Every active object with the tag.</summary>
     public static GameObject[] FindAllObjectWithTag(string tag) => GameObject.FindGameObjectsWithTag(tag);

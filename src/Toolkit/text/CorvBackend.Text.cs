@@ -5,9 +5,10 @@ using Minimart.Engine;
 namespace Corvane;
 
 /// <summary>
-/// The maker's static utility class. Its operations are split by area over the toolkit's folders: text and
-/// numbers here, dates and times in time/, volume and scene helpers in scene/, textures in textures/.
-/// Nothing keeps state of its own; the time and accessor operations read and write the settings store.
+/// The maker's static utility class. Its operations are split by area over the toolkit's folders: text,
+/// numbers and settings accessors here, dates and times in time/, volume, scene, object and animation
+/// helpers in scene/, textures in textures/, movement, camera and ray helpers in movement/. Nothing keeps
+/// state of its own but <see cref="Clock"/>; the time, volume and accessor operations use the settings store.
 /// </summary>
 public static partial class CorvBackend
 {

@@ -57,6 +57,34 @@ public sealed class DestroyTests
         Assert.Empty(host.World.Scenes.ActiveScene.RootObjects);
     }
 
+    private sealed class OrderProbe : Behaviour
+    {
+        public List<string>? Log;
+
+        protected internal override void OnDestroy() => Log!.Add(Name);
+    }
+
+    [Fact]
+    public void Objects_due_in_the_same_frame_go_in_the_order_they_were_asked_for()
+    {
+        var host = new HeadlessHost(0.1f);
+        var log = new List<string>();
+        var names = new[] { "a", "b", "c", "d" };
+        foreach (var name in names)
+        {
+            new GameObject(name).AddComponent<OrderProbe>().Log = log;
+        }
+        EngineObject.Destroy(GameObject.Find("a"), 0.15f);
+        EngineObject.Destroy(GameObject.Find("b"), 0.2f);
+        EngineObject.Destroy(GameObject.Find("c"));
+        EngineObject.Destroy(GameObject.Find("d"), 0.05f);
+        host.Step(); // 0.1 s: c (asked for this frame's end), then d (its delay ran out)
+        Assert.Equal(["c", "d"], log);
+        host.Step(); // 0.2 s: a and b are both due
+        Assert.Equal(["c", "d", "a", "b"], log);
+        Assert.Empty(host.World.Objects);
+    }
+
     [Fact]
     public void Destroying_a_component_leaves_the_object_and_hides_the_component()
     {

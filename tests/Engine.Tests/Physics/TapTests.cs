@@ -22,6 +22,13 @@ public sealed class TapTests
         var far = PhysicsFixture.Box("far", new Vector3(0, 0, 9), new Vector3(4, 4, 1)).GameObject.AddComponent<Tappable>();
         var side = PhysicsFixture.Box("side", new Vector3(3, 0, 5), Vector3.One).GameObject.AddComponent<Tappable>();
         var centre = new Vector2(960, 540);
+        input.SetPointer(centre);
+        input.PressButton();
+        host.Step();
+        Assert.Equal(0, near.Taps); // pointer taps are off until the game turns them on
+        input.ReleaseButton();
+        host.Step();
+        host.World.GetSystem<PhysicsWorld>().TapsEnabled = true;
 
         input.SetPointer(centre);
         input.PressButton();

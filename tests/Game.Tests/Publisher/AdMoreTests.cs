@@ -10,10 +10,10 @@ public class AdMoreTests
 {
     private sealed class Fixture
     {
-        public Fixture(DateTimeOffset now, ISettingsStore? settings = null, int seed = 7)
+        public Fixture(DateTimeOffset now, ISettingsStore? settings = null, int seed = 7, TimeZoneInfo? zone = null)
         {
             Host = new HeadlessHost(1f / 50f, settings, seed);
-            Clock = new FixedClock(now);
+            Clock = new FixedClock(now, zone);
             Host.World.SetService<TimeProvider>(Clock);
             Host.Load([new SceneDefinition("Home", _ => CoinOverlay.Build()), new SceneDefinition("Other", _ => { })], "Home");
             Host.Step();
@@ -40,7 +40,7 @@ public class AdMoreTests
         public string Label(string path) => At(path).GetComponent<Label>()!.Text;
 
         /// <summary>Starts the overlay again as a later process would: same stored values, a new day perhaps.</summary>
-        public Fixture Relaunch(DateTimeOffset now) => new(now, Store);
+        public Fixture Relaunch(DateTimeOffset now) => new(now, Store, zone: Clock.LocalTimeZone);
     }
 
     private static DateTimeOffset Day(int month, int day, int hour = 10) => new(2026, month, day, hour, 0, 0, TimeSpan.Zero);
@@ -164,6 +164,33 @@ public class AdMoreTests
         f.Clock.Now += TimeSpan.FromMinutes(119); // 59.5 units, capped at a full 10
         f.Host.StepSeconds(120f);
         Assert.Equal(10, store.GetInt(AdMore.TiLiKey));
+    }
+
+    [Fact]
+    public void Refill_counts_real_minutes_across_the_autumn_clock_change()
+    {
+        // A zone one hour ahead of UTC, two in summer; clocks go back from 03:00 to 02:00 on 25 October 2026.
+        var rule = TimeZoneInfo.AdjustmentRule.CreateAdjustmentRule(
+            new DateTime(2000, 1, 1), new DateTime(2099, 12, 31), TimeSpan.FromHours(1),
+            TimeZoneInfo.TransitionTime.CreateFloatingDateRule(new DateTime(1, 1, 1, 2, 0, 0), 3, 5, DayOfWeek.Sunday),
+            TimeZoneInfo.TransitionTime.CreateFloatingDateRule(new DateTime(1, 1, 1, 3, 0, 0), 10, 5, DayOfWeek.Sunday));
+        var zone = TimeZoneInfo.CreateCustomTimeZone("Test/Summer", TimeSpan.FromHours(1), "Test", "Test", "Test summer", [rule]);
+        var before = new DateTimeOffset(2026, 10, 25, 0, 58, 0, TimeSpan.Zero); // 02:58 summer time
+        var store = new MemorySettingsStore();
+        store.SetInt(AdMore.TiLiFirstKey, 1);
+        store.SetInt(AdMore.TiLiKey, 4);
+        // The overlay refills to 10 at 02:58 and records that moment itself; five units are then spent.
+        var first = new Fixture(before, store, zone: zone);
+        Assert.Equal(10, store.GetInt(AdMore.TiLiKey));
+        for (var i = 0; i < 5; i++)
+        {
+            Assert.True(first.Overlay.judgeHaveTiLi());
+        }
+
+        // Four real minutes later the wall clock reads 02:02: an hour behind, yet two units are due.
+        var f = first.Relaunch(before + TimeSpan.FromMinutes(4));
+        Assert.Equal(2, f.Clock.GetLocalNow().Hour);
+        Assert.Equal(7, store.GetInt(AdMore.TiLiKey));
     }
 
     [Fact]

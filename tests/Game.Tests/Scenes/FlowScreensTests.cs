@@ -30,6 +30,7 @@ public class FlowScreensTests
         Assert.Equal(1, host.World.Scenes.IndexOf(MenuScene.Name));
         Assert.Equal(2, host.World.Scenes.IndexOf(HomeScene.Name));
         Assert.True(host.World.Scenes.IndexOf(PolicyScene.Name) >= 0);
+        Assert.True(host.World.Scenes.IndexOf(PublisherScenes.GamePlay) >= 0);
     }
 
     [Fact]
@@ -65,14 +66,7 @@ public class FlowScreensTests
 
         Click("Menu/开始营业");
         host.Step();
-        if (host.World.Scenes.IndexOf(PublisherScenes.GamePlay) >= 0)
-        {
-            Assert.Equal(PublisherScenes.GamePlay, Active(host));
-        }
-        else
-        {
-            Assert.Contains(host.World.Log.Lines, l => l.Kind == LogKind.Error && l.Text.Contains(PublisherScenes.GamePlay));
-        }
+        Assert.Equal(PublisherScenes.GamePlay, Active(host));
     }
 
     [Fact]
@@ -94,6 +88,11 @@ public class FlowScreensTests
         Click("Policy/返回");
         host.Step();
         Assert.Equal(HomeScene.Name, Active(host));
+
+        var quits = 0;
+        host.World.QuitRequested += () => quits++;
+        Click("Home/退出游戏");
+        Assert.Equal(1, quits);
     }
 
     [Fact]
@@ -119,9 +118,25 @@ public class FlowScreensTests
     {
         var host = new HeadlessHost();
         PauseMenu menu = null!;
-        host.Load([new SceneDefinition("Store", _ => menu = PauseMenu.AddTo(ScreenKit.Canvas("HUD").Transform)), new SceneDefinition(PublisherScenes.Home, _ => { })], "Store");
+        GameObject shortage = null!;
+        host.Load([new SceneDefinition("Store", _ =>
+        {
+            var hud = ScreenKit.Canvas("HUD");
+            menu = PauseMenu.AddTo(hud.Transform);
+            shortage = ScreenKit.Panel(hud.Transform, "Panel (3)", ScreenKit.Card, ScreenKit.Centre, System.Numerics.Vector2.Zero, new(600f, 400f));
+            ScreenKit.Button(shortage.Transform, "Close", "关闭", ScreenKit.Centre, System.Numerics.Vector2.Zero, new(200f, 80f), () => shortage.SetActive(false), hintKey: Key.Escape);
+        }), new SceneDefinition(PublisherScenes.Home, _ => { })], "Store");
         host.Step();
         var input = InputState.Of(host.World);
+
+        // A panel above the menu with its own Escape button takes the key: it closes, nothing pauses.
+        input.Press(Key.Escape);
+        host.Step();
+        input.Release(Key.Escape);
+        Assert.False(shortage.ActiveSelf);
+        Assert.False(menu.IsPaused);
+        host.Step();
+
         input.Press(Key.Escape);
         host.Step();
         input.Release(Key.Escape);

@@ -64,12 +64,13 @@ public sealed class MorningInTheStoreTests
         f.Press(Key.E);
         Assert.Same(boxObject, f.Player.pickedObject);
         Assert.True(f.Hud._throwButton!.ActiveSelf);
+        Assert.True(box.anim!.IsPlayingClip(StoreNames.BoxOpenClip));
 
         // Fill a shelf one press at a time: the box's last product goes to the shelf's next slot.
         var shelf = f.Shelf(0, 0);
         Assert.Equal(" - $", shelf.priceTag!.Text);
         f.Aim(shelf.GameObject);
-        for (var press = 1; press <= 8; press++)
+        for (var press = 1; press <= 9; press++)
         {
             f.Press(Key.E);
             Assert.Equal(press, shelf.productPlacedShelf.Count);
@@ -77,15 +78,18 @@ public sealed class MorningInTheStoreTests
             Assert.Equal(shelf.productsPlaceHolderShelf[press - 1].Position, shelf.productPlacedShelf[press - 1].Transform.Position);
         }
         Assert.Equal(State.full, shelf.GetInteractableState());
+        Assert.False(f.Hud._interractButton.ActiveSelf);
         f.Press(Key.E);
-        Assert.Equal(8, shelf.productPlacedShelf.Count);
-        Assert.Single(box.productPlacedBox);
+        Assert.Equal(9, shelf.productPlacedShelf.Count);
         Assert.Equal("2.00$", shelf.priceTag.Text);
         Assert.Same(f.Manager.productList.GetProductSprite("Cola"), shelf.icon!.Sprite);
-        Assert.Equal(8, f.Store.GetInt(GamePlayScene.ShelfId(0, 0) + "Count"));
+        Assert.Equal(9, f.Store.GetInt(GamePlayScene.ShelfId(0, 0) + "Count"));
         Assert.Equal("Cola", f.Store.GetString(GamePlayScene.ShelfId(0, 0) + "product"));
 
-        // The last unit goes on the next shelf up.
+        // Take one back and put it on the next shelf up.
+        f.Press(Key.R);
+        Assert.Equal(8, shelf.productPlacedShelf.Count);
+        Assert.Single(box.productPlacedBox);
         var second = f.Shelf(0, 1);
         f.Aim(second.GameObject);
         f.Press(Key.E);
@@ -145,15 +149,26 @@ public sealed class MorningInTheStoreTests
         var board = f.Find(ObjectNames.StoreBoard);
         f.Aim(board);
 
+        var mainDoor = f.Find(ObjectNames.MainDoor).GetComponent<Animator>()!;
+        var leftPanel = f.Find(ObjectNames.MainDoor + "/Door Left").Transform;
+        // Each run starts with the door sliding shut.
+        Assert.True(mainDoor.GetCurrentStateInfo().IsName(StoreNames.MainDoorClose));
+        f.Host.StepSeconds(1f);
+        var closedAt = leftPanel.LocalPosition;
+
         f.Press(Key.E);
         Assert.Equal(StoreState.open, f.Manager.storeState);
+        Assert.True(mainDoor.GetCurrentStateInfo().IsName(StoreNames.MainDoorOpen));
         f.Host.StepSeconds(1.1f);
         Assert.Equal(180f, board.Transform.EulerAngles.Y, 0.5f);
+        Assert.True(leftPanel.LocalPosition.X < closedAt.X - 0.5f);
 
         f.Press(Key.E);
         Assert.Equal(StoreState.closed, f.Manager.storeState);
+        Assert.True(mainDoor.GetCurrentStateInfo().IsName(StoreNames.MainDoorClose));
         f.Host.StepSeconds(1.1f);
         Assert.Equal(0f, MathX.DeltaAngle(0f, board.Transform.EulerAngles.Y), 0.5f);
+        Assert.Equal(closedAt.X, leftPanel.LocalPosition.X, 0.01f);
 
         var door = f.Find(ObjectNames.BackRoomDoor);
         f.Aim(door);

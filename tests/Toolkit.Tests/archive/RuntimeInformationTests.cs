@@ -5,7 +5,7 @@ using Corvane.ZipExtractor;
 
 namespace Corvane.Toolkit.Tests.Archive;
 
-[Collection(ClockCollection.Name)]
+[Collection(ProcessWideState.Name)]
 public sealed class RuntimeInformationTests
 {
     [Fact]

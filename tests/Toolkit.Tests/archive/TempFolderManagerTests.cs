@@ -2,7 +2,7 @@ using Corvane.ZipExtractor;
 
 namespace Corvane.Toolkit.Tests.Archive;
 
-[Collection(ClockCollection.Name)]
+[Collection(ProcessWideState.Name)]
 public sealed class TempFolderManagerTests : IDisposable
 {
     private readonly TempDir _dir = new();

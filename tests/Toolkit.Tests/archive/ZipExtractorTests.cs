@@ -5,7 +5,7 @@ using Extractor = Corvane.ZipExtractor.ZipExtractor;
 
 namespace Corvane.Toolkit.Tests.Archive;
 
-[Collection(ClockCollection.Name)]
+[Collection(ProcessWideState.Name)]
 public sealed class ZipExtractorTests : IDisposable
 {
     private readonly TempDir _dir = new();

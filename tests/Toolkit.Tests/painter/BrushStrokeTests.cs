@@ -7,7 +7,7 @@ using static Corvane.Toolkit.Tests.Painter.PainterState;
 
 namespace Corvane.Toolkit.Tests.Painter;
 
-[Collection(ClockCollection.Name)]
+[Collection(ProcessWideState.Name)]
 public sealed class BrushStrokeTests
 {
     private sealed class Runner : Behaviour

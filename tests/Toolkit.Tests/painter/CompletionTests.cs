@@ -6,7 +6,7 @@ using static Corvane.Toolkit.Tests.Painter.PainterState;
 
 namespace Corvane.Toolkit.Tests.Painter;
 
-[Collection(ClockCollection.Name)]
+[Collection(ProcessWideState.Name)]
 public sealed class CompletionTests
 {
     private static Camera OrthographicCamera()

@@ -3,7 +3,7 @@ using Minimart.Engine;
 
 namespace Corvane.Toolkit.Tests.SceneUtilities;
 
-[Collection(ClockCollection.Name)]
+[Collection(ProcessWideState.Name)]
 public sealed class EventHubTests
 {
     [Fact]

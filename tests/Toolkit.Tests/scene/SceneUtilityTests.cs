@@ -152,6 +152,28 @@ public sealed class SceneUtilityTests
     }
 
     [Fact]
+    public void SearchObjectsFixation_removes_obstacles_from_rugs_only()
+    {
+        var host = new HeadlessHost();
+        var rug = new GameObject("TSP_Rug_01");
+        rug.AddComponent<NavObstacle>();
+        var hiddenRug = new GameObject("TSP_Rug");
+        hiddenRug.AddComponent<NavObstacle>();
+        hiddenRug.SetActive(false);
+        var shelf = new GameObject("Shelf TSP_Rug");
+        shelf.AddComponent<NavObstacle>();
+        var plainRug = new GameObject("TSP_Rug_02");
+
+        CorvBackend.SearchObjectsFixation();
+        host.Step();
+
+        Assert.Null(rug.GetComponent<NavObstacle>());
+        Assert.Null(hiddenRug.GetComponent<NavObstacle>());
+        Assert.NotNull(shelf.GetComponent<NavObstacle>());
+        Assert.False(rug.IsDestroyed || plainRug.IsDestroyed);
+    }
+
+    [Fact]
     public void Scene_searches_forward_to_the_engine_and_include_inactive_carriers()
     {
         _ = new HeadlessHost();
@@ -169,5 +191,12 @@ public sealed class SceneUtilityTests
         Assert.Equal([a, b], CorvBackend.FindAllObjectWithTag("NPC"));
         Assert.Equal([a, b, hidden], CorvBackend.FindAllObjectWithBehavor<Marker>());
         Assert.Null(CorvBackend.FindObjectWithName("hidden"));
+
+        var shown = a.AddComponent<Minimart.Engine.UI.Button>();
+        hidden.AddComponent<Minimart.Engine.UI.Button>();
+        var music = b.AddComponent<AudioSource>();
+        hidden.AddComponent<AudioSource>();
+        Assert.Equal([shown], CorvBackend.FindAllButtons());
+        Assert.Equal([music], CorvBackend.FindAllSources());
     }
 }

@@ -2,7 +2,7 @@ using Corvane;
 
 namespace Corvane.Toolkit.Tests.Dates;
 
-[Collection(ClockCollection.Name)]
+[Collection(ProcessWideState.Name)]
 public sealed class CalendarTests
 {
     [Fact]

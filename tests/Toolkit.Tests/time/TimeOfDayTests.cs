@@ -3,7 +3,7 @@ using Minimart.Engine;
 
 namespace Corvane.Toolkit.Tests.Dates;
 
-[Collection(ClockCollection.Name)]
+[Collection(ProcessWideState.Name)]
 public sealed class TimeOfDayTests
 {
     private static void SetNow(int hour, int minute, int second, int millisecond = 0) =>

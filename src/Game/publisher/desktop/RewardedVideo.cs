@@ -44,6 +44,8 @@ public sealed class RewardedVideo : Behaviour
             RectTransform.Of(close.GameObject).Pivot = ScreenKit.Centre;
         });
         EngineObject.DontDestroyOnLoad(video.GameObject);
+        // The player must be able to reach the close button, even from the store's mouse look.
+        InputState.Of(world).CursorCaptured = false;
         return video;
     }
 

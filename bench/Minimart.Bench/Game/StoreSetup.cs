@@ -1,0 +1,38 @@
+using Minimart.Engine;
+using Minimart.Game.Core;
+using Minimart.Game.Scenes;
+
+namespace Minimart.Bench.Game;
+
+/// <summary>The store as the figures measure it: every shelf stocked, open, by day, no customers, the player inside the door.</summary>
+internal static class StoreSetup
+{
+    public static readonly string[] Stock = ["Cola", "Milk", "Cereal", "Water", "Chips", "Soap", "Tomato Sauce", "Coffee", "Toilet Paper"];
+
+    public static MemorySettingsStore StockedStore()
+    {
+        var store = new MemorySettingsStore();
+        for (var s = 0; s < GamePlayScene.SectionCount; s++)
+        {
+            for (var l = 0; l < GamePlayScene.ShelvesPerSection; l++)
+            {
+                var id = GamePlayScene.ShelfId(s, l);
+                store.SetString(id + "product", Stock[s * GamePlayScene.ShelvesPerSection + l]);
+                store.SetInt(id + "Count", GamePlayScene.SlotsPerShelf);
+            }
+        }
+        return store;
+    }
+
+    /// <summary>
+    /// Opens the store with the clock at ten in the morning and no customers (the pool is emptied, so
+    /// none is spawned); call once the scene has run its first frame.
+    /// </summary>
+    public static void OpenByDay()
+    {
+        var gm = GameManager.instance!;
+        gm.customersObjectPooling.Clear();
+        gm.storeState = StoreState.open;
+        gm.clockHours = 10f;
+    }
+}

@@ -1,0 +1,91 @@
+using System.Diagnostics;
+using System.Globalization;
+using Minimart.Bench.Window;
+
+namespace Minimart.Bench.Game;
+
+/// <summary>
+/// The store view under a real (or virtual) X display, side by side with raylib drawing the same
+/// primitives by hand:
+/// <code>xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Minimart.Bench -- store-window [--frames 600] [--rounds 5]</code>
+/// Each side runs in its own process, alternating round by round so both meet the same machine load;
+/// the figures are the medians. Start-up is process start to the first frame of "GamePlay" shown.
+/// </summary>
+internal static class StoreWindowBench
+{
+    public static bool Handles(string[] args) => args.Length > 0 && args[0] is "store-window" or "store-window-child";
+
+    public static int Run(string[] args)
+    {
+        if (args[0] == "store-window-child")
+        {
+            var frames = int.Parse(args[2], CultureInfo.InvariantCulture);
+            var warmup = int.Parse(args[3], CultureInfo.InvariantCulture);
+            var sample = args[1] == "bare" ? BareStore.Run(frames, warmup) : EngineStore.Run(frames, warmup);
+            Console.WriteLine(sample.Serialise());
+            return 0;
+        }
+        if (string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.Error.WriteLine("The store window benchmark needs a display: run it under xvfb-run -a -s \"-screen 0 1280x720x24\".");
+            return 1;
+        }
+        var frameCount = Option(args, "--frames", 600);
+        var rounds = Option(args, "--rounds", 5);
+        var results = new Dictionary<string, List<(double Median, double P95, double Startup, int Count, long PeakKb, double Cpu)>> { ["bare"] = new(), ["store"] = new() };
+        for (var r = 0; r < rounds; r++)
+        {
+            foreach (var kind in r % 2 == 0 ? new[] { "bare", "store" } : ["store", "bare"])
+            {
+                var output = RunSelf("store-window-child", kind, frameCount.ToString(CultureInfo.InvariantCulture), "60");
+                var parsed = FrameSample.Parse(output) ?? throw new InvalidOperationException($"No sample from the {kind} run: {output}");
+                results[kind].Add(parsed);
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"round {r + 1} {kind,-5}: median {parsed.Median:F3} ms  p95 {parsed.P95:F3} ms  first frame after {parsed.Startup:F0} ms"));
+            }
+        }
+        var bare = Median(results["bare"].Select(x => x.Median));
+        var store = Median(results["store"].Select(x => x.Median));
+        var ratios = results["store"].Zip(results["bare"], (s, b) => s.Median / b.Median).ToArray();
+        Console.WriteLine();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"store view at 1280x720, median of {rounds} rounds of {frameCount} frames:"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  bare raylib, same primitives  {bare:F3} ms"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  GamePlay through the engine   {store:F3} ms"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  ratio                         {store / bare:F3} (per round: {string.Join(", ", ratios.Select(x => x.ToString("F3", CultureInfo.InvariantCulture)))}; goal <= 1.15)"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"start-up to the first frame of GamePlay (median): {Median(results["store"].Select(x => x.Startup)):F0} ms (goal <= 1500)"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"peak resident memory of the GamePlay run (median): {Median(results["store"].Select(x => (double)x.PeakKb)) / 1024.0:F1} MB"));
+        return 0;
+    }
+
+    private static double Median(IEnumerable<double> values)
+    {
+        var s = values.Order().ToArray();
+        return s.Length % 2 == 1 ? s[s.Length / 2] : (s[s.Length / 2 - 1] + s[s.Length / 2]) / 2;
+    }
+
+    private static int Option(string[] args, string name, int fallback)
+    {
+        var i = Array.IndexOf(args, name);
+        return i >= 0 && i + 1 < args.Length ? int.Parse(args[i + 1], CultureInfo.InvariantCulture) : fallback;
+    }
+
+    private static string RunSelf(params string[] args)
+    {
+        var info = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
+        if (!Path.GetFileNameWithoutExtension(Environment.ProcessPath!).Equals("Minimart.Bench", StringComparison.Ordinal))
+        {
+            info.ArgumentList.Add(typeof(StoreWindowBench).Assembly.Location);
+        }
+        foreach (var a in args)
+        {
+            info.ArgumentList.Add(a);
+        }
+        using var p = Process.Start(info)!;
+        var output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        if (p.ExitCode != 0)
+        {
+            throw new InvalidOperationException($"store-window-child {string.Join(' ', args)} exited with {p.ExitCode}: {output}");
+        }
+        return output;
+    }
+}

@@ -1,0 +1,216 @@
+using System.Numerics;
+using Minimart.Engine;
+using Minimart.Engine.UI;
+using Minimart.Game.Core;
+using Minimart.Game.Customers;
+using Minimart.Game.Player;
+using Minimart.Game.UI;
+
+namespace Minimart.Game.Scenes;
+
+/// <summary>
+/// The store's customers and what they need: a pool of figures built from primitives, the queue line
+/// from the counter along the east side of the store, the exit volume beyond the exit point, the
+/// walkable surface, scannable products, taps at the desk, and the buttons of the change and card panels.
+/// </summary>
+public static partial class GamePlayScene
+{
+    public const int CustomerPoolSize = 12;
+
+    /// <summary>The notes and coins of the change panel, largest first.</summary>
+    public static readonly float[] ChangeValues = [20f, 10f, 5f, 1f, 0.50f, 0.25f, 0.10f, 0.05f, 0.01f];
+
+    /// <summary>
+    /// Queue spots after the desk's own three: on to the end of the counter's aisle, east in front of
+    /// the third section, then north beside the east wall.
+    /// </summary>
+    private static readonly Vector3[] ExtraQueueSpots =
+    [
+        new(4.5f, 0f, -0.3f),
+        new(5.4f, 0f, -0.3f), new(6.3f, 0f, -0.3f), new(7.2f, 0f, -0.3f),
+        new(7.2f, 0f, 0.6f), new(7.2f, 0f, 1.5f), new(7.2f, 0f, 2.4f), new(7.2f, 0f, 3.3f), new(7.2f, 0f, 4.2f), new(7.2f, 0f, 5.1f),
+    ];
+
+    /// <summary>Beyond the exit point (z = -11), at the far edge of the pavement.</summary>
+    private static readonly Vector3 ExitVolumeCentre = new(0f, 1f, -13.5f);
+
+    private static readonly Color[] Shirts =
+    [
+        new(0.8f, 0.2f, 0.2f), new(0.2f, 0.45f, 0.8f), new(0.25f, 0.65f, 0.3f), new(0.9f, 0.7f, 0.15f),
+        new(0.55f, 0.3f, 0.7f), new(0.95f, 0.5f, 0.2f), new(0.2f, 0.7f, 0.7f), new(0.9f, 0.9f, 0.9f),
+    ];
+    private static readonly Color[] Trousers = [new(0.15f, 0.2f, 0.35f), new(0.25f, 0.25f, 0.27f), new(0.45f, 0.35f, 0.25f), new(0.1f, 0.1f, 0.1f)];
+    private static readonly Color[] Skins = [new(0.96f, 0.8f, 0.69f), new(0.86f, 0.65f, 0.5f), new(0.6f, 0.42f, 0.3f), new(0.4f, 0.27f, 0.2f)];
+    private static readonly Color[] Hair = [new(0.1f, 0.07f, 0.05f), new(0.45f, 0.3f, 0.15f), new(0.85f, 0.75f, 0.45f), new(0.6f, 0.6f, 0.6f), new(0.5f, 0.15f, 0.1f)];
+
+    private static void BuildCustomers(Kit kit, GameManager gm, PlayerInteract player)
+    {
+        if (gm.cashierInteractableScript is { } desk)
+        {
+            SetUpDesk(desk);
+        }
+        foreach (var template in gm.product)
+        {
+            MakeScannable(template);
+        }
+
+        var controller = CustomerAnimatorController.Create();
+        var pool = new GameObject(CustomerNames.Pool);
+        for (var i = 0; i < CustomerPoolSize; i++)
+        {
+            var customer = BuildCustomer(kit, pool, i, controller);
+            customer.SetActive(false);
+            gm.customersObjectPooling.Add(customer);
+        }
+
+        var exit = new GameObject(CustomerNames.ExitVolume);
+        exit.Transform.Position = ExitVolumeCentre;
+        var volume = exit.AddComponent<BoxCollider>();
+        volume.Size = new Vector3(8f, 2f, 0.8f);
+        volume.IsTrigger = true;
+        exit.AddComponent<KillNPC>();
+
+        var surface = new GameObject(CustomerNames.WalkableSurface).AddComponent<WalkableSurface>();
+        surface.area = Bounds.FromMinMax(new Vector3(-12f, -1f, -14f), new Vector3(12f, 3f, 9.5f));
+
+        player.GameObject.AddComponent<CounterTaps>().player = player;
+
+        if (EngineObject.FindObjectOfType<UIManager>(includeInactive: true) is { } ui)
+        {
+            BuildPaymentButtons(ui, gm);
+        }
+    }
+
+    private static void SetUpDesk(InteractableObjects desk)
+    {
+        var t = desk.Transform;
+        for (var i = 0; t.Find("QueueSpot " + i) is { } spot; i++)
+        {
+            desk.customerPlaceHolderDesk.Add(spot);
+        }
+        for (var i = 0; i < ExtraQueueSpots.Length; i++)
+        {
+            var spot = desk.GameObject.CreateChild("QueueSpot " + (desk.customerPlaceHolderDesk.Count));
+            spot.Transform.Position = ExtraQueueSpots[i];
+            desk.customerPlaceHolderDesk.Add(spot.Transform);
+        }
+        for (var i = 0; t.Find("CounterSpot " + i) is { } spot; i++)
+        {
+            desk.productsPlaceHolderDesk.Add(spot);
+        }
+        desk.checkOutPose = t.Find("CheckOutPose");
+    }
+
+    /// <summary>Every product gets the scan component and a collider around its mesh, off until the desk lays it out.</summary>
+    private static void MakeScannable(GameObject template)
+    {
+        if (template.GetComponent<Product>() is not null)
+        {
+            return;
+        }
+        template.AddComponent<Product>();
+        var size = template.Transform.Find("Mesh")?.GameObject.GetComponent<MeshRenderer>()?.Shape.Size ?? new Vector3(0.15f);
+        var collider = template.AddComponent<BoxCollider>();
+        // A little larger than the product, so small items are easy to click.
+        collider.Size = size + new Vector3(0.04f);
+        collider.Center = new Vector3(0f, size.Y / 2f, 0f);
+        collider.Enabled = false;
+    }
+
+    /// <summary>A person: legs from the hips, a torso that bends, arms from the shoulders, a head; sizes and colours vary.</summary>
+    private static GameObject BuildCustomer(Kit kit, GameObject pool, int i, AnimatorController controller)
+    {
+        var root = pool.CreateChild(CustomerNames.Customer(i));
+        root.Tag = StoreNames.NpcTag;
+        var height = 0.9f + (i * 7 % 5) * 0.05f;
+        var girth = 0.9f + (i * 3 % 4) * 0.07f;
+        root.Transform.LocalScale = new Vector3(girth * height, height, girth * height);
+        var shirt = Shirts[i % Shirts.Length];
+        var trousers = Trousers[i * 3 % Trousers.Length];
+        var skin = Skins[i * 5 % Skins.Length];
+        var hair = Hair[i * 7 % Hair.Length];
+
+        foreach (var (name, x) in new[] { (CustomerAnimation.LeftLeg, -0.11f), (CustomerAnimation.RightLeg, 0.11f) })
+        {
+            var leg = Kit.Node(root, name, new Vector3(x, 0.9f, 0f));
+            kit.Block(leg, "Mesh", new Vector3(0f, -0.43f, 0f), new Vector3(0.16f, 0.86f, 0.18f), trousers, solid: false);
+            kit.Block(leg, "Shoe", new Vector3(0f, -0.86f, 0.04f), new Vector3(0.17f, 0.08f, 0.26f), new Color(0.12f, 0.1f, 0.1f), solid: false);
+        }
+        var torso = Kit.Node(root, CustomerAnimation.Torso, new Vector3(0f, 0.9f, 0f));
+        kit.Block(torso, "Mesh", new Vector3(0f, 0.3f, 0f), new Vector3(0.44f, 0.62f, 0.24f), shirt, solid: false);
+        var head = Kit.Node(torso, "Head", new Vector3(0f, 0.66f, 0f));
+        kit.Shape(head, "Mesh", MeshShape.Sphere(0.24f), new Vector3(0f, 0.13f, 0f), skin);
+        kit.Block(head, "Hair", new Vector3(0f, 0.23f, -0.01f), new Vector3(0.25f, 0.07f, 0.25f), hair, solid: false);
+        kit.Block(head, "Nose", new Vector3(0f, 0.12f, 0.12f), new Vector3(0.04f, 0.05f, 0.04f), skin, solid: false);
+        GameObject? hand = null;
+        foreach (var (name, x) in new[] { ("Arm L", -0.28f), ("Arm R", 0.28f) })
+        {
+            var arm = Kit.Node(torso, name, new Vector3(x, 0.56f, 0f));
+            kit.Block(arm, "Mesh", new Vector3(0f, -0.28f, 0f), new Vector3(0.11f, 0.56f, 0.12f), shirt, solid: false);
+            var h = Kit.Node(arm, "Hand", new Vector3(0f, -0.6f, 0f));
+            kit.Shape(h, "Mesh", MeshShape.Sphere(0.1f), Vector3.Zero, skin);
+            hand = h;
+        }
+
+        // Held out, the hand points forward; the props lie across its palm, facing the player.
+        var cash = kit.Block(hand, "Cash", new Vector3(0f, -0.07f, 0f), new Vector3(0.16f, 0.02f, 0.08f), new Color(0.35f, 0.65f, 0.35f), solid: false);
+        AddTapArea(cash, new Vector3(0.26f, 0.16f, 0.22f));
+        cash.AddComponent<Money>();
+        var card = kit.Block(hand, "Card", new Vector3(0f, -0.07f, 0f), new Vector3(0.086f, 0.01f, 0.054f), new Color(0.15f, 0.3f, 0.75f), solid: false);
+        AddTapArea(card, new Vector3(0.22f, 0.16f, 0.2f));
+        card.AddComponent<CreditCard>();
+        cash.SetActive(false);
+        card.SetActive(false);
+
+        // A sensing body: the exit volume sees it, but physics never shoves it. A shove would make the
+        // agent re-plan from a standstill, and shoppers sharing a standing spot would hold each other there.
+        var body = root.AddComponent<CapsuleCollider>();
+        body.Radius = 0.25f;
+        body.Height = 1.8f;
+        body.Center = new Vector3(0f, 0.9f, 0f);
+        body.IsTrigger = true;
+        var agent = root.AddComponent<NavAgent>();
+        agent.Speed = 1.4f + (i % 3) * 0.15f;
+        agent.Acceleration = 6f;
+        agent.AngularSpeed = 360f;
+        agent.StoppingDistance = 0f;
+        // No keeping apart: shoppers share a standing spot, and the push between agents there can hold a group still.
+        agent.Radius = 0f;
+        // The customer turns itself towards where it walks.
+        agent.UpdateRotation = false;
+        root.AddComponent<NavAgentWalker>();
+        root.AddComponent<Animator>().Controller = controller;
+        var npc = root.AddComponent<NpcCustomer>();
+        npc.methodPayemet = [cash, card];
+        return root;
+    }
+
+    private static void AddTapArea(GameObject prop, Vector3 size)
+    {
+        var c = prop.AddComponent<BoxCollider>();
+        c.Size = size;
+    }
+
+    /// <summary>The note and coin buttons, reset and confirm on the change panel; confirm and the keyboard on the card panel.</summary>
+    private static void BuildPaymentButtons(UIManager ui, GameManager gm)
+    {
+        if (ui._cashierChange is { } change)
+        {
+            for (var i = 0; i < ChangeValues.Length; i++)
+            {
+                var value = ChangeValues[i];
+                var caption = value >= 1f ? value.ToString("0", System.Globalization.CultureInfo.InvariantCulture) : value.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture);
+                var button = Kit.Button(change, CustomerNames.ChangeButton(value), caption, Centre, new Vector2(-392f + i * 98f, -110f), new Vector2(92f, 60f),
+                    () => gm.SetGive(value), Key.Alpha1 + i, value >= 1f ? new Color(0.25f, 0.55f, 0.3f, 0.95f) : new Color(0.6f, 0.5f, 0.2f, 0.95f), 28f);
+                button.HintText = (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            }
+            Kit.Button(change, CustomerNames.ResetChange, "Reset", Centre, new Vector2(-300f, -20f), new Vector2(240f, 70f), gm.ResetChange, Key.Backspace, new Color(0.7f, 0.2f, 0.2f, 0.92f));
+            Kit.Button(change, CustomerNames.ConfirmChange, "Confirm", Centre, new Vector2(300f, -20f), new Vector2(240f, 70f), gm.ConfermChange, Key.Enter, new Color(0.2f, 0.6f, 0.3f, 0.95f));
+        }
+        if (ui._cashierCard is { } card)
+        {
+            Kit.Button(card, CustomerNames.ConfirmCard, "Confirm", new Vector2(0.5f, 0f), new Vector2(0f, 55f), new Vector2(345f, 70f), gm.ConfermCard, color: new Color(0.2f, 0.6f, 0.3f, 0.95f));
+            card.AddComponent<CardKeypadKeys>();
+        }
+    }
+}
