@@ -25,9 +25,6 @@ internal sealed class StaticBatches : IDisposable
 
     public StaticBatches(LitShader shader) => _shader = shader;
 
-    /// <summary>Groups rebuilt so far (for tests and benchmarks).</summary>
-    public int Rebuilds { get; private set; }
-
     public void BeginFrame()
     {
         _frame++;
@@ -82,7 +79,6 @@ internal sealed class StaticBatches : IDisposable
                 group?.Dispose();
                 group = Group.Build(members, tableOf, texture, _shader.Shader);
                 _groups[texture] = group;
-                Rebuilds++;
             }
             RL.DrawMesh(group.Mesh, group.Material, Matrix4x4.Identity);
         }
