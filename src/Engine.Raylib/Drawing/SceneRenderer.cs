@@ -27,7 +27,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         _shader = shader;
         _textures = textures;
-        _static = new StaticBatches(shader);
+        _static = new StaticBatches(shader.Shader);
         _tableOf = TableOf;
     }
 
@@ -66,7 +66,7 @@ internal sealed class SceneRenderer : IDisposable
         var registry = world.GetService<RenderRegistry>();
         if (!_staticByCamera.TryGetValue(camera.InstanceId, out var batches))
         {
-            _staticByCamera[camera.InstanceId] = batches = new StaticBatches(_shader);
+            _staticByCamera[camera.InstanceId] = batches = new StaticBatches(_shader.Shader);
         }
         _static = batches;
         _camerasThisFrame.Add(camera.InstanceId);
