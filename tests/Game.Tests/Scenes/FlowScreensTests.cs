@@ -155,4 +155,27 @@ public class FlowScreensTests
         Assert.Equal(PublisherScenes.Home, Active(host));
         Assert.Equal(1f, host.World.Time.TimeScale);
     }
+
+    [Fact]
+    public void Coming_back_home_leaves_one_coin_overlay_with_its_bar_shown_and_one_bonus_per_click()
+    {
+        var host = Start();
+        host.StepSeconds(3.1f);
+        Click("Splansh2024/policy/对话框/同意");
+        host.Step(2);
+        Click("Home/开始游戏");
+        host.StepSeconds(1.1f);
+        Assert.Equal(MenuScene.Name, Active(host));
+        Click("Menu/主页");
+        host.Step(3);
+        Assert.Equal(HomeScene.Name, Active(host));
+
+        Assert.Single(EngineObject.FindObjectsOfType<AdMore>());
+        Assert.NotNull(GameObject.Find("AdMore/主页"));
+        var coins = host.World.Settings.GetInt(AdMore.CoinKey);
+        Click("AdMore/主页/金币/金币激励");
+        Assert.Equal(coins + 10, host.World.Settings.GetInt(AdMore.CoinKey));
+        Assert.Equal((coins + 10).ToString(System.Globalization.CultureInfo.InvariantCulture),
+            GameObject.Find("AdMore/主页/金币/Text")!.GetComponent<Label>()!.Text);
+    }
 }
