@@ -57,6 +57,10 @@ public class FlowScreensTests
         Assert.NotNull(GameObject.Find("AdMore/签到")); // the first start of the run offers the sign-in
         Click("Home/开始游戏");
         host.StepSeconds(1.1f);
+        Assert.Equal(HomeScene.Name, Active(host)); // the calendar covers the start button
+        Click("AdMore/签到/主签到/关闭");
+        Click("Home/开始游戏");
+        host.StepSeconds(1.1f);
         Assert.Equal(MenuScene.Name, Active(host));
         Assert.Null(GameObject.Find("AdMore/签到"));
         Assert.Null(GameObject.Find("AdMore/主页"));
@@ -163,6 +167,7 @@ public class FlowScreensTests
         host.StepSeconds(3.1f);
         Click("Splansh2024/policy/对话框/同意");
         host.Step(2);
+        Click("AdMore/签到/主签到/关闭");
         Click("Home/开始游戏");
         host.StepSeconds(1.1f);
         Assert.Equal(MenuScene.Name, Active(host));
@@ -177,5 +182,29 @@ public class FlowScreensTests
         Assert.Equal(coins + 10, host.World.Settings.GetInt(AdMore.CoinKey));
         Assert.Equal((coins + 10).ToString(System.Globalization.CultureInfo.InvariantCulture),
             GameObject.Find("AdMore/主页/金币/Text")!.GetComponent<Label>()!.Text);
+    }
+
+    [Theory]
+    [InlineData("签到")]
+    [InlineData("抽奖")]
+    [InlineData("体力")]
+    public void Keys_of_the_home_screen_do_nothing_under_an_open_coin_overlay_panel(string panel)
+    {
+        var host = Start();
+        host.StepSeconds(3.1f);
+        Click("Splansh2024/policy/对话框/同意");
+        host.Step(2);
+        GameObject.Find("AdMore/签到")?.SetActive(false);
+        GameObject.Find("AdMore")!.Transform.Find(panel)!.GameObject.SetActive(true);
+        host.Step();
+
+        var input = InputState.Of(host.World);
+        input.Press(Key.Enter);
+        host.Step();
+        input.Release(Key.Enter);
+        host.StepSeconds(1.5f);
+
+        Assert.Equal(HomeScene.Name, Active(host));
+        Assert.NotNull(GameObject.Find("AdMore/" + panel));
     }
 }
