@@ -44,9 +44,50 @@ public sealed class RewardedVideo : Behaviour
             RectTransform.Of(close.GameObject).Pivot = ScreenKit.Centre;
         });
         EngineObject.DontDestroyOnLoad(video.GameObject);
+        video.LockOthers();
         // The player must be able to reach the close button, even from the store's mouse look.
         InputState.Of(world).CursorCaptured = false;
         return video;
+    }
+
+    // A device's video covers the whole game; here the buttons underneath would still answer their keys.
+    [NonSerialized]
+    private readonly List<(CanvasGroup Group, bool WasInteractable, bool Added)> _locked = new();
+
+    private void LockOthers()
+    {
+        foreach (var canvas in FindObjectsOfType<Canvas>())
+        {
+            if (canvas.GameObject == GameObject || canvas.Transform.Parent is not null)
+            {
+                continue;
+            }
+            var group = canvas.GetComponent<CanvasGroup>();
+            var added = group is null;
+            group ??= canvas.GameObject.AddComponent<CanvasGroup>();
+            _locked.Add((group, group.Interactable, added));
+            group.Interactable = false;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var (group, wasInteractable, added) in _locked)
+        {
+            if (!IsAlive(group))
+            {
+                continue;
+            }
+            if (added)
+            {
+                Destroy(group);
+            }
+            else
+            {
+                group.Interactable = wasInteractable;
+            }
+        }
+        _locked.Clear();
     }
 
     protected override void Start() => StartRoutine(CountDown());
