@@ -7,6 +7,10 @@ public static class Program
     /// <summary>Runs the BenchmarkDotNet suites; `dotnet run -c Release --project bench/Minimart.Bench -- --filter '*'`.</summary>
     public static int Main(string[] args)
     {
+        if (Game.PairedStore.Handles(args))
+        {
+            return Game.PairedStore.Run(args);
+        }
         if (Game.StoreWindowBench.Handles(args))
         {
             return Game.StoreWindowBench.Run(args);
