@@ -11,6 +11,14 @@ public static class Program
         {
             return Game.PairedStore.Run(args);
         }
+        if (Customers.DeskWindow.Handles(args))
+        {
+            return Customers.DeskWindow.Run(args);
+        }
+        if (Customers.CustomerFrameBench.Handles(args))
+        {
+            return Customers.CustomerFrameBench.Run(args);
+        }
         if (Game.StoreWindowBench.Handles(args))
         {
             return Game.StoreWindowBench.Run(args);

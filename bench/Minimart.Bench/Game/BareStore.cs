@@ -225,6 +225,7 @@ internal static class BareStore
         host.World.GetService<ScreenState>().SetSize(1280, 720);
         host.Load([GamePlayScene.Definition], GamePlayScene.Name);
         host.Step();
+        Customers.StoreCustomers.BringIn(host.World);
         StoreSetup.OpenByDay();
         host.Step(3);
         return ReadWorld(host.World);

@@ -16,6 +16,7 @@ internal static class EngineStore
         world.GetService<ScreenState>().SetSize(1280, 720);
         world.Scenes.SetBuildList([GamePlayScene.Definition]);
         world.Scenes.LoadNow(GamePlayScene.Name);
+        Customers.StoreCustomers.BringIn(world);
         var sample = new FrameSample(frames);
         var watch = Stopwatch.StartNew();
         var last = 0.0;

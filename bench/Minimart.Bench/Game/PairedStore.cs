@@ -34,6 +34,7 @@ internal static class PairedStore
         world.GetService<ScreenState>().SetSize(1280, 720);
         world.Scenes.SetBuildList([GamePlayScene.Definition]);
         world.Scenes.LoadNow(GamePlayScene.Name);
+        Customers.StoreCustomers.BringIn(world);
 
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.Msaa4xHint);

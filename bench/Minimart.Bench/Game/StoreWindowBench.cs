@@ -32,7 +32,7 @@ internal static class StoreWindowBench
         }
         var frameCount = Option(args, "--frames", 600);
         var rounds = Option(args, "--rounds", 5);
-        var results = new Dictionary<string, List<(double Median, double P95, double Startup, int Count, long PeakKb)>> { ["bare"] = new(), ["store"] = new() };
+        var results = new Dictionary<string, List<(double Median, double P95, double Startup, int Count, long PeakKb, double Cpu)>> { ["bare"] = new(), ["store"] = new() };
         for (var r = 0; r < rounds; r++)
         {
             foreach (var kind in r % 2 == 0 ? new[] { "bare", "store" } : ["store", "bare"])

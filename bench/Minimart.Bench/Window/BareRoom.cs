@@ -115,12 +115,17 @@ internal static class BareRoom
             {
                 sample.StartupMs = (DateTime.Now - started).TotalMilliseconds;
             }
+            if (frame == warmup - 1)
+            {
+                sample.StartCpu();
+            }
             if (frame >= warmup)
             {
                 sample.Add(now - last);
             }
             last = now;
         }
+        sample.StopCpu();
         RL.UnloadRenderTexture(tags);
         foreach (var f in fonts.Values)
         {

@@ -28,9 +28,17 @@ internal static class DemoRoom
                 {
                     sample.StartupMs = (DateTime.Now - started).TotalMilliseconds;
                 }
+                if (n == warmup)
+                {
+                    sample.StartCpu();
+                }
                 if (n > warmup)
                 {
                     sample.Add(now - last);
+                }
+                if (n == frames + warmup)
+                {
+                    sample.StopCpu();
                 }
                 last = now;
             },

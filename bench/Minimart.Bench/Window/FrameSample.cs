@@ -9,6 +9,15 @@ internal sealed class FrameSample(int capacity)
 
     public double StartupMs { get; set; }
 
+    /// <summary>Processor time (all threads, llvmpipe's included) per measured frame: steadier than wall time on a busy machine.</summary>
+    public double CpuMsPerFrame { get; set; }
+
+    private TimeSpan _cpuAtStart;
+
+    public void StartCpu() => _cpuAtStart = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
+
+    public void StopCpu() => CpuMsPerFrame = (System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - _cpuAtStart).TotalMilliseconds / Math.Max(1, Count);
+
     public int Count => _ms.Count;
 
     public void Add(double ms) => _ms.Add(ms);
@@ -26,7 +35,7 @@ internal sealed class FrameSample(int capacity)
     public double Median => Percentile(0.5);
 
     /// <summary>One line the parent reads back: "median p95 startup count".</summary>
-    public string Serialise() => string.Create(CultureInfo.InvariantCulture, $"SAMPLE {Median:F4} {Percentile(0.95):F4} {StartupMs:F1} {Count} {PeakKb()}");
+    public string Serialise() => string.Create(CultureInfo.InvariantCulture, $"SAMPLE {Median:F4} {Percentile(0.95):F4} {StartupMs:F1} {Count} {PeakKb()} {CpuMsPerFrame:F4}");
 
     /// <summary>This process's resident-set high-water mark in KB (Linux), 0 where unknown.</summary>
     public static long PeakKb()
@@ -40,7 +49,7 @@ internal sealed class FrameSample(int capacity)
         return line is null ? 0 : long.Parse(line[6..].Trim().Split(' ')[0], CultureInfo.InvariantCulture);
     }
 
-    public static (double Median, double P95, double Startup, int Count, long PeakKb)? Parse(string output)
+    public static (double Median, double P95, double Startup, int Count, long PeakKb, double Cpu)? Parse(string output)
     {
         var line = output.Split('\n').Select(l => l.Trim()).LastOrDefault(l => l.StartsWith("SAMPLE ", StringComparison.Ordinal));
         if (line is null)
@@ -49,6 +58,6 @@ internal sealed class FrameSample(int capacity)
         }
         var p = line.Split(' ');
         var f = CultureInfo.InvariantCulture;
-        return (double.Parse(p[1], f), double.Parse(p[2], f), double.Parse(p[3], f), int.Parse(p[4], f), long.Parse(p[5], f));
+        return (double.Parse(p[1], f), double.Parse(p[2], f), double.Parse(p[3], f), int.Parse(p[4], f), long.Parse(p[5], f), double.Parse(p[6], f));
     }
 }

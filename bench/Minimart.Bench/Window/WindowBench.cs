@@ -13,6 +13,8 @@ namespace Minimart.Bench.Window;
 /// </summary>
 internal static class WindowBench
 {
+    private static string? s_glThreads;
+
     public static bool Handles(string[] args) => args.Length > 0 && args[0] is "window" or "window-child";
 
     public static int Run(string[] args)
@@ -32,7 +34,13 @@ internal static class WindowBench
         }
         var frameCount = Option(args, "--frames", 600);
         var rounds = Option(args, "--rounds", 5);
-        var results = new Dictionary<string, List<(double Median, double P95, double Startup, int Count, long PeakKb)>> { ["bare"] = new(), ["demo"] = new() };
+        // llvmpipe's worker threads spin while they wait, so on a busy shared machine their processor
+        // time and the wall time both swing with the load. "--gl-threads 0" draws on the main thread
+        // only: slower, but processor time per frame is then a steady measure of the work done.
+        var glThreads = Option(args, "--gl-threads", -1);
+        s_glThreads = glThreads >= 0 ? glThreads.ToString(CultureInfo.InvariantCulture) : null;
+        Console.WriteLine($"llvmpipe worker threads: {s_glThreads ?? "driver default"} (--gl-threads N to set)");
+        var results = new Dictionary<string, List<(double Median, double P95, double Startup, int Count, long PeakKb, double Cpu)>> { ["bare"] = new(), ["demo"] = new() };
         for (var r = 0; r < rounds; r++)
         {
             // Alternate which goes first so a slow start of the round does not favour one side.
@@ -41,7 +49,7 @@ internal static class WindowBench
                 var output = RunSelf("window-child", kind, frameCount.ToString(CultureInfo.InvariantCulture), "60");
                 var parsed = FrameSample.Parse(output) ?? throw new InvalidOperationException($"No sample from the {kind} run: {output}");
                 results[kind].Add(parsed);
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"round {r + 1} {kind,-4}: median {parsed.Median:F3} ms  p95 {parsed.P95:F3} ms  first frame after {parsed.Startup:F0} ms  peak {parsed.PeakKb / 1024.0:F0} MB"));
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"round {r + 1} {kind,-4}: median {parsed.Median:F3} ms  p95 {parsed.P95:F3} ms  cpu {parsed.Cpu:F3} ms/frame  first frame after {parsed.Startup:F0} ms  peak {parsed.PeakKb / 1024.0:F0} MB"));
             }
         }
         double Med(IEnumerable<double> v)
@@ -57,6 +65,9 @@ internal static class WindowBench
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  bare raylib   {bare:F3} ms"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  engine demo   {demo:F3} ms"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  ratio         {demo / bare:F3} (per round: {string.Join(", ", ratios.Select(x => x.ToString("F3", CultureInfo.InvariantCulture)))}; goal <= 1.15)"));
+        var cpuBare = Med(results["bare"].Select(x => x.Cpu));
+        var cpuDemo = Med(results["demo"].Select(x => x.Cpu));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"processor time per frame (all threads): bare {cpuBare:F3} ms, engine demo {cpuDemo:F3} ms, ratio {cpuDemo / cpuBare:F3}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"start-up to first drawn frame (engine demo, median): {Med(results["demo"].Select(x => x.Startup)):F0} ms (goal <= 1500)"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"peak resident memory in the benchmark processes: bare {Med(results["bare"].Select(x => (double)x.PeakKb)) / 1024:F1} MB, engine demo {Med(results["demo"].Select(x => (double)x.PeakKb)) / 1024:F1} MB"));
         var (peakKb, wallMs) = AppPeakMemory();
@@ -73,6 +84,10 @@ internal static class WindowBench
     private static string RunSelf(params string[] args)
     {
         var info = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
+        if (s_glThreads is not null)
+        {
+            info.Environment["LP_NUM_THREADS"] = s_glThreads;
+        }
         var self = typeof(WindowBench).Assembly.Location;
         if (!Path.GetFileNameWithoutExtension(Environment.ProcessPath!).Equals("Minimart.Bench", StringComparison.Ordinal))
         {

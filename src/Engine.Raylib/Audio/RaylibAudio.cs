@@ -22,7 +22,10 @@ internal sealed class RaylibAudio : IDisposable
         {
             return;
         }
+        // A machine without a sound card is normal (servers, CI): say nothing about it.
+        RL.SetTraceLogLevel(TraceLogLevel.Error);
         RL.InitAudioDevice();
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
         Ready = RL.IsAudioDeviceReady();
     }
 

@@ -14,6 +14,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly SkyRenderer _sky;
     private readonly WorldCanvasRenderer _worldCanvases;
     private readonly UiRenderer _ui;
+    private readonly List<(Vector3, Vector3, float)> _points = new();
 
     public FrameRenderer()
     {
@@ -52,6 +53,7 @@ internal sealed class FrameRenderer : IDisposable
                 _sky.DrawCube(cube, camera, settings.Sky!.Tint);
             }
             var (direction, colour) = SunOf(registry);
+            _shader.SetPoints(PointLights.Nearest(registry.Lights, camera.Transform.Position, LitShader.MaxPointLights, _points));
             _scene.Draw(world, camera, direction, colour, Rgb(settings.AmbientColor));
             _worldCanvases.Draw(camera);
             RL.EndMode3D();
@@ -61,6 +63,8 @@ internal sealed class FrameRenderer : IDisposable
             RL.ClearBackground(Raylib_cs.Color.Black);
         }
         _ui.Draw(world);
+        _scene.EndFrame();
+        _textures.EndFrame();
     }
 
     /// <summary>The first active directional light, in raylib's space; with none, darkness (ambient light only).</summary>
@@ -81,6 +85,7 @@ internal sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         _worldCanvases.Dispose();
+        _scene.Dispose();
         Fonts.Dispose();
         _textures.Dispose();
         _shader.Dispose();

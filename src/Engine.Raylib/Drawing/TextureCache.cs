@@ -11,12 +11,43 @@ namespace Minimart.Engine.Raylib;
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
+    /// <summary>Frames a texture may go unused before its GPU copy is freed (textures made and dropped at run time).</summary>
+    public const int IdleFrames = 600;
+
     private readonly Dictionary<int, (GpuTexture Gpu, int Version, int Width, int Height)> _uploaded = new();
+    private readonly Dictionary<int, int> _lastUsed = new();
+    private readonly List<int> _idle = new();
+    private int _frame;
 
     public int Count => _uploaded.Count;
 
+    /// <summary>Call once per frame: frees the GPU copies of textures nothing has drawn for a while.</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % 60 != 0)
+        {
+            return;
+        }
+        _idle.Clear();
+        foreach (var (id, used) in _lastUsed)
+        {
+            if (_frame - used > IdleFrames)
+            {
+                _idle.Add(id);
+            }
+        }
+        foreach (var id in _idle)
+        {
+            Raylib_cs.Raylib.UnloadTexture(_uploaded[id].Gpu);
+            _uploaded.Remove(id);
+            _lastUsed.Remove(id);
+        }
+    }
+
     public unsafe GpuTexture Get(EngineTexture texture)
     {
+        _lastUsed[texture.Id] = _frame;
         if (_uploaded.TryGetValue(texture.Id, out var entry) && entry.Version == texture.Version)
         {
             return entry.Gpu;
@@ -71,5 +102,6 @@ internal sealed class TextureCache : IDisposable
             Raylib_cs.Raylib.UnloadTexture(e.Gpu);
         }
         _uploaded.Clear();
+        _lastUsed.Clear();
     }
 }

@@ -1,26 +1,42 @@
 #version 330
-// One directional light plus ambient. lightDir is the direction the light travels, in raylib's space.
+// One directional light, up to eight point lights and ambient. lightDir is the direction the light
+// travels; positions are in raylib's (world) space, like the vertices.
+#define MAX_POINTS 8
+
 in vec2 fragTexCoord;
 in vec4 fragColor;
 in vec3 fragNormal;
+in vec3 fragPosition;
 
 uniform sampler2D texture0;
 uniform vec4 colDiffuse;
 uniform vec3 lightDir;
 uniform vec3 lightColor;
 uniform vec3 ambientColor;
+uniform int pointCount;
+uniform vec3 pointPosition[MAX_POINTS];
+uniform vec3 pointColor[MAX_POINTS];
+uniform float pointRange[MAX_POINTS];
 
 out vec4 finalColor;
 
 void main()
 {
     vec4 base = texture(texture0, fragTexCoord) * fragColor * colDiffuse;
-    float lambert = 1.0;
-    // Unlit geometry (text quads, the sky) is sent with a zero normal and keeps its own colour.
+    // Unlit geometry (text quads, the sky, glowing surfaces) is sent with a zero normal and keeps its colour.
     if (dot(fragNormal, fragNormal) > 0.0001)
     {
-        lambert = max(dot(normalize(fragNormal), -lightDir), 0.0);
-        base.rgb *= ambientColor + lightColor * lambert;
+        vec3 n = normalize(fragNormal);
+        vec3 light = ambientColor + lightColor * max(dot(n, -lightDir), 0.0);
+        for (int i = 0; i < pointCount; i++)
+        {
+            vec3 toLight = pointPosition[i] - fragPosition;
+            float d = length(toLight);
+            // Fades smoothly to nothing at the light's range.
+            float fade = clamp(1.0 - d / max(pointRange[i], 0.001), 0.0, 1.0);
+            light += pointColor[i] * max(dot(n, toLight / max(d, 0.0001)), 0.0) * fade * fade;
+        }
+        base.rgb *= light;
     }
     finalColor = base;
 }

@@ -11,11 +11,13 @@ uniform mat4 mvp;
 out vec2 fragTexCoord;
 out vec4 fragColor;
 out vec3 fragNormal;
+out vec3 fragPosition;
 
 void main()
 {
     fragTexCoord = vertexTexCoord;
     fragColor = vertexColor;
     fragNormal = vertexNormal;
+    fragPosition = vertexPosition;
     gl_Position = mvp * vec4(vertexPosition, 1.0);
 }

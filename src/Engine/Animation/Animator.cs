@@ -106,8 +106,9 @@ public sealed class Animator : Behaviour
         {
             return;
         }
+        var before = _time / state.Length;
         _time += dt * Speed * state.Speed;
-        if (TryTransition(state) is { } next)
+        if (TryTransition(state, before) is { } next)
         {
             Enter(next, 0f);
             state = next;
@@ -135,8 +136,9 @@ public sealed class Animator : Behaviour
         _time = time;
     }
 
-    private AnimatorState? TryTransition(AnimatorState current)
+    private AnimatorState? TryTransition(AnimatorState current, float before)
     {
+        var now = _time / current.Length;
         var transitions = _controller!.Transitions;
         // Any-state transitions are looked at first, then the current state's, each in the order added.
         for (var pass = 0; pass < 2; pass++)
@@ -152,7 +154,7 @@ public sealed class Animator : Behaviour
                 {
                     continue;
                 }
-                if (t.HasExitTime && _time / current.Length < t.ExitTime)
+                if (t.HasExitTime && !ExitTimeReached(current, t.ExitTime, before, now))
                 {
                     continue;
                 }
@@ -175,6 +177,23 @@ public sealed class Animator : Behaviour
             }
         }
         return null;
+    }
+
+    /// <summary>
+    /// A looping state with an exit time below 1 may leave only as each pass crosses that point; otherwise
+    /// (once through, or a later pass) any frame from the exit time on will do.
+    /// </summary>
+    private static bool ExitTimeReached(AnimatorState state, float exitTime, float before, float now)
+    {
+        if (now < exitTime)
+        {
+            return false;
+        }
+        if (!state.Loop || exitTime >= 1f)
+        {
+            return true;
+        }
+        return MathF.Floor(now - exitTime) > MathF.Floor(before - exitTime) || before < exitTime;
     }
 
     private bool ConditionsHold(AnimatorTransition t)

@@ -42,7 +42,8 @@ public sealed class AnimatorState(string name, AnimationClip? clip = null, float
 /// <summary>
 /// A move from one state (or from any state) to another, taken on the first frame all its conditions hold
 /// and, with <see cref="HasExitTime"/>, once the state has played <see cref="ExitTime"/> of its length
-/// (0.9 = 90 %, 2 = twice through). Transitions switch at once; they do not blend.
+/// (0.9 = 90 %, 2 = twice through; a looping state with an exit time below 1 leaves only as a pass
+/// crosses it). Transitions switch at once; they do not blend.
 /// </summary>
 public sealed class AnimatorTransition
 {

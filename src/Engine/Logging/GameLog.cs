@@ -7,6 +7,8 @@ public enum LogKind
 {
     Info,
     Error,
+    /// <summary>Something degraded but the game goes on (settings kept in memory only, say).</summary>
+    Warning,
 }
 
 /// <summary>One line written to a <see cref="GameLog"/>.</summary>
@@ -46,6 +48,8 @@ public sealed class GameLog
     public void Info(object? message) => Write(LogKind.Info, message?.ToString() ?? "Null");
 
     public void Error(object? message) => Write(LogKind.Error, message?.ToString() ?? "Null");
+
+    public void Warning(object? message) => Write(LogKind.Warning, message?.ToString() ?? "Null");
 
     public void Format(string format, params object?[] args) =>
         Write(LogKind.Info, string.Format(CultureInfo.CurrentCulture, format, args));
@@ -99,6 +103,11 @@ public sealed class GameLog
         }
         Flush();
         _lastConsoleLine = line;
-        _console.WriteLine(line.Kind == LogKind.Error ? "[error] " + line.Text : line.Text);
+        _console.WriteLine(line.Kind switch
+        {
+            LogKind.Error => "[error] " + line.Text,
+            LogKind.Warning => "[warning] " + line.Text,
+            _ => line.Text,
+        });
     }
 }

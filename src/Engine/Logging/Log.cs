@@ -7,6 +7,8 @@ public static class Log
 
     public static void Error(object? message) => World.Current.Log.Error(message);
 
+    public static void Warning(object? message) => World.Current.Log.Warning(message);
+
     public static void Format(string format, params object?[] args) => World.Current.Log.Format(format, args);
 
     /// <summary>Turns the log's output on or off.</summary>

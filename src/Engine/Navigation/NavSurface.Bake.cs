@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace Minimart.Engine;
@@ -57,20 +58,22 @@ public sealed partial class NavSurface
             throw new InvalidOperationException($"The walkable surface would need {(long)width * depth} cells ({width} x {depth}); the limit is {settings.MaxCells}. Set NavBakeSettings.Area or a larger cell size.");
         }
         var cells = width * depth;
-        var spans = new SpanTable(cells);
-        foreach (var s in shapes)
-        {
-            Rasterize(s, spans, originX, originZ, width, depth, cs);
-        }
         var walkable = new bool[cells];
         var height = new float[cells];
-        Span<(float Bottom, float Top)> scratch = stackalloc (float, float)[64];
-        for (var c = 0; c < cells; c++)
+        using (var spans = new SpanTable(cells))
         {
-            if (spans.Ground(c, settings.AgentHeight, scratch, out var h))
+            foreach (var s in shapes)
             {
-                walkable[c] = true;
-                height[c] = h;
+                Rasterize(s, spans, originX, originZ, width, depth, cs);
+            }
+            Span<(float Bottom, float Top)> scratch = stackalloc (float, float)[64];
+            for (var c = 0; c < cells; c++)
+            {
+                if (spans.Ground(c, settings.AgentHeight, scratch, out var h))
+                {
+                    walkable[c] = true;
+                    height[c] = h;
+                }
             }
         }
         foreach (var o in obstacles ?? [])
@@ -224,33 +227,53 @@ public sealed partial class NavSurface
         }
     }
 
-    /// <summary>Solid spans per cell, as linked lists in flat arrays.</summary>
-    private sealed class SpanTable
+    /// <summary>Solid spans per cell, as linked lists in flat arrays borrowed from the shared pool for the bake.</summary>
+    private sealed class SpanTable : IDisposable
     {
         private readonly int[] _head;
-        private float[] _bottom = new float[1024];
-        private float[] _top = new float[1024];
-        private int[] _next = new int[1024];
+        private float[] _bottom;
+        private float[] _top;
+        private int[] _next;
         private int _count;
 
         public SpanTable(int cells)
         {
-            _head = new int[cells];
-            Array.Fill(_head, -1);
+            _head = ArrayPool<int>.Shared.Rent(cells);
+            _head.AsSpan(0, cells).Fill(-1);
+            // Most cells hold a floor and little else: room for two spans a cell avoids growing.
+            _bottom = ArrayPool<float>.Shared.Rent(cells * 2);
+            _top = ArrayPool<float>.Shared.Rent(cells * 2);
+            _next = ArrayPool<int>.Shared.Rent(cells * 2);
+        }
+
+        public void Dispose()
+        {
+            ArrayPool<int>.Shared.Return(_head);
+            ArrayPool<float>.Shared.Return(_bottom);
+            ArrayPool<float>.Shared.Return(_top);
+            ArrayPool<int>.Shared.Return(_next);
         }
 
         public void Add(int cell, float bottom, float top)
         {
-            if (_count == _bottom.Length)
+            if (_count == Math.Min(_bottom.Length, Math.Min(_top.Length, _next.Length)))
             {
-                Array.Resize(ref _bottom, _count * 2);
-                Array.Resize(ref _top, _count * 2);
-                Array.Resize(ref _next, _count * 2);
+                Grow(ref _bottom);
+                Grow(ref _top);
+                Grow(ref _next);
             }
             _bottom[_count] = bottom;
             _top[_count] = top;
             _next[_count] = _head[cell];
             _head[cell] = _count++;
+        }
+
+        private void Grow<T>(ref T[] array)
+        {
+            var bigger = ArrayPool<T>.Shared.Rent(array.Length * 2);
+            Array.Copy(array, bigger, _count);
+            ArrayPool<T>.Shared.Return(array);
+            array = bigger;
         }
 
         /// <summary>The lowest solid top with <paramref name="clearance"/> of free space above it.</summary>

@@ -6,7 +6,8 @@ public sealed partial class NavSurface
 {
     private const float Diagonal = 1.41421356f;
 
-    private readonly SearchBuffers _search;
+    // Made on the first query, so a surface baked and replaced before anyone asks costs no search memory.
+    private SearchBuffers? _searchBuffers;
     // The goal of the search under way, as cell coordinates (kept to spare the jumps a division each).
     private int _goalX;
     private int _goalZ;
@@ -80,7 +81,7 @@ public sealed partial class NavSurface
     /// </summary>
     private bool Search(int startCell, int goalCell)
     {
-        var s = _search;
+        var s = _searchBuffers ??= new SearchBuffers(_walkable.Length);
         s.Generation++;
         if (s.Generation == int.MaxValue)
         {
@@ -417,7 +418,7 @@ public sealed partial class NavSurface
     /// <summary>Turns the cell chain into corners: from each corner, the farthest turn of the chain still in straight view.</summary>
     private void Smooth(Vector3 start, Vector3 end, List<Vector3> corners)
     {
-        var cells = _search.Cells;
+        var cells = _searchBuffers!.Cells;
         // The chain's inner cells are where it may bend; only they can be corners.
         Span<int> turns = cells.Count <= 1024 ? stackalloc int[cells.Count] : new int[cells.Count];
         var turnCount = 0;

@@ -43,7 +43,6 @@ public sealed partial class NavSurface
         _jumpSouthEast = new int[walkable.Length];
         _jumpSouthWest = new int[walkable.Length];
         BuildJumpTables();
-        _search = new SearchBuffers(walkable.Length);
     }
 
     public NavBakeSettings Settings { get; }

@@ -39,6 +39,8 @@ public sealed partial class PhysicsWorld
     private int[] _candidateStart = new int[64];
     private int[] _candidateCount = new int[64];
     private int[] _bodyOfRigidbody = new int[16];
+    private Rigidbody?[] _colliderBody = new Rigidbody?[64];
+    private bool[] _colliderByAgent = new bool[64];
 
     internal ReadOnlySpan<Entry> Entries => _entries.AsSpan(0, _entryCount);
 
@@ -84,9 +86,12 @@ public sealed partial class PhysicsWorld
         Span<int> counts = _simCount <= 256 ? stackalloc int[_simCount + 1] : new int[_simCount + 1];
         counts.Clear();
         var staticCount = 0;
-        foreach (var c in _colliders)
+        EnsureCapacity(ref _colliderBody, _colliders.Count);
+        EnsureCapacity(ref _colliderByAgent, _colliders.Count);
+        for (var i = 0; i < _colliders.Count; i++)
         {
-            var rb = FindBody(c, out _);
+            var rb = FindBody(_colliders[i], out _colliderByAgent[i]);
+            _colliderBody[i] = rb;
             var body = rb is null ? -1 : _bodyOfRigidbody[rb.Slot];
             if (body >= 0)
             {
@@ -108,9 +113,11 @@ public sealed partial class PhysicsWorld
         }
         var staticNext = run;
         _entryCount = run + staticCount;
-        foreach (var c in _colliders)
+        for (var i = 0; i < _colliders.Count; i++)
         {
-            var rb = FindBody(c, out var byAgent);
+            var c = _colliders[i];
+            var rb = _colliderBody[i];
+            var byAgent = _colliderByAgent[i];
             var body = rb is null ? -1 : _bodyOfRigidbody[rb.Slot];
             var shape = c.WorldShape();
             var index = body >= 0 ? next[body]++ : staticNext++;

@@ -41,6 +41,11 @@ public sealed class Scene
         {
             return;
         }
+        if (_unloading)
+        {
+            go.RootOf = null; // the whole list is dropped when the unload ends
+            return;
+        }
         // From the end: a child made by CreateChild was a root only for a moment, as the last one.
         var index = _roots.LastIndexOf(go);
         if (index >= 0)
@@ -48,6 +53,31 @@ public sealed class Scene
             _roots.RemoveAt(index);
         }
         go.RootOf = null;
+    }
+
+    private bool _unloading;
+
+    /// <summary>Runs <paramref name="destroyRoots"/> on a snapshot of the roots, then empties the list in one go.</summary>
+    internal void Unload(Action<GameObject[]> destroyRoots)
+    {
+        _unloading = true;
+        try
+        {
+            destroyRoots(_roots.ToArray());
+        }
+        finally
+        {
+            _unloading = false;
+            foreach (var go in _roots)
+            {
+                if (ReferenceEquals(go.RootOf, this))
+                {
+                    go.RootOf = null;
+                }
+            }
+            _roots.Clear();
+            IsLoaded = false;
+        }
     }
 
     internal int RootIndexOf(GameObject go) => _roots.IndexOf(go);

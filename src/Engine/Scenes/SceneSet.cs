@@ -126,7 +126,21 @@ public sealed class SceneSet
             Building = previousBuilding;
             _world.EndBuild();
         }
-        SceneLoaded?.Invoke(created, mode);
+        if (SceneLoaded is { } loaded)
+        {
+            // Each listener on its own: one failing listener must not keep the others from hearing of the load.
+            foreach (var listener in loaded.GetInvocationList())
+            {
+                try
+                {
+                    ((Action<Scene, LoadSceneMode>)listener).Invoke(created, mode);
+                }
+                catch (Exception ex)
+                {
+                    _world.Log.Error($"{ex.GetType().Name} in a SceneLoaded listener for '{created.Name}': {ex.Message}\n{ex.StackTrace}");
+                }
+            }
+        }
         return created;
     }
 
@@ -151,9 +165,21 @@ public sealed class SceneSet
 
     private void DestroyScene(Scene scene)
     {
-        _world.DestroyNow(scene.GetRootGameObjects());
-        scene.IsLoaded = false;
-        SceneUnloaded?.Invoke(scene);
+        scene.Unload(_world.DestroyNow);
+        if (SceneUnloaded is { } unloaded)
+        {
+            foreach (var listener in unloaded.GetInvocationList())
+            {
+                try
+                {
+                    ((Action<Scene>)listener).Invoke(scene);
+                }
+                catch (Exception ex)
+                {
+                    _world.Log.Error($"{ex.GetType().Name} in a SceneUnloaded listener for '{scene.Name}': {ex.Message}\n{ex.StackTrace}");
+                }
+            }
+        }
     }
 
     public void SetActiveScene(Scene scene)
@@ -191,7 +217,15 @@ public sealed class SceneSet
     {
         if (_pending is { } p)
         {
-            LoadNow(p.Index, p.Mode);
+            try
+            {
+                LoadNow(p.Index, p.Mode);
+            }
+            catch (Exception ex)
+            {
+                // A load the game asked for mid-play: the frame loop goes on with what was built, and the log says why.
+                _world.Log.Error($"{ex.GetType().Name} while building scene '{_buildList[p.Index].Name}': {ex.Message}\n{ex.StackTrace}");
+            }
         }
     }
 }

@@ -85,7 +85,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         var directory = string.IsNullOrEmpty(dataDirectory) ? DefaultDirectory() : dataDirectory;
         if (directory is null)
         {
-            log.Error("Warning: no home or data directory is known; settings are kept in memory and will not be saved.");
+            log.Warning("No home or data directory is known; settings are kept in memory for this session only.");
             return new MemorySettingsStore();
         }
         try
@@ -94,7 +94,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or SqliteException or NotSupportedException or ArgumentException)
         {
-            log.Error($"Warning: settings cannot be saved in {directory} ({ex.Message}); they are kept in memory for this session only.");
+            log.Warning($"Settings cannot be saved in {directory} ({ex.Message}); they are kept in memory for this session only.");
             return new MemorySettingsStore();
         }
     }

@@ -71,6 +71,7 @@ public sealed partial class GameManager
     /// <summary>Takes a customer that reached the exit point back into the pool.</summary>
     public void CustomersPush(GameObject customer)
     {
+        customer.GetComponent<NpcCustomer>()?.PutAwayPayment();
         customer.SetActive(false);
         customers.Remove(customer);
         if (!customersObjectPooling.Contains(customer))

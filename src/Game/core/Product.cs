@@ -16,6 +16,9 @@ public sealed class Product : Behaviour
     [NonSerialized]
     private bool _scanned;
 
+    /// <summary>Scanned: its price is on the total and it is on its way out.</summary>
+    public bool IsScanned => _scanned;
+
     /// <summary>Whether a tap would scan it now.</summary>
     public bool IsScannable => !_scanned && (GameObject.GetComponentInChildren<Collider>(includeInactive: true) is not { } c || c.Enabled);
 

@@ -161,6 +161,22 @@ public sealed partial class NpcCustomer : Behaviour
 
     public void UnPay() => anim?.SetBool(CustomerAnimation.HandMoney, false);
 
+    /// <summary>
+    /// Hides the payment props and lowers the hand. A customer sent home while holding its payment out
+    /// (the store closed) would otherwise come back on its next visit still holding it.
+    /// </summary>
+    public void PutAwayPayment()
+    {
+        foreach (var prop in methodPayemet)
+        {
+            if (prop is not null && prop)
+            {
+                prop.SetActive(false);
+            }
+        }
+        UnPay();
+    }
+
     /// <summary>The payment prop currently shown, if any.</summary>
     public GameObject? ShownPaymentProp()
     {

@@ -22,7 +22,7 @@ public sealed class AnimatorTests
         controller.AddState("PickUp", pickUp, speed: 2f);
         controller.AddState("HandMoney");
         controller.AddTransition("Idle", "Walk").When("Speed", AnimatorConditionMode.Greater, 0.1f);
-        controller.AddTransition("Walk", "Idle").When("Speed", AnimatorConditionMode.Less, 0.1f);
+        controller.AddTransition("Walk", "Idle").When("Speed", AnimatorConditionMode.Less, 0.1f).AfterExitTime(0.5f);
         controller.AddTransition("PickUp", "Walk").AfterExitTime(1f);
         controller.AddAnyStateTransition("PickUp").When("PickUpLow", AnimatorConditionMode.If);
         controller.AddAnyStateTransition("HandMoney").When("HandMoney", AnimatorConditionMode.If);
@@ -67,8 +67,17 @@ public sealed class AnimatorTests
         host.Step(5); // an any-state transition does not restart its own state
         Assert.True(animator.GetCurrentStateInfo().NormalizedTime > 0.05f);
         animator.SetBool("HandMoney", false);
-        animator.SetFloat("Speed", 0);
         host.Step();
+        Assert.True(animator.GetCurrentStateInfo().IsName("Idle"));
+
+        // Walking stops only as a pass of the looping walk crosses its exit time (half way).
+        host.Step();
+        Assert.True(animator.GetCurrentStateInfo().IsName("Walk"));
+        host.StepSeconds(0.6f);
+        animator.SetFloat("Speed", 0);
+        host.StepSeconds(0.8f);
+        Assert.True(animator.GetCurrentStateInfo().IsName("Walk"), "left before the next crossing");
+        host.StepSeconds(0.12f);
         Assert.True(animator.GetCurrentStateInfo().IsName("Idle"));
 
         // A trigger reset before the frame is never acted on.

@@ -28,9 +28,11 @@ public sealed class GameLogTests
         log.Info("tock");
         log.Error("tock"); // same text but an error: not folded away
         log.Info("tock");
+        log.Warning("low disk");
+        log.Warning("low disk");
         log.Flush();
-        Assert.Equal("tick\n  (repeated 2 more times)\ntock\n[error] tock\ntock\n", console.ToString());
-        Assert.Equal(6, log.Lines.Count); // the buffer tests read keeps every line
+        Assert.Equal("tick\n  (repeated 2 more times)\ntock\n[error] tock\ntock\n[warning] low disk\n  (repeated 1 more time)\n", console.ToString());
+        Assert.Equal(8, log.Lines.Count); // the buffer tests read keeps every line
     }
 
     [Fact]

@@ -44,19 +44,37 @@ public sealed class BodyTests
     }
 
     [Theory]
-    [InlineData("dropped", 0f)]
-    [InlineData("thrown down at 12 m/s", -12f)]
-    [InlineData("thrown down at 25 m/s", -25f)]
-    public void A_box_falling_on_a_thin_shelf_board_rests_on_it(string how, float downSpeed)
+    [InlineData("box dropped", "box", 0f)]
+    [InlineData("box thrown down at 12 m/s", "box", -12f)]
+    [InlineData("box thrown down at 25 m/s", "box", -25f)]
+    [InlineData("ball thrown down at 12 m/s", "sphere", -12f)]
+    [InlineData("bottle dropped", "capsule", 0f)]
+    public void A_body_falling_on_a_thin_shelf_board_rests_on_it(string how, string shape, float downSpeed)
     {
         var host = PhysicsFixture.Host();
         PhysicsFixture.Floor();
         PhysicsFixture.Box("board", new Vector3(0, 1f, 0), new Vector3(1.2f, 0.05f, 0.5f));
-        var box = PhysicsFixture.Box("box", new Vector3(0, 2f, 0), new Vector3(0.3f, 0.2f, 0.3f));
-        var rb = PhysicsFixture.Body(box);
+        var go = new GameObject(shape);
+        go.Transform.Position = new Vector3(0, 2f, 0);
+        switch (shape)
+        {
+            case "box":
+                go.AddComponent<BoxCollider>().Size = new Vector3(0.3f, 0.2f, 0.3f);
+                break;
+            case "sphere":
+                go.AddComponent<SphereCollider>().Radius = 0.1f;
+                break;
+            default:
+                var capsule = go.AddComponent<CapsuleCollider>();
+                capsule.Radius = 0.04f;
+                capsule.Height = 0.2f;
+                break;
+        }
+        var rb = go.AddComponent<Rigidbody>();
         rb.AddForce(new Vector3(0, downSpeed, 0), ForceMode.VelocityChange);
         host.StepSeconds(2);
-        Assert.True(MathF.Abs(box.Transform.Position.Y - (1.025f + 0.1f)) < 0.01f, $"{how}: box at {box.Transform.Position}");
+        // Every shape here is 0.2 m tall: it rests 0.1 m above the board's top at 1.025 m.
+        Assert.True(MathF.Abs(go.Transform.Position.Y - (1.025f + 0.1f)) < 0.01f, $"{how}: at {go.Transform.Position}");
         Assert.True(rb.Velocity.Length() < 0.01f, how);
     }
 

@@ -94,6 +94,33 @@ public sealed class SceneTests
     }
 
     [Fact]
+    public void A_failing_builder_or_listener_is_logged_and_the_frames_go_on()
+    {
+        var host = new HeadlessHost();
+        host.Load([Scene("Menu"), new SceneDefinition("Broken", _ =>
+        {
+            new GameObject("half built");
+            throw new InvalidOperationException("builder failed");
+        })], "Menu");
+        var heard = new List<string>();
+        host.World.Scenes.SceneLoaded += (_, _) => throw new InvalidOperationException("listener failed");
+        host.World.Scenes.SceneLoaded += (s, _) => heard.Add(s.Name);
+
+        SceneManager.LoadScene("Broken");
+        host.Step(2);
+        Assert.Equal("Broken", SceneManager.GetActiveScene().Name);
+        Assert.NotNull(GameObject.Find("half built"));
+        Assert.Contains(host.World.Log.Lines, l => l.Kind == LogKind.Error && l.Text.Contains("builder failed", StringComparison.Ordinal));
+
+        SceneManager.LoadScene("Menu");
+        host.Step();
+        Assert.Equal(["Menu"], heard);
+        Assert.Contains(host.World.Log.Lines, l => l.Kind == LogKind.Error && l.Text.Contains("listener failed", StringComparison.Ordinal));
+        // A host or a test loading at once still sees the builder's exception.
+        Assert.Throws<InvalidOperationException>(() => host.World.Scenes.LoadNow("Broken"));
+    }
+
+    [Fact]
     public void An_unknown_scene_is_logged_and_nothing_changes()
     {
         var host = Host(out var menu);

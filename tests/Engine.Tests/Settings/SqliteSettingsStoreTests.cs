@@ -190,8 +190,8 @@ public sealed class SqliteSettingsStoreTests : IDisposable
 
         Assert.IsType<MemorySettingsStore>(store);
         var line = Assert.Single(log.Lines);
-        Assert.StartsWith("Warning:", line.Text, StringComparison.Ordinal);
-        Assert.Contains("memory", line.Text, StringComparison.Ordinal);
+        Assert.Equal(LogKind.Warning, line.Kind);
+        Assert.Contains("kept in memory", line.Text, StringComparison.Ordinal);
         store.SetFloat("still works", 0.5f);
         Assert.Equal(0.5f, store.GetFloat("still works"));
     }
@@ -240,7 +240,9 @@ public sealed class SqliteSettingsStoreTests : IDisposable
     {
         var writer = Path.Combine(AppContext.BaseDirectory, "Minimart.SettingsWriter.dll");
         Assert.True(File.Exists(writer), "the writer helper is built beside the tests: " + writer);
-        var start = new ProcessStartInfo("dotnet")
+        // The host running these tests, so the helper runs on the same runtime whatever PATH says.
+        var dotnet = Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet" ? Environment.ProcessPath! : "dotnet";
+        var start = new ProcessStartInfo(dotnet)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -265,10 +267,14 @@ public sealed class SqliteSettingsStoreTests : IDisposable
         {
             child.Kill();
         }
-        // Lines already in the pipe were reported before the kill, so they count too.
-        while (child.StandardOutput.ReadLine() is { } line && int.TryParse(line, CultureInfo.InvariantCulture, out var n))
+        // Lines already in the pipe were reported before the kill, so they count too (a line cut by the kill
+        // reads as a smaller number, hence the maximum).
+        while (child.StandardOutput.ReadLine() is { } line)
         {
-            reported = n;
+            if (int.TryParse(line, CultureInfo.InvariantCulture, out var n))
+            {
+                reported = Math.Max(reported, n);
+            }
         }
         child.WaitForExit();
 

@@ -12,6 +12,9 @@ public sealed class DayOfTradeTests
     /// <summary>The eight cheapest boxes: 88.20 of the 100 the player starts with.</summary>
     private static readonly string[] Stock = ["Apples", "Water", "Soap", "Chips", "Milk", "Cola", "Tomato Sauce", "Eggs"];
 
+    /// <summary>A box's units go onto one shelf, as many as it holds.</summary>
+    private static readonly int Shelved = Math.Min(BuyButton.UnitsPerBox, GamePlayScene.SlotsPerShelf);
+
     [Fact]
     public void A_day_at_the_desk_from_opening_at_eight_to_closing_at_ten()
     {
@@ -38,14 +41,14 @@ public sealed class DayOfTradeTests
             f.Aim(box);
             f.Press(Key.E);
             f.Aim(shelves[i].GameObject);
-            for (var k = 0; k < GamePlayScene.SlotsPerShelf; k++)
+            for (var k = 0; k < Shelved; k++)
             {
                 f.Press(Key.E);
             }
             f.Press(Key.Tab);
             EngineObject.Destroy(box);
             f.Host.Step();
-            Assert.Equal(GamePlayScene.SlotsPerShelf, shelves[i].productPlacedShelf.Count);
+            Assert.Equal(Shelved, shelves[i].productPlacedShelf.Count);
         }
         Assert.Equal(100m - spent, (decimal)f.Money, 2);
         Assert.True(gm.clockHours < 8f);
@@ -140,7 +143,7 @@ public sealed class DayOfTradeTests
         var soldValue = 0m;
         for (var i = 0; i < Stock.Length; i++)
         {
-            var sold = GamePlayScene.SlotsPerShelf - shelves[i].productPlacedShelf.Count;
+            var sold = Shelved - shelves[i].productPlacedShelf.Count;
             soldValue += sold * Math.Round((decimal)gm.productList!.GetProductPickedPrice(Stock[i]), 2);
         }
         Assert.True(soldValue > 0m);

@@ -118,4 +118,17 @@ public sealed class SpawningTests
         Assert.Equal(StoreFixture.ExitPoint, a.target);
         Assert.Equal(CustomerState.CheckOut, b.customerState);
     }
+
+    [Fact]
+    public void A_customer_sent_home_holding_its_payment_out_comes_back_without_it()
+    {
+        var f = new StoreFixture([[9]], pool: 1);
+        var npc = f.Spawn();
+        npc.Pay();
+        npc.Leave();
+        Assert.True(f.Host.StepUntil(() => !npc.GameObject.ActiveSelf, 50 * 30));
+
+        Assert.All(npc.methodPayemet, p => Assert.False(p.ActiveSelf));
+        Assert.False(npc.GetComponent<Animator>()!.GetBool(CustomerAnimation.HandMoney));
+    }
 }

@@ -1,0 +1,81 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Minimart.Bench.Customers;
+
+/// <summary>
+/// Headless frame cost of the store with customers shopping, queueing and paying:
+/// <code>dotnet run -c Release --project bench/Minimart.Bench -- customers [--counts 0,20,50,100] [--frames 18000] [--rounds 5] [--spawn-delay 0.05]</code>
+/// For each pool size the store is filled first (customers are let in every 0.05 s rather than every
+/// 2 s, so nearly the whole pool is in the store at once), then the frames are timed. A first round
+/// warms the code up and is not counted; the sizes are then measured round by round in turn, so
+/// machine load falls on all of them alike. The median round is reported, with the cost of a whole
+/// in-game day (24 x 60 s at 60 frames per second) at that rate, the cost per customer in the store
+/// over the empty store's, and the bytes allocated per frame.
+/// </summary>
+internal static class CustomerFrameBench
+{
+    private const int DayFrames = 24 * 60 * 60;
+
+    public static bool Handles(string[] args) => args.Length > 0 && args[0] == "customers";
+
+    public static int Run(string[] args)
+    {
+        var counts = Option(args, "--counts", "0,20,50,100").Split(',').Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToArray();
+        var frames = int.Parse(Option(args, "--frames", "18000"), CultureInfo.InvariantCulture);
+        var rounds = int.Parse(Option(args, "--rounds", "5"), CultureInfo.InvariantCulture);
+        var spawnDelay = float.Parse(Option(args, "--spawn-delay", "0.05"), CultureInfo.InvariantCulture);
+        var results = counts.ToDictionary(c => c, _ => new List<(double Us, double Bytes, double InStore, int Sales)>());
+        for (var r = -1; r < rounds; r++)
+        {
+            foreach (var count in r % 2 == 0 ? counts : counts.Reverse())
+            {
+                var store = new StoreWithCustomers(count, spawnDelay);
+                // A minute of play lets the whole pool in and spreads it over shelves and queue.
+                var fill = 60 * 60;
+                for (var i = 0; i < fill; i++)
+                {
+                    store.Step();
+                }
+                var salesBefore = store.Sales;
+                long inStore = 0;
+                GC.Collect();
+                var allocated = GC.GetAllocatedBytesForCurrentThread();
+                var watch = Stopwatch.StartNew();
+                for (var i = 0; i < frames; i++)
+                {
+                    store.Step();
+                    inStore += store.InStore;
+                }
+                watch.Stop();
+                var bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
+                var us = watch.Elapsed.TotalMilliseconds * 1000.0 / frames;
+                if (r < 0)
+                {
+                    continue;
+                }
+                results[count].Add((us, (double)bytes / frames, (double)inStore / frames, store.Sales - salesBefore));
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"round {r + 1} pool {count,3}: {us,7:F2} us/frame  {bytes / (double)frames,8:F0} B/frame  {inStore / (double)frames,5:F1} in the store  {store.Sales - salesBefore} sales"));
+            }
+        }
+        Console.WriteLine();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"median of {rounds} rounds of {frames} frames at 60 fps:"));
+        var empty = results[counts[0]].OrderBy(x => x.Us).ElementAt(rounds / 2).Us;
+        foreach (var count in counts)
+        {
+            var median = results[count].OrderBy(x => x.Us).ElementAt(rounds / 2);
+            var perCustomer = median.InStore > 0 ? (median.Us - empty) / median.InStore : 0;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  pool {count,3}: {median.Us,7:F2} us/frame  {median.InStore,5:F1} in the store  {perCustomer:F3} us per customer over pool {counts[0]}  a day of {DayFrames} frames in {median.Us * DayFrames / 1e6:F2} s  {median.Bytes:F0} B/frame"));
+        }
+        Console.WriteLine("goal: at most 25 us per frame with 20 customers (a day in at most 2.2 s); cost per frame linear in the number of customers");
+        return 0;
+    }
+
+    private static string Option(string[] args, string name, string fallback)
+    {
+        var i = Array.IndexOf(args, name);
+        return i >= 0 && i + 1 < args.Length ? args[i + 1] : fallback;
+    }
+}

@@ -1,0 +1,43 @@
+using System.Globalization;
+using Minimart.Engine;
+using Minimart.Game.Core;
+
+namespace Minimart.Bench.Customers;
+
+/// <summary>
+/// Customers for the store window figures: with STORE_CUSTOMERS=12 in the environment, both sides of
+/// <c>store-window</c> (the engine and the bare program, which reads its primitives from the same scene)
+/// first let that many customers in and give them ten seconds to spread through the store.
+/// <code>STORE_CUSTOMERS=12 xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Minimart.Bench -- store-window</code>
+/// </summary>
+internal static class StoreCustomers
+{
+    public const string Variable = "STORE_CUSTOMERS";
+
+    public static int Count =>
+        int.TryParse(Environment.GetEnvironmentVariable(Variable), NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : 0;
+
+    public static void BringIn(World world)
+    {
+        var count = Count;
+        if (count <= 0)
+        {
+            return;
+        }
+        world.MakeCurrent();
+        var gm = GameManager.instance ?? throw new InvalidOperationException("The store has no game manager.");
+        var want = Math.Min(count, gm.customers.Count + gm.customersObjectPooling.Count);
+        gm.storeState = StoreState.open;
+        gm.clockHours = 10f;
+        gm.delayTimeToGenerateCustomer = 0.05f;
+        for (var i = 0; i < 60 * 60 && gm.customers.Count < want; i++)
+        {
+            world.Step(1f / 60f);
+        }
+        gm.delayTimeToGenerateCustomer = 2f;
+        for (var i = 0; i < 60 * 10; i++)
+        {
+            world.Step(1f / 60f);
+        }
+    }
+}

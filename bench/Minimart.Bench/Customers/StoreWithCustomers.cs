@@ -1,0 +1,131 @@
+using System.Numerics;
+using Minimart.Engine;
+using Minimart.Game.Core;
+using Minimart.Game.Customers;
+using Minimart.Game.Scenes;
+
+namespace Minimart.Bench.Customers;
+
+/// <summary>
+/// The "GamePlay" store on the test host, open at noon with every shelf stocked and a pool of the given
+/// size (the scene's figures, copied when more are asked for). A cashier that works by the game
+/// manager's own operations keeps the queue moving, and emptied shelves are refilled, so customers go
+/// on shopping, queueing and paying for as long as it runs.
+/// </summary>
+internal sealed class StoreWithCustomers
+{
+    private readonly GameManager _gm;
+    private readonly List<InteractableObjects> _shelves = new();
+
+    public StoreWithCustomers(int customers, float spawnDelay, float frame = 1f / 60f)
+    {
+        var store = new MemorySettingsStore();
+        var products = new[] { "Cola", "Milk", "Cereal", "Water", "Chips", "Soap", "Tomato Sauce", "Coffee", "Toilet Paper" };
+        for (var s = 0; s < GamePlayScene.SectionCount; s++)
+        {
+            for (var l = 0; l < GamePlayScene.ShelvesPerSection; l++)
+            {
+                var id = GamePlayScene.ShelfId(s, l);
+                store.SetString(id + "product", products[s * GamePlayScene.ShelvesPerSection + l]);
+                store.SetInt(id + "Count", GamePlayScene.SlotsPerShelf);
+            }
+        }
+        store.SetFloat(Pref.PREF_MONEY_COUNT, 1000f);
+        Host = new HeadlessHost(frame, store, seed: 3);
+        Host.World.Log.Enabled = false;
+        Host.Load([GamePlayScene.Definition], GamePlayScene.Name);
+        Host.Step(2);
+        _gm = GameManager.instance!;
+        var pool = _gm.customersObjectPooling;
+        for (var i = pool.Count; i < customers; i++)
+        {
+            var copy = EngineObject.Instantiate(pool[i % GamePlayScene.CustomerPoolSize], pool[0].Transform.Parent);
+            copy.Name = CustomerNames.Customer(i);
+            pool.Add(copy);
+        }
+        while (pool.Count > customers)
+        {
+            EngineObject.DestroyImmediate(pool[^1]);
+            pool.RemoveAt(pool.Count - 1);
+        }
+        foreach (var section in _gm.shelfes)
+        {
+            _shelves.AddRange(section.shelfList);
+        }
+        _gm.storeState = StoreState.open;
+        _gm.clockHours = 12f;
+        // The game's two seconds between customers keep about 15 in the store however large the pool;
+        // a short delay brings (nearly) the whole pool in, so the cost can be read per customer.
+        _gm.delayTimeToGenerateCustomer = spawnDelay;
+    }
+
+    public HeadlessHost Host { get; }
+
+    public int InStore => _gm.customers.Count;
+
+    public int Sales { get; private set; }
+
+    /// <summary>One frame: the cashier's work and the restocking first, then the world's frame.</summary>
+    public void Step()
+    {
+        Serve();
+        Restock();
+        // Keep it daytime: the clock would otherwise close the doors to new customers at 22:00.
+        if (_gm.clockHours >= 20f)
+        {
+            _gm.clockHours = 9f;
+        }
+        Host.World.Step(Host.FrameDuration);
+    }
+
+    private void Serve()
+    {
+        var desk = _gm.cashierInteractableScript!;
+        if (desk.targetCustomer is not { } served || !served || served.GetComponent<NpcCustomer>() is not { } npc)
+        {
+            return;
+        }
+        foreach (var p in npc.boughtProducts)
+        {
+            if (p.ActiveSelf && p.GetComponent<Product>() is { IsScannable: true } product)
+            {
+                product.Scan();
+                return;
+            }
+        }
+        if (npc.ShownPaymentProp() is { } prop)
+        {
+            if (prop.GetComponent<Money>() is { } cash)
+            {
+                cash.Take();
+                _gm.SetGive(_gm._change);
+                _gm.ConfermChange();
+            }
+            else if (prop.GetComponent<CreditCard>() is { } card)
+            {
+                card.Take();
+                var ui = Minimart.Game.UI.UIManager.instance!;
+                ui.ResetCardTotal();
+                ui.AddNumber(GameManager.Round2(_gm._total).ToString("F2", System.Globalization.CultureInfo.InvariantCulture));
+                _gm.ConfermCard();
+            }
+            Sales++;
+        }
+    }
+
+    private void Restock()
+    {
+        foreach (var shelf in _shelves)
+        {
+            if (shelf.productPlacedShelf.Count == 0 && _gm.product.Find(t => t.Name == shelf.LoaldProductName()) is { } template)
+            {
+                for (var i = 0; i < shelf.productsPlaceHolderShelf.Count; i++)
+                {
+                    var p = EngineObject.Instantiate(template, shelf.productsPlaceHolderShelf[i].Position, Quaternion.Identity);
+                    p.Name = template.Name;
+                    shelf.productPlacedShelf.Add(p);
+                }
+            }
+        }
+    }
+}
