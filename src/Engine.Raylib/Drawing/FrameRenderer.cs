@@ -28,8 +28,6 @@ internal sealed class FrameRenderer : IDisposable
 
     public UiFonts Fonts { get; }
 
-    public int LastBatchCount => _scene.LastBatchCount;
-
     public void Draw(World world)
     {
         var registry = world.GetService<RenderRegistry>();
@@ -63,6 +61,7 @@ internal sealed class FrameRenderer : IDisposable
             RL.ClearBackground(Raylib_cs.Color.Black);
         }
         _ui.Draw(world);
+        _scene.EndFrame();
         _textures.EndFrame();
     }
 
@@ -84,6 +83,7 @@ internal sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         _worldCanvases.Dispose();
+        _scene.Dispose();
         Fonts.Dispose();
         _textures.Dispose();
         _shader.Dispose();
