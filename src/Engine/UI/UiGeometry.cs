@@ -119,12 +119,12 @@ internal static class UiGeometry
             return;
         }
         var walk = new Walk(canvas, into, hintButtons, canvas.ScaleFactor, canvas.World.GetService<ScreenState>().Height, canvas.RootRect.Height);
-        walk.Visit(canvas.GameObject, canvas.RootRect, UiTransform.Identity, 1f, true, true);
+        walk.Visit(canvas.GameObject, PivotOf(canvas.GetComponent<RectTransform>()), canvas.RootRect, UiTransform.Identity, 1f, true, true);
     }
 
     private readonly struct Walk(Canvas canvas, List<UiEntry> into, List<Button>? hintButtons, float scale, float screenHeight, float rootHeight)
     {
-        public void Visit(GameObject go, Rect layout, UiTransform xf, float alpha, bool blocks, bool interactable)
+        public void Visit(GameObject go, Vector2 pivot, Rect layout, UiTransform xf, float alpha, bool blocks, bool interactable)
         {
             var components = go.Components;
             for (var i = 0; i < components.Count; i++)
@@ -136,8 +136,6 @@ internal static class UiGeometry
                     interactable &= g.Interactable;
                 }
             }
-            var rt = go.GetComponent<RectTransform>();
-            var pivot = PivotOf(rt);
             var shown = xf.Apply(layout, pivot);
             for (var i = 0; i < components.Count; i++)
             {
@@ -164,7 +162,7 @@ internal static class UiGeometry
                 }
                 var childRt = child.GetComponent<RectTransform>();
                 var childLayout = childRt is null ? layout : childRt.ResolveIn(layout);
-                Visit(child, childLayout, Scaled(xf, child, childRt, childLayout), alpha, blocks, interactable);
+                Visit(child, PivotOf(childRt), childLayout, Scaled(xf, child, childRt, childLayout), alpha, blocks, interactable);
             }
         }
 
