@@ -63,6 +63,7 @@ internal sealed class FrameRenderer : IDisposable
             RL.ClearBackground(Raylib_cs.Color.Black);
         }
         _ui.Draw(world);
+        _scene.EndFrame();
         _textures.EndFrame();
     }
 
@@ -84,6 +85,7 @@ internal sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         _worldCanvases.Dispose();
+        _scene.Dispose();
         Fonts.Dispose();
         _textures.Dispose();
         _shader.Dispose();

@@ -9,14 +9,18 @@ namespace Minimart.Engine.Raylib;
 /// raylib's vertex batch, transformed on the CPU, so a shelf of a hundred boxes with one material
 /// is a single draw call (per-object mesh draws cost far more than shading on software GL).
 /// </summary>
-internal sealed class SceneRenderer
+internal sealed class SceneRenderer : IDisposable
 {
     private readonly List<DrawItem> _items = new();
     private readonly List<MeshRenderer> _visible = new();
     private readonly Dictionary<(float, float), Vertex[]> _capsules = new();
     private readonly LitShader _shader;
     private readonly TextureCache _textures;
-    private readonly StaticBatches _static;
+    // One set per camera: cameras see different objects (culling masks), and sharing would rebuild every frame.
+    private readonly Dictionary<int, StaticBatches> _staticByCamera = new();
+    private readonly HashSet<int> _camerasThisFrame = new();
+    private readonly List<int> _gone = new();
+    private StaticBatches _static;
     private readonly Func<MeshRenderer, Vertex[]> _tableOf;
 
     public SceneRenderer(LitShader shader, TextureCache textures)
@@ -30,7 +34,34 @@ internal sealed class SceneRenderer
     /// <summary>When false every mesh goes through the per-frame vertex batch (for comparing the two paths).</summary>
     public bool UseStaticBatches { get; set; } = true;
 
-    public StaticBatches Static => _static;
+    /// <summary>Call once per frame after every camera has drawn: frees the merged meshes of cameras that no longer draw (a scene was unloaded).</summary>
+    public void EndFrame()
+    {
+        _gone.Clear();
+        foreach (var id in _staticByCamera.Keys)
+        {
+            if (!_camerasThisFrame.Contains(id))
+            {
+                _gone.Add(id);
+            }
+        }
+        foreach (var id in _gone)
+        {
+            _staticByCamera[id].Dispose();
+            _staticByCamera.Remove(id);
+        }
+        _camerasThisFrame.Clear();
+    }
+
+    /// <summary>Releases the merged meshes of every camera.</summary>
+    public void Dispose()
+    {
+        foreach (var s in _staticByCamera.Values)
+        {
+            s.Dispose();
+        }
+        _staticByCamera.Clear();
+    }
 
     /// <summary>Draw calls the last frame's meshes needed (for tests and benchmarks).</summary>
     public int LastBatchCount { get; private set; }
@@ -39,6 +70,12 @@ internal sealed class SceneRenderer
     public void Draw(World world, Camera camera, Vector3 lightDirection, Vector3 lightColour, Vector3 ambient)
     {
         var registry = world.GetService<RenderRegistry>();
+        if (!_staticByCamera.TryGetValue(camera.InstanceId, out var batches))
+        {
+            _staticByCamera[camera.InstanceId] = batches = new StaticBatches(_shader);
+        }
+        _static = batches;
+        _camerasThisFrame.Add(camera.InstanceId);
         _items.Clear();
         _visible.Clear();
         var eye = camera.Transform.Position;

@@ -71,10 +71,12 @@ public sealed class DemoWindowTests : IDisposable
         Assert.True(differing < a.Width * a.Height / 1000, $"{differing} pixels changed when the meshes were merged");
     }
 
-    [Fact]
-    public void Without_a_display_the_app_says_so_and_exits_non_zero()
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":4917")] // a display number nothing listens on: the native window library would crash
+    public void Without_a_display_the_app_says_so_and_exits_non_zero(string? display)
     {
-        var (code, _, errors) = AppProcess.Run(null, _dir, "--scene", "Demo", "--frames", "1");
+        var (code, _, errors) = AppProcess.Run(display, _dir, "--scene", "Demo", "--frames", "1");
         Assert.Equal(1, code);
         Assert.Contains("No display", errors);
     }

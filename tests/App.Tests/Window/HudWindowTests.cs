@@ -49,14 +49,15 @@ public sealed class HudWindowTests : IDisposable
         Assert.NotEmpty(window);
         var b = DemoHud.ButtonRect;
         Xdotool(xdotool!, "mousemove", "--window", window, ((int)b.Center.X).ToString(), ((int)b.Center.Y).ToString());
-        Thread.Sleep(200);
+        // Held for several frames even on a loaded machine: a press and release inside one frame is lost.
+        Thread.Sleep(500);
         Xdotool(xdotool!, "mousedown", "1");
-        Thread.Sleep(150);
+        Thread.Sleep(300);
         Xdotool(xdotool!, "mouseup", "1");
         Assert.True(app.WaitForOutput(DemoHud.ClickLogPrefix + "1", TimeSpan.FromSeconds(10)), $"the click did not reach the button: {app.Output} {app.Errors}");
 
         Xdotool(xdotool!, "keydown", "--window", window, "e");
-        Thread.Sleep(150);
+        Thread.Sleep(300);
         Xdotool(xdotool!, "keyup", "--window", window, "e");
         Assert.True(app.WaitForOutput(DemoHud.ClickLogPrefix + "2", TimeSpan.FromSeconds(10)), $"the E key did not press the button: {app.Output} {app.Errors}");
     }
