@@ -207,4 +207,33 @@ public class FlowScreensTests
         Assert.Equal(HomeScene.Name, Active(host));
         Assert.NotNull(GameObject.Find("AdMore/" + panel));
     }
+
+    [Fact]
+    public void While_paused_the_store_buttons_beneath_the_pause_menu_do_not_answer_their_keys()
+    {
+        var host = new HeadlessHost();
+        var interactions = 0;
+        host.Load([new SceneDefinition("Store", _ =>
+        {
+            var hud = ScreenKit.Canvas("HUD");
+            ScreenKit.Button(hud.Transform, "Interact", "Interact", ScreenKit.Centre, System.Numerics.Vector2.Zero, new(200f, 80f), () => interactions++, hintKey: Key.E);
+            PauseMenu.AddTo(hud.Transform);
+        })], "Store");
+        host.Step();
+        var input = InputState.Of(host.World);
+        void Press(Key key)
+        {
+            input.Press(key);
+            host.Step();
+            input.Release(key);
+            host.Step();
+        }
+
+        Press(Key.Escape);
+        Press(Key.E);
+        Assert.Equal(0, interactions);
+        Press(Key.Escape); // resume
+        Press(Key.E);
+        Assert.Equal(1, interactions);
+    }
 }
