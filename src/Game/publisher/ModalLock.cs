@@ -6,14 +6,15 @@ namespace Minimart.Game.Publisher;
 /// <summary>
 /// Keeps the buttons drawn beneath a full-screen panel from answering their keys (the pointer cannot
 /// reach them, but a key would): the root canvases sorted at or below the panel's, and, inside its own
-/// canvas, whatever comes before it in the hierarchy. Panels drawn above it stay usable. Each group's
-/// previous state is put back on release.
+/// canvas, whatever comes before it in the hierarchy. Panels drawn above it stay usable. Each lock adds
+/// groups of its own and removes them on release, so locks that overlap, and groups the scene set, do
+/// not disturb one another.
 /// </summary>
 public sealed class ModalLock
 {
-    private readonly List<(CanvasGroup Group, bool WasInteractable, bool Added)> _locked = new();
+    private readonly List<CanvasGroup> _groups = new();
 
-    public bool IsHeld => _locked.Count > 0;
+    public bool IsHeld => _groups.Count > 0;
 
     public void Hold(GameObject modal)
     {
@@ -41,28 +42,22 @@ public sealed class ModalLock
 
     public void Release()
     {
-        foreach (var (group, wasInteractable, added) in _locked)
+        foreach (var group in _groups)
         {
-            if (!EngineObject.IsAlive(group))
+            if (EngineObject.IsAlive(group))
             {
-                continue;
-            }
-            // Free at once; a group added here goes at the end of the frame (this may run inside a teardown).
-            group.Interactable = added || wasInteractable;
-            if (added)
-            {
+                // Free at once; the group itself goes at the end of the frame (this may run in a teardown).
+                group.Interactable = true;
                 EngineObject.Destroy(group);
             }
         }
-        _locked.Clear();
+        _groups.Clear();
     }
 
     private void Lock(GameObject go)
     {
-        var group = go.GetComponent<CanvasGroup>();
-        var added = group is null;
-        group ??= go.AddComponent<CanvasGroup>();
-        _locked.Add((group, group.Interactable, added));
+        var group = go.AddComponent<CanvasGroup>();
         group.Interactable = false;
+        _groups.Add(group);
     }
 }
