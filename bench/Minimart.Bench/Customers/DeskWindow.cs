@@ -14,7 +14,8 @@ namespace Minimart.Bench.Customers;
 /// <code>xvfb-run -a -s "-screen 0 1280x720x24" dotnet bench/Minimart.Bench/bin/Release/net10.0/Minimart.Bench.dll customers-desk shot.png [frames] [--offer]</code>
 /// Before the window opens it prints where the served customer, the scanned products and the change
 /// panel's buttons are on the screen, with their colours, one "name x y width height rrggbb" line each,
-/// so the window tests can look for them in the picture.
+/// so the window tests can look for them in the picture, and click them: with --offer the customer
+/// still holds its cash out, and a click on it opens the change panel.
 /// </summary>
 internal static class DeskWindow
 {
@@ -43,6 +44,13 @@ internal static class DeskWindow
         var served = desk.targetCustomer!;
         var torso = served.Transform.Find("Torso/Mesh")!.GameObject;
         Print("customer", Around(cam, torso.Transform.Position, 30f), torso.GetComponent<MeshRenderer>()!.Material!.Color);
+        foreach (var prop in served.GetComponent<Minimart.Game.Customers.NpcCustomer>()!.methodPayemet)
+        {
+            if (prop.ActiveInHierarchy && prop.GetComponent<Money>() is not null)
+            {
+                Print("cash", Around(cam, prop.Transform.Position, 6f), prop.GetComponent<MeshRenderer>()!.Material!.Color);
+            }
+        }
         foreach (var product in EngineObject.FindObjectsOfType<Product>())
         {
             var mesh = product.Transform.Find("Mesh")?.GameObject.GetComponent<MeshRenderer>();
@@ -56,7 +64,7 @@ internal static class DeskWindow
             var r = Rect.MinMax(MathF.Min(from.X, to.X) - 25f, MathF.Min(from.Y, to.Y) - 25f, MathF.Max(from.X, to.X) + 25f, MathF.Max(from.Y, to.Y) + 25f);
             Print("product", r, mesh.Material!.Color);
         }
-        if (UIManager.instance?._cashierChange is { ActiveInHierarchy: true } panel)
+        if (UIManager.instance?._cashierChange is { } panel)
         {
             foreach (var name in new[] { CustomerNames.ConfirmChange, CustomerNames.ChangeButton(20f), CustomerNames.ChangeButton(0.01f) })
             {

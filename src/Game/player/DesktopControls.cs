@@ -4,10 +4,10 @@ using Minimart.Game.UI;
 namespace Minimart.Game.Player;
 
 /// <summary>
-/// The mouse side of the desktop controls (the keys E, R, P, B, Tab and K are the on-screen buttons'
-/// own keys). The cursor is captured for mouse look while the player walks, and freed whenever a
-/// panel is open or the camera is at the desk, so the panels can be used with the mouse; Escape frees
-/// it too, and a click with nothing open takes it back.
+/// The mouse side of the desktop controls (the keys E, R, P, B, Tab, K and Escape are the on-screen
+/// buttons' own keys). The cursor is captured for mouse look while the player walks, and freed
+/// whenever a panel is open (the pause menu included) or the camera is at the desk, so the panels can
+/// be used with the mouse.
 /// </summary>
 public sealed class DesktopControls : Behaviour
 {
@@ -16,33 +16,13 @@ public sealed class DesktopControls : Behaviour
     /// <summary>Other panels that need the pointer while shown (desk panels, shortage panels).</summary>
     public List<GameObject> pointerPanels = new();
 
-    [NonSerialized]
-    private bool _freedByEscape;
-    // Looked up once: the engine's static shortcuts look the input state and physics up on every call.
+    // Looked up once: the engine's static shortcuts look the input state up on every call.
     [NonSerialized]
     private InputState? _input;
 
     protected override void Awake() => _input = InputState.Of(World);
-    [NonSerialized]
-    private bool _neededPointer;
 
-    protected override void Update()
-    {
-        var ui = UIManager.instance;
-        var needsPointer = NeedsPointer(ui);
-        // With a panel open, Escape belongs to the panel's close button.
-        // (The panel may have closed earlier this frame, when its button took the key.)
-        if (!needsPointer && !_neededPointer && _input!.GetKeyDown(Key.Escape))
-        {
-            _freedByEscape = !_freedByEscape;
-        }
-        if (!needsPointer && _freedByEscape && _input!.GetButtonDown(PointerButton.Left))
-        {
-            _freedByEscape = false;
-        }
-        _neededPointer = needsPointer;
-        _input!.CursorCaptured = !needsPointer && !_freedByEscape;
-    }
+    protected override void Update() => _input!.CursorCaptured = !NeedsPointer(UIManager.instance);
 
     public void ToggleBuyPanel()
     {

@@ -45,6 +45,9 @@ public static partial class GamePlayScene
 
         BuildJoystick(hud, ui, gm);
         BuildContextButtons(hud, ui, player);
+        // Escape pauses. Made before the panels so that a panel's own Escape (close) button, drawn
+        // above it, takes the key first; the pause menu needs the pointer like any other panel.
+        var pause = PauseMenu.AddTo(hud.Transform);
         var queue = BuildDeliveryQueue(hud, gm);
         var buyPanel = BuildBuyPanel(hud, catalogue);
         BuildPricePanel(hud, ui);
@@ -56,6 +59,7 @@ public static partial class GamePlayScene
         desktop.buyPanel = buyPanel;
         desktop.pointerPanels.AddRange(deskPanels);
         desktop.pointerPanels.AddRange(shortage);
+        desktop.pointerPanels.Add(pause.panel!);
         _ = queue;
     }
 

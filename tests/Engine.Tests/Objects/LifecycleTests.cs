@@ -165,6 +165,85 @@ public sealed class LifecycleTests
         }
     }
 
+    /// <summary>Does one thing to its own object from inside a callback.</summary>
+    private sealed class SelfChanger : Behaviour
+    {
+        public string Action = "";
+        public string When = "";
+        public List<string> Calls = new();
+
+        private void Act(string phase)
+        {
+            Calls.Add(phase);
+            if (phase != When)
+            {
+                return;
+            }
+            switch (Action)
+            {
+                case "deactivate":
+                    GameObject.SetActive(false);
+                    break;
+                case "disable":
+                    Enabled = false;
+                    break;
+                case "destroy":
+                    EngineObject.Destroy(GameObject);
+                    break;
+                case "destroy now":
+                    EngineObject.DestroyImmediate(GameObject);
+                    break;
+                case "spawn":
+                    new GameObject("spawned").AddComponent<SelfChanger>().Calls = Calls;
+                    break;
+            }
+        }
+
+        protected internal override void Awake() => Act("Awake");
+
+        protected internal override void OnEnable() => Act("OnEnable");
+
+        protected internal override void Start() => Act("Start");
+
+        protected internal override void Update() => Act("Update");
+
+        protected internal override void OnDisable() => Calls.Add("OnDisable");
+
+        protected internal override void OnDestroy() => Calls.Add("OnDestroy");
+    }
+
+    public static TheoryData<string, string, string> SelfChanges => new()
+    {
+        // action, in which callback, the calls of two frames
+        { "deactivate", "Awake", "Awake" },
+        { "disable", "Awake", "Awake" },
+        { "destroy now", "Awake", "Awake OnDestroy" },
+        { "destroy", "Awake", "Awake OnEnable Start Update OnDisable OnDestroy" },
+        { "deactivate", "Start", "Awake OnEnable Start OnDisable" },
+        { "disable", "OnEnable", "Awake OnEnable OnDisable" },
+        { "destroy now", "Start", "Awake OnEnable Start OnDisable OnDestroy" },
+        { "destroy now", "Update", "Awake OnEnable Start Update OnDisable OnDestroy" },
+        // A behaviour made during a frame's update (recording from then on) starts on the next frame,
+        // before that frame's updates, and updates after its maker.
+        { "spawn", "Update", "Awake OnEnable Start Update Start Update Update" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SelfChanges))]
+    public void Changes_made_from_inside_a_callback_take_effect_soundly(string action, string when, string expected)
+    {
+        var host = new HeadlessHost();
+        SelfChanger probe = null!;
+        host.World.Build(() =>
+        {
+            probe = new GameObject("probe").AddComponent<SelfChanger>();
+            probe.Action = action;
+            probe.When = when;
+        });
+        host.Step(2);
+        Assert.Equal(expected, string.Join(" ", probe.Calls));
+    }
+
     private sealed class Thrower : Behaviour
     {
         protected internal override void Update() => throw new InvalidOperationException("boom");

@@ -37,11 +37,7 @@ public sealed class DeskWindowTests : IDisposable
 
         Assert.True(code == 0, $"exit {code}: {output}");
         var png = PngImage.Load(shot);
-        var things = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
-            .Select(l => l.Split(' '))
-            .Where(p => p.Length == 6)
-            .Select(p => (Name: p[0], X: I(p[1]), Y: I(p[2]), W: I(p[3]), H: I(p[4]), Rgb: int.Parse(p[5], NumberStyles.HexNumber, CultureInfo.InvariantCulture)))
-            .ToList();
+        var things = Things(output);
         Assert.Contains(things, t => t.Name == "customer");
         Assert.Contains(things, t => t.Name == "product");
         Assert.Contains(things, t => t.Name == "ConfirmChange");
@@ -53,6 +49,74 @@ public sealed class DeskWindowTests : IDisposable
             var needed = t.Name == "product" ? 40 : w * h / 3;
             Assert.True(matching >= needed, $"{t.Name}: {matching} pixels of the colour {t.Rgb:x6} in {x},{y} {w}x{h}, wanted {needed}");
         }
+    }
+
+    [SkippableFact]
+    public void In_the_window_a_click_on_the_cash_a_customer_holds_out_opens_the_change_panel()
+    {
+        var display = Display(out var why);
+        Skip.If(display is null, why);
+        var program = BenchProgram();
+        Skip.If(program is null, "the benchmark program is not built (dotnet build bench/Minimart.Bench)");
+        var xdotool = Environment.GetEnvironmentVariable("PATH")?.Split(':').Select(d => Path.Combine(d, "xdotool")).FirstOrDefault(File.Exists);
+        Skip.If(xdotool is null, "xdotool is not installed (apt-get install xdotool)");
+        var shot = Path.Combine(_dir, "clicked.png");
+
+        using var app = Start(display!, program!, "customers-desk", shot, "400", "--offer");
+        var lines = new List<string>();
+        while (app.StandardOutput.ReadLine() is { } line)
+        {
+            lines.Add(line);
+            if (line.StartsWith("ConfirmChange ", StringComparison.Ordinal))
+            {
+                break;
+            }
+        }
+        var things = Things(string.Join('\n', lines));
+        var cash = Assert.Single(things, t => t.Name == "cash");
+        var confirm = Assert.Single(things, t => t.Name == "ConfirmChange");
+        var window = Xdotool(xdotool!, display!, "search", "--sync", "--onlyvisible", "--name", "^Minimart$").Split('\n')[0].Trim();
+        Thread.Sleep(500);
+        Xdotool(xdotool!, display!, "mousemove", "--window", window, (cash.X + cash.W / 2).ToString(CultureInfo.InvariantCulture), (cash.Y + cash.H / 2).ToString(CultureInfo.InvariantCulture));
+        Thread.Sleep(200);
+        Xdotool(xdotool!, display!, "mousedown", "1");
+        Thread.Sleep(150);
+        Xdotool(xdotool!, display!, "mouseup", "1");
+        var rest = app.StandardOutput.ReadToEnd();
+        Assert.True(app.WaitForExit(TimeSpan.FromSeconds(120)), "the desk window did not close");
+        Assert.True(app.ExitCode == 0, $"exit {app.ExitCode}: {rest} {app.StandardError.ReadToEnd()}");
+
+        var png = PngImage.Load(shot);
+        var (x, y, w, h) = Clip(png, confirm.X, confirm.Y, confirm.W, confirm.H);
+        Assert.True(CountHue(png, x, y, w, h, confirm.Rgb) >= w * h / 3, "no change panel after clicking the cash");
+        var (cx, cy, cw, ch) = Clip(png, cash.X, cash.Y, cash.W, cash.H);
+        Assert.True(CountHue(png, cx, cy, cw, ch, cash.Rgb) < cw * ch / 3, "the cash is still held out");
+    }
+
+    private static List<(string Name, int X, int Y, int W, int H, int Rgb)> Things(string output) =>
+        output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Select(l => l.Split(' '))
+            .Where(p => p.Length == 6)
+            .Select(p => (Name: p[0], X: I(p[1]), Y: I(p[2]), W: I(p[3]), H: I(p[4]), Rgb: int.Parse(p[5], NumberStyles.HexNumber, CultureInfo.InvariantCulture)))
+            .ToList();
+
+    private static string Xdotool(string tool, string display, params string[] args)
+    {
+        var info = new ProcessStartInfo(tool) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args)
+        {
+            info.ArgumentList.Add(a);
+        }
+        info.Environment["DISPLAY"] = display;
+        using var p = Process.Start(info)!;
+        var output = p.StandardOutput.ReadToEnd();
+        if (!p.WaitForExit(15000))
+        {
+            p.Kill();
+            throw new TimeoutException($"xdotool {string.Join(' ', args)} hung");
+        }
+        Assert.True(p.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {p.StandardError.ReadToEnd()}");
+        return output;
     }
 
     private static int I(string s) => int.Parse(s, CultureInfo.InvariantCulture);
@@ -112,6 +176,19 @@ public sealed class DeskWindowTests : IDisposable
 
     private (int Code, string Output) Run(string display, string program, params string[] args)
     {
+        using var p = Start(display, program, args);
+        var stderr = p.StandardError.ReadToEndAsync();
+        var stdout = p.StandardOutput.ReadToEnd();
+        if (!p.WaitForExit(TimeSpan.FromSeconds(120)))
+        {
+            p.Kill();
+            throw new TimeoutException("the desk window did not close: " + stdout);
+        }
+        return (p.ExitCode, stdout + stderr.Result);
+    }
+
+    private Process Start(string display, string program, params string[] args)
+    {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
         var info = new ProcessStartInfo(dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false, WorkingDirectory = _dir };
         info.ArgumentList.Add(program);
@@ -121,15 +198,7 @@ public sealed class DeskWindowTests : IDisposable
         }
         info.Environment["DISPLAY"] = display;
         info.Environment.Remove("WAYLAND_DISPLAY");
-        using var p = Process.Start(info)!;
-        var stderr = p.StandardError.ReadToEndAsync();
-        var stdout = p.StandardOutput.ReadToEnd();
-        if (!p.WaitForExit(TimeSpan.FromSeconds(120)))
-        {
-            p.Kill();
-            throw new TimeoutException("the desk window did not close: " + stdout);
-        }
-        return (p.ExitCode, stdout + stderr.Result);
+        return Process.Start(info)!;
     }
 
     /// <summary>The session's display, or an Xvfb of our own; null (with the reason) when there is neither.</summary>

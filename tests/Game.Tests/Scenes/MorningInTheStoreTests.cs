@@ -179,4 +179,31 @@ public sealed class MorningInTheStoreTests
         Assert.Equal(0f, MathX.DeltaAngle(0f, door.Transform.LocalEulerAngles.Y), 0.01f);
         f.AssertNoErrors();
     }
+
+    [Fact]
+    public void Escape_closes_an_open_price_panel_first_and_otherwise_pauses_with_the_cursor_freed()
+    {
+        var store = new MemorySettingsStore();
+        store.SetString(GamePlayScene.ShelfId(0, 0) + "product", "Cola");
+        store.SetInt(GamePlayScene.ShelfId(0, 0) + "Count", 1);
+        var f = new StoreFixture(store);
+        f.Aim(f.Shelf(0, 0).GameObject);
+        Assert.True(Input.CursorCaptured);
+
+        f.Press(Key.P);
+        Assert.True(f.Hud.pricePanel!.ActiveSelf);
+        Assert.False(Input.CursorCaptured);
+        f.Press(Key.Escape);
+        Assert.False(f.Hud.pricePanel.ActiveSelf);
+        Assert.Equal(1f, f.World.Time.TimeScale);
+        Assert.True(Input.CursorCaptured);
+
+        f.Press(Key.Escape);
+        Assert.Equal(0f, f.World.Time.TimeScale);
+        Assert.False(Input.CursorCaptured);
+        f.Press(Key.Escape);
+        Assert.Equal(1f, f.World.Time.TimeScale);
+        Assert.True(Input.CursorCaptured);
+        f.AssertNoErrors();
+    }
 }
