@@ -3,8 +3,10 @@ using System.Diagnostics;
 namespace Minimart.App.Tests.Window;
 
 /// <summary>
-/// The X display the window tests draw on: the session's own when DISPLAY is set, otherwise an Xvfb
-/// started here on a free display number (and stopped when the tests end). When neither is possible,
+/// The X display the window tests draw on: an Xvfb started here on a free display number (and stopped
+/// when the tests end) whenever Xvfb is installed, so test windows and synthetic clicks never land on
+/// a developer's desktop and an inherited DISPLAY of some other, shorter-lived virtual screen is not
+/// used; the session's own DISPLAY only when Xvfb is missing. When neither is possible,
 /// <see cref="Unavailable"/> says why, and the window tests skip with that reason.
 /// </summary>
 public sealed class VirtualScreen : IDisposable
@@ -14,14 +16,14 @@ public sealed class VirtualScreen : IDisposable
     public VirtualScreen()
     {
         var existing = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!string.IsNullOrWhiteSpace(existing))
-        {
-            Display = existing;
-            return;
-        }
         var xvfb = FindOnPath("Xvfb");
         if (xvfb is null)
         {
+            if (!string.IsNullOrWhiteSpace(existing))
+            {
+                Display = existing;
+                return;
+            }
             Unavailable = "no display: DISPLAY is unset and Xvfb is not installed (apt-get install xvfb xauth)";
             return;
         }
@@ -50,6 +52,7 @@ public sealed class VirtualScreen : IDisposable
             {
                 _xvfb = p;
                 Display = $":{n}";
+                OwnDisplays.Add(Display);
                 return;
             }
             if (!p.HasExited)
@@ -60,6 +63,9 @@ public sealed class VirtualScreen : IDisposable
         }
         Unavailable = "Xvfb is installed but would not start on any display number";
     }
+
+    /// <summary>Displays started here: they need no X authority, so an inherited XAUTHORITY is not passed on.</summary>
+    public static readonly HashSet<string> OwnDisplays = new(StringComparer.Ordinal);
 
     /// <summary>The DISPLAY value to hand to the app, when there is one.</summary>
     public string? Display { get; }
