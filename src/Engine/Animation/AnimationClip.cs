@@ -69,6 +69,8 @@ public sealed class AnimationClip
 {
     private readonly List<TransformCurve> _curves = new();
     private float? _length;
+    // The last key time of all curves, kept as curves are added: the length is read every frame.
+    private float _curvesEnd;
 
     public AnimationClip(string name, bool loop = false)
     {
@@ -83,7 +85,7 @@ public sealed class AnimationClip
     /// <summary>Seconds; the last key's time unless set.</summary>
     public float Length
     {
-        get => _length ?? (_curves.Count == 0 ? 0f : _curves.Max(c => c.EndTime));
+        get => _length ?? _curvesEnd;
         set => _length = value >= 0 ? value : throw new ArgumentOutOfRangeException(nameof(value));
     }
 
@@ -91,7 +93,9 @@ public sealed class AnimationClip
 
     public AnimationClip Add(TransformCurve curve)
     {
+        ArgumentNullException.ThrowIfNull(curve);
         _curves.Add(curve);
+        _curvesEnd = MathF.Max(_curvesEnd, curve.EndTime);
         return this;
     }
 

@@ -143,8 +143,10 @@ public sealed class Animator : Behaviour
         // Any-state transitions are looked at first, then the current state's, each in the order added.
         for (var pass = 0; pass < 2; pass++)
         {
-            foreach (var t in transitions)
+            // Indexed loops: a foreach over the read-only list would box an enumerator per animator per frame.
+            for (var ti = 0; ti < transitions.Count; ti++)
             {
+                var t = transitions[ti];
                 var anyState = t.From is null;
                 if (anyState != (pass == 0) || (!anyState && t.From != current.Name))
                 {
@@ -166,8 +168,10 @@ public sealed class Animator : Behaviour
                 {
                     continue;
                 }
-                foreach (var c in t.Conditions)
+                var used = t.Conditions;
+                for (var ci = 0; ci < used.Count; ci++)
                 {
+                    var c = used[ci];
                     if (TypeOf(c.Parameter) == AnimatorParameterType.Trigger)
                     {
                         _values![c.Parameter] = 0f;
@@ -198,8 +202,10 @@ public sealed class Animator : Behaviour
 
     private bool ConditionsHold(AnimatorTransition t)
     {
-        foreach (var c in t.Conditions)
+        var conditions = t.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
         {
+            var c = conditions[i];
             if (!_values!.TryGetValue(c.Parameter, out var v))
             {
                 return false;
@@ -223,8 +229,10 @@ public sealed class Animator : Behaviour
 
     private AnimatorParameterType? TypeOf(string name)
     {
-        foreach (var p in _controller!.Parameters)
+        var parameters = _controller!.Parameters;
+        for (var i = 0; i < parameters.Count; i++)
         {
+            var p = parameters[i];
             if (p.Name == name)
             {
                 return p.Type;

@@ -33,6 +33,9 @@ public sealed class InputState
     private int _anyDownFrame = -1;
     private int _axesFrame = -1;
     private string _typedText = "";
+    // Whether _typedText still matches _typed: cleared on every feed, so text of the same length typed in a
+    // later frame is never mistaken for the earlier frame's.
+    private bool _typedTextCurrent = true;
     private bool _systemEnsured;
 
     /// <summary>Unbound: follows whichever world is current on the thread. Prefer <see cref="Of"/>.</summary>
@@ -94,9 +97,10 @@ public sealed class InputState
             {
                 return "";
             }
-            if (_typedText.Length != _typed.Length)
+            if (!_typedTextCurrent)
             {
                 _typedText = _typed.ToString();
+                _typedTextCurrent = true;
             }
             return _typedText;
         }
@@ -249,6 +253,7 @@ public sealed class InputState
             _typedFrame = next;
         }
         _typed.Append(text);
+        _typedTextCurrent = false;
     }
 
     /// <summary>A left click at the pointer's position (or at <paramref name="position"/>): pressed and released in the next frame.</summary>

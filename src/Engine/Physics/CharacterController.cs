@@ -124,9 +124,11 @@ public sealed class CharacterController : Collider
         var sweep = shape;
         sweep.Min = Vector3.Min(shape.Min, shape.Min + motion) - new Vector3(reach);
         sweep.Max = Vector3.Max(shape.Max, shape.Max + motion) + new Vector3(reach);
-        var physics = World.GetSystem<PhysicsWorld>();
-        foreach (var c in physics.Colliders)
+        var colliders = World.GetSystem<PhysicsWorld>().Colliders;
+        // Indexed: a foreach over the read-only list would box an enumerator on every move (every frame).
+        for (var i = 0; i < colliders.Count; i++)
         {
+            var c = colliders[i];
             if (c.IsTrigger || ReferenceEquals(c, this) || c.Transform.IsChildOf(Transform))
             {
                 continue;

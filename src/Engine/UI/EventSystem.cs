@@ -93,7 +93,7 @@ public sealed class EventSystem : WorldSystem
         for (var i = _entries.Count - 1; i >= 0; i--)
         {
             var e = _entries[i];
-            if (e.Graphic.RaycastTarget && e.BlocksRaycasts && e.ScreenRect.Contains(p))
+            if (e.Graphic.RaycastTarget && e.BlocksRaycasts && e.ContainsScreenPoint(p))
             {
                 _hovered = e.Graphic.GameObject;
                 break;

@@ -11,7 +11,8 @@ namespace Minimart.Engine.UI;
 /// The parent rect is the nearest ancestor's rect (an object without a rect transform is as big as its parent);
 /// the root is its <see cref="Canvas"/>. <see cref="ScreenRect"/> turns the result into window pixels, top-left origin.
 /// The transform's local x/y scale shrinks or grows the shown rect and everything below it about the pivot
-/// (layout ignores it); transform rotation is not applied to UI.
+/// (layout ignores it); its turn about its z axis turns the shown rect and everything below it about the pivot
+/// (see <see cref="UiEntry.Rotation"/>; <see cref="ScreenRect"/> is the rect before that turn).
 /// </summary>
 public sealed class RectTransform : Component
 {

@@ -5,7 +5,8 @@ namespace Minimart.Engine.UI;
 /// <summary>
 /// Resolves rects through the hierarchy and walks canvases in drawing order. Layout (anchors, layout
 /// groups) happens in unscaled layout space; a transform's local x/y scale then shrinks or grows its
-/// object and everything below it about the object's pivot, as a carousel does with its side items.
+/// object and everything below it about the object's pivot, as a carousel does with its side items, and
+/// its turn in the screen plane (about its z axis) turns them about the same pivot, as a prize wheel spins.
 /// </summary>
 internal static class UiGeometry
 {
@@ -27,7 +28,7 @@ internal static class UiGeometry
     internal static Rect CanvasRectOf(GameObject go)
     {
         Resolve(go, out var layout, out var xf);
-        return xf.Apply(layout);
+        return xf.Apply(layout, PivotOf(go.GetComponent<RectTransform>()));
     }
 
     /// <summary>
@@ -69,12 +70,32 @@ internal static class UiGeometry
     {
         var s = go.Transform.LocalScale;
         var scale = new Vector2(s.X, s.Y);
-        if (scale == Vector2.One)
+        var degrees = ScreenTurn(go.Transform.LocalRotation);
+        if (scale == Vector2.One && degrees == 0f)
         {
             return xf;
         }
-        var pivot = rt?.Pivot ?? new Vector2(0.5f, 0.5f);
-        return xf.ScaledAbout(layout.Min + layout.Size * pivot, scale);
+        return xf.ScaledAbout(layout.Min + layout.Size * PivotOf(rt), scale, degrees);
+    }
+
+    private static Vector2 PivotOf(RectTransform? rt) => rt?.Pivot ?? new Vector2(0.5f, 0.5f);
+
+    /// <summary>
+    /// How far a rotation turns the object's x axis in the screen plane, counter-clockwise in degrees; a
+    /// tilt out of that plane is ignored (UI is drawn flat).
+    /// </summary>
+    internal static float ScreenTurn(Quaternion rotation)
+    {
+        if (rotation.IsIdentity)
+        {
+            return 0f;
+        }
+        var x = Vector3.Transform(Vector3.UnitX, rotation);
+        if (MathF.Abs(x.Y) < 1e-6f)
+        {
+            return x.X < 0f ? 180f : 0f;
+        }
+        return MathF.Atan2(x.Y, x.X) * (180f / MathF.PI);
     }
 
     internal static Rect ScreenRectOf(GameObject go) => ToScreen(RootCanvasOf(go), CanvasRectOf(go), go.World);
@@ -98,12 +119,12 @@ internal static class UiGeometry
             return;
         }
         var walk = new Walk(canvas, into, hintButtons, canvas.ScaleFactor, canvas.World.GetService<ScreenState>().Height, canvas.RootRect.Height);
-        walk.Visit(canvas.GameObject, canvas.RootRect, UiTransform.Identity, 1f, true, true);
+        walk.Visit(canvas.GameObject, PivotOf(canvas.GetComponent<RectTransform>()), canvas.RootRect, UiTransform.Identity, 1f, true, true);
     }
 
     private readonly struct Walk(Canvas canvas, List<UiEntry> into, List<Button>? hintButtons, float scale, float screenHeight, float rootHeight)
     {
-        public void Visit(GameObject go, Rect layout, UiTransform xf, float alpha, bool blocks, bool interactable)
+        public void Visit(GameObject go, Vector2 pivot, Rect layout, UiTransform xf, float alpha, bool blocks, bool interactable)
         {
             var components = go.Components;
             for (var i = 0; i < components.Count; i++)
@@ -115,13 +136,13 @@ internal static class UiGeometry
                     interactable &= g.Interactable;
                 }
             }
-            var shown = xf.Apply(layout);
+            var shown = xf.Apply(layout, pivot);
             for (var i = 0; i < components.Count; i++)
             {
                 switch (components[i])
                 {
                     case Graphic { Enabled: true } graphic:
-                        into.Add(new UiEntry(graphic, canvas, shown, Screen(shown), alpha, blocks, interactable, xf.Scale));
+                        into.Add(new UiEntry(graphic, canvas, shown, Screen(shown), alpha, blocks, interactable, xf.Scale, xf.Rotation, xf.PivotAfter(pivot)));
                         break;
                     case Button { Enabled: true, HintKey: not Key.None } button when hintButtons is not null:
                         hintButtons.Add(button);
@@ -139,9 +160,9 @@ internal static class UiGeometry
                 {
                     continue;
                 }
-                var rt = child.GetComponent<RectTransform>();
-                var childLayout = rt is null ? layout : rt.ResolveIn(layout);
-                Visit(child, childLayout, Scaled(xf, child, rt, childLayout), alpha, blocks, interactable);
+                var childRt = child.GetComponent<RectTransform>();
+                var childLayout = childRt is null ? layout : childRt.ResolveIn(layout);
+                Visit(child, PivotOf(childRt), childLayout, Scaled(xf, child, childRt, childLayout), alpha, blocks, interactable);
             }
         }
 

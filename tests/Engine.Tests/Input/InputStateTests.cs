@@ -110,6 +110,10 @@ public sealed class InputStateTests
         host.Step();
         Assert.Equal("", input.TypedText);
         Assert.Equal(0f, input.Wheel);
+        // A later frame's text of the same length is that frame's own, not the earlier one read again.
+        input.TypeText("7.25");
+        host.Step();
+        Assert.Equal("7.25", input.TypedText);
         var e = Assert.Throws<ArgumentException>(() => input.GetAxis("Horizonal"));
         Assert.Contains("Horizontal", e.Message);
     }

@@ -90,6 +90,47 @@ public sealed class RectTransformTests
         Assert.Equal(Vector2.Zero, entry.Scale);
     }
 
+    // A 400x400 wheel centred at (960, 540) on the canvas with a 100x50 prize button whose centre sits 150 to
+    // the right of the wheel's centre. Turning the wheel 90 degrees (counter-clockwise as seen) about z
+    // carries the button above the centre and turns it too; clicks follow the turned shape.
+    [Fact]
+    public void Turning_an_element_about_z_turns_it_and_its_children_about_its_pivot_for_drawing_and_clicks()
+    {
+        var f = new UiFixture();
+        var clicks = new List<string>();
+        var wheel = new GameObject("wheel");
+        wheel.Transform.SetParent(f.Canvas.Transform, false);
+        RectTransform.Of(wheel).Place(Vector2.Zero, new Vector2(960, 540), new Vector2(400, 400), new Vector2(0.5f, 0.5f));
+        wheel.AddComponent<Image>().RaycastTarget = false;
+        var prize = f.AddButton("prize", new Rect(200 + 150 - 50, 200 - 25, 100, 50), wheel, clicks);
+        wheel.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
+
+        var entries = f.World.GetSystem<EventSystem>();
+        f.Host.Step();
+        var wheelEntry = Assert.Single(entries.Entries, e => e.Graphic.GameObject == wheel);
+        var prizeEntry = Assert.Single(entries.Entries, e => e.Graphic.GameObject == prize.GameObject);
+        Assert.Equal(90f, wheelEntry.Rotation, 3);
+        Assert.Equal(90f, prizeEntry.Rotation, 3);
+        AssertRect(new Rect(760, 340, 400, 400), wheelEntry.ScreenRect);
+        // Its pivot, the bottom-left corner at (100, -25) from the wheel's centre, turns to (25, 100): canvas
+        // (985, 640), window (985, 440). Before its own turn about that point it is its upright 100x50 rect;
+        // turned, it covers x 935..985 and y 340..440, centred 150 above the wheel's centre.
+        AssertRect(new Rect(985, 390, 100, 50), prizeEntry.ScreenRect);
+        Assert.Equal(985f, prizeEntry.ScreenPivot.X, 3);
+        Assert.Equal(440f, prizeEntry.ScreenPivot.Y, 3);
+        Assert.Equal(prizeEntry.ScreenRect, RectTransform.Of(prize.GameObject).ScreenRect);
+
+        f.ClickAt(960 + 150, 540); // where it was before the turn
+        f.ClickAt(1000, 400); // inside the upright rect, outside the turned one
+        f.ClickAt(960, 350); // inside the turned one only
+        Assert.Equal(["prize"], clicks);
+
+        // A full turn puts it back.
+        wheel.Transform.LocalEulerAngles = new Vector3(0, 0, 360);
+        f.ClickAt(960 + 150, 540);
+        Assert.Equal(["prize", "prize"], clicks);
+    }
+
     internal static void AssertRect(Rect expected, Rect actual)
     {
         Assert.True(
