@@ -82,7 +82,9 @@ public sealed class NavigationSystem : WorldSystem
         var push = Vector3.Zero;
         foreach (var other in _agents)
         {
-            if (ReferenceEquals(other, self) || !other.IsActiveAndEnabled)
+            // A standing agent is not pushed away from: one waiting on another's way, or on the corner it
+            // must round, would otherwise hold it there for good.
+            if (ReferenceEquals(other, self) || !other.IsActiveAndEnabled || !other.IsWalking)
             {
                 continue;
             }
