@@ -7,6 +7,10 @@ public static class Program
     /// <summary>Runs the BenchmarkDotNet suites; `dotnet run -c Release --project bench/Minimart.Bench -- --filter '*'`.</summary>
     public static int Main(string[] args)
     {
+        if (Game.PairedStore.Handles(args))
+        {
+            return Game.PairedStore.Run(args);
+        }
         if (Customers.DeskWindow.Handles(args))
         {
             return Customers.DeskWindow.Run(args);

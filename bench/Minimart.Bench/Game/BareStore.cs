@@ -14,62 +14,146 @@ namespace Minimart.Bench.Game;
 /// The baseline: the store's primitives drawn with plain raylib calls. The scene is built headless once
 /// to read off what it holds (every visible mesh with its pose, size and colour, the camera, the sun,
 /// the screen UI's rectangles and texts, the price tags); the frame loop then uses raylib alone:
-/// DrawCube, DrawSphere, DrawCylinder and DrawCapsule under the same lighting shader, the tags as quads
-/// from one baked texture, and the HUD as rectangles and texts in the bundled font.
+/// the sky box as six textured quads, DrawCube, DrawSphere, DrawCylinder and DrawCapsule under the same
+/// lighting shader, the tags as quads from one baked texture, and the HUD as rectangles and texts in
+/// the bundled font.
 /// </summary>
 internal static class BareStore
 {
-    private readonly record struct Mesh(PrimitiveKind Kind, Vector3 Position, Vector3 Axis, float Angle, Vector3 Scale, Raylib_cs.Color Color, bool Transparent);
+    internal readonly record struct Mesh(PrimitiveKind Kind, Vector3 Position, Vector3 Axis, float Angle, Vector3 Scale, Raylib_cs.Color Color, bool Transparent);
 
-    private readonly record struct Text(string Value, Vector2 Position, float Size, Raylib_cs.Color Color);
+    internal readonly record struct Text(string Value, Vector2 Position, float Size, Raylib_cs.Color Color);
 
-    private readonly record struct Tag(Vector3 A, Vector3 B, Vector3 C, Vector3 D, float V0, float V1, string Value);
+    internal readonly record struct Tag(Vector3 A, Vector3 B, Vector3 C, Vector3 D, float V0, float V1, string Value);
 
     public static FrameSample Run(int frames, int warmup)
     {
         var started = Process.GetCurrentProcess().StartTime;
-        var (meshes, rects, texts, tags, eye, look, up, sun, sunColour, ambient) = ReadStore();
-
+        var scene = ReadStore();
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.Msaa4xHint);
         RL.InitWindow(1280, 720, "Minimart bare store");
         RL.SetTargetFPS(0);
-        var dir = Path.Combine(AppContext.BaseDirectory, "bare-assets");
-        var shader = RL.LoadShaderFromMemory(File.ReadAllText(Path.Combine(dir, "lit.vs")), File.ReadAllText(Path.Combine(dir, "lit.fs")));
-        SetVec3(shader, "lightDir", sun);
-        SetVec3(shader, "lightColor", sunColour);
-        SetVec3(shader, "ambientColor", ambient);
-        RL.SetShaderValue(shader, RL.GetShaderLocation(shader, "colDiffuse"), Vector4.One, ShaderUniformDataType.Vec4);
-        var codepoints = File.ReadAllLines(Path.Combine(dir, "ui.codepoints"))
-            .Where(l => l.Length > 0 && l[0] != '#').Select(l => int.Parse(l, NumberStyles.HexNumber, CultureInfo.InvariantCulture)).ToArray();
-        var font = RL.LoadFontFromMemory(".ttf", File.ReadAllBytes(Path.Combine(dir, "ui.ttf")), 48, codepoints, codepoints.Length);
-
-        // Price tags baked once into rows of one texture.
-        const int row = 64;
-        var atlas = RL.LoadRenderTexture(256, Math.Max(1, tags.Length) * row);
-        RL.BeginTextureMode(atlas);
-        RL.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
-        for (var i = 0; i < tags.Length; i++)
-        {
-            RL.DrawRectangle(0, i * row, 256, row, new Raylib_cs.Color(255, 242, 77, 255));
-            RL.DrawTextEx(font, tags[i].Value, new Vector2(80, i * row + 8), 44, 0, new Raylib_cs.Color(26, 26, 26, 255));
-        }
-        RL.EndTextureMode();
-
-        var camera = new Camera3D { Position = eye, Target = eye + look, Up = up, FovY = 65f, Projection = CameraProjection.Perspective };
+        // Released before the window closes: unloading after the GL context is gone crashes.
+        var drawer = new Drawer(scene);
         var sample = new FrameSample(frames);
         var watch = Stopwatch.StartNew();
         var last = watch.Elapsed.TotalMilliseconds;
         for (var frame = 0; frame < frames + warmup && !RL.WindowShouldClose(); frame++)
         {
+            drawer.DrawFrame();
+            var now = watch.Elapsed.TotalMilliseconds;
+            if (frame == 0)
+            {
+                sample.StartupMs = (DateTime.Now - started).TotalMilliseconds;
+            }
+            if (frame == warmup)
+            {
+                sample.StartCpu();
+            }
+            if (frame >= warmup)
+            {
+                sample.Add(now - last);
+            }
+            last = now;
+        }
+        sample.StopCpu();
+        drawer.Dispose();
+        RL.CloseWindow();
+        return sample;
+    }
+
+    /// <summary>What the store holds to draw, read off a headless build.</summary>
+    internal sealed record Scene(Mesh[] Meshes, (Rectangle, Raylib_cs.Color)[] Rects, Text[] Texts, Tag[] Tags, Vector3 Eye, Vector3 Look, Vector3 Up, Vector3 Sun, Vector3 SunColour, Vector3 Ambient);
+
+    /// <summary>The raylib resources and the frame: load after the window is open, dispose before it closes.</summary>
+    internal sealed class Drawer : IDisposable
+    {
+        private const int Row = 64;
+        private readonly Scene _scene;
+        private readonly Shader _shader;
+        private readonly Font _font;
+        private readonly RenderTexture2D _atlas;
+        private readonly Camera3D _camera;
+        private readonly Raylib_cs.Texture2D[] _sky;
+
+        public Drawer(Scene scene)
+        {
+            _scene = scene;
+            var dir = Path.Combine(AppContext.BaseDirectory, "bare-assets");
+            _shader = RL.LoadShaderFromMemory(File.ReadAllText(Path.Combine(dir, "lit.vs")), File.ReadAllText(Path.Combine(dir, "lit.fs")));
+            var codepoints = File.ReadAllLines(Path.Combine(dir, "ui.codepoints"))
+                .Where(l => l.Length > 0 && l[0] != '#').Select(l => int.Parse(l, NumberStyles.HexNumber, CultureInfo.InvariantCulture)).ToArray();
+            _font = RL.LoadFontFromMemory(".ttf", File.ReadAllBytes(Path.Combine(dir, "ui.ttf")), 48, codepoints, codepoints.Length);
+            // Price tags baked once into rows of one texture.
+            _atlas = RL.LoadRenderTexture(256, Math.Max(1, scene.Tags.Length) * Row);
+            RL.BeginTextureMode(_atlas);
+            RL.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+            for (var i = 0; i < scene.Tags.Length; i++)
+            {
+                RL.DrawRectangle(0, i * Row, 256, Row, new Raylib_cs.Color(255, 242, 77, 255));
+                RL.DrawTextEx(_font, scene.Tags[i].Value, new Vector2(80, i * Row + 8), 44, 0, new Raylib_cs.Color(26, 26, 26, 255));
+            }
+            RL.EndTextureMode();
+            _camera = new Camera3D { Position = scene.Eye, Target = scene.Eye + scene.Look, Up = scene.Up, FovY = 65f, Projection = CameraProjection.Perspective };
+            // The day sky's six faces, as the engine draws the sky box behind the scene.
+            var cube = Minimart.Game.Assets.SkyTextures.Day();
+            _sky = Enum.GetValues<CubemapFace>().Select(face =>
+            {
+                var image = RL.GenImageColor(cube.Size, cube.Size, new Raylib_cs.Color(0, 0, 0, 255));
+                for (var y = 0; y < cube.Size; y++)
+                {
+                    for (var x = 0; x < cube.Size; x++)
+                    {
+                        RL.ImageDrawPixel(ref image, x, cube.Size - 1 - y, Bytes(cube.GetPixel(face, x, y)));
+                    }
+                }
+                var texture = RL.LoadTextureFromImage(image);
+                RL.UnloadImage(image);
+                return texture;
+            }).ToArray();
+        }
+
+        private static readonly (Vector3 Centre, Vector3 Right, Vector3 Up)[] SkyFaces =
+        [
+            (Vector3.UnitX, -Vector3.UnitZ, Vector3.UnitY), (-Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY),
+            (Vector3.UnitY, Vector3.UnitX, -Vector3.UnitZ), (-Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ),
+            (Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY), (-Vector3.UnitZ, -Vector3.UnitX, Vector3.UnitY),
+        ];
+
+        public void DrawFrame()
+        {
             RL.BeginDrawing();
             RL.ClearBackground(new Raylib_cs.Color(100, 150, 220, 255));
             Rlgl.SetClipPlanes(0.05, 200);
-            RL.BeginMode3D(camera);
-            RL.BeginShaderMode(shader);
+            RL.BeginMode3D(_camera);
+            Rlgl.DisableDepthTest();
+            Rlgl.DisableDepthMask();
+            for (var f = 0; f < 6; f++)
+            {
+                var (centre, right, up) = SkyFaces[f];
+                var c = _scene.Eye + centre;
+                Rlgl.SetTexture(_sky[f].Id);
+                Rlgl.Begin(DrawMode.Quads);
+                Rlgl.Color4ub(255, 255, 255, 255);
+                Vertex(c - right - up, 0, 0);
+                Vertex(c + right - up, 1, 0);
+                Vertex(c + right + up, 1, 1);
+                Vertex(c - right + up, 0, 1);
+                Rlgl.End();
+            }
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.SetTexture(0);
+            Rlgl.EnableDepthMask();
+            Rlgl.EnableDepthTest();
+            SetVec3(_shader, "lightDir", _scene.Sun);
+            SetVec3(_shader, "lightColor", _scene.SunColour);
+            SetVec3(_shader, "ambientColor", _scene.Ambient);
+            RL.SetShaderValue(_shader, RL.GetShaderLocation(_shader, "colDiffuse"), Vector4.One, ShaderUniformDataType.Vec4);
+            RL.BeginShaderMode(_shader);
             foreach (var transparent in new[] { false, true })
             {
-                foreach (var m in meshes)
+                foreach (var m in _scene.Meshes)
                 {
                     if (m.Transparent != transparent)
                     {
@@ -105,10 +189,10 @@ internal static class BareStore
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
             RL.EndShaderMode();
-            Rlgl.SetTexture(atlas.Texture.Id);
+            Rlgl.SetTexture(_atlas.Texture.Id);
             Rlgl.Begin(DrawMode.Quads);
             Rlgl.Color4ub(255, 255, 255, 255);
-            foreach (var t in tags)
+            foreach (var t in _scene.Tags)
             {
                 Vertex(t.A, 0, t.V0);
                 Vertex(t.B, 1, t.V0);
@@ -118,44 +202,46 @@ internal static class BareStore
             Rlgl.End();
             Rlgl.SetTexture(0);
             RL.EndMode3D();
-            foreach (var (rect, colour) in rects)
+            foreach (var (rect, colour) in _scene.Rects)
             {
                 RL.DrawRectangleRec(rect, colour);
             }
-            foreach (var t in texts)
+            foreach (var t in _scene.Texts)
             {
-                RL.DrawTextEx(font, t.Value, t.Position, t.Size, 0, t.Color);
+                RL.DrawTextEx(_font, t.Value, t.Position, t.Size, 0, t.Color);
             }
             RL.EndDrawing();
-
-            var now = watch.Elapsed.TotalMilliseconds;
-            if (frame == 0)
-            {
-                sample.StartupMs = (DateTime.Now - started).TotalMilliseconds;
-            }
-            if (frame >= warmup)
-            {
-                sample.Add(now - last);
-            }
-            last = now;
         }
-        RL.UnloadRenderTexture(atlas);
-        RL.UnloadFont(font);
-        RL.UnloadShader(shader);
-        RL.CloseWindow();
-        return sample;
+
+        public void Dispose()
+        {
+            foreach (var t in _sky)
+            {
+                RL.UnloadTexture(t);
+            }
+            RL.UnloadRenderTexture(_atlas);
+            RL.UnloadFont(_font);
+            RL.UnloadShader(_shader);
+        }
     }
 
-    private static (Mesh[] Meshes, (Rectangle, Raylib_cs.Color)[] Rects, Text[] Texts, Tag[] Tags, Vector3 Eye, Vector3 Look, Vector3 Up, Vector3 Sun, Vector3 SunColour, Vector3 Ambient) ReadStore()
+    /// <summary>Builds the store headless and reads off what the bare frame draws.</summary>
+    internal static Scene ReadStore()
     {
         var host = new HeadlessHost(1f / 60f, StoreSetup.StockedStore());
         host.World.GetService<ScreenState>().SetSize(1280, 720);
         host.Load([GamePlayScene.Definition], GamePlayScene.Name);
         host.Step();
+        Customers.StoreCustomers.BringIn(host.World);
         StoreSetup.OpenByDay();
         host.Step(3);
-        Customers.StoreCustomers.BringIn(host.World);
-        var world = host.World;
+        return ReadWorld(host.World);
+    }
+
+    /// <summary>Reads what a running store world would draw now.</summary>
+    internal static Scene ReadWorld(World world)
+    {
+        world.MakeCurrent();
         var registry = world.GetService<RenderRegistry>();
         var meshes = new List<Mesh>();
         foreach (var r in registry.Renderers)
@@ -214,7 +300,7 @@ internal static class BareStore
         // Rows are counted from the top of the baked texture, which is stored bottom-up.
         var count = Math.Max(1, tags.Count);
         var tagArray = tags.Select(t => t with { V0 = 1f - (t.V0 + 1f) / count, V1 = 1f - t.V0 / count }).ToArray();
-        return (meshes.ToArray(), rects.ToArray(), texts.ToArray(), tagArray, Flip(cam.Position), Flip(cam.Forward), Flip(cam.Up),
+        return new Scene(meshes.ToArray(), rects.ToArray(), texts.ToArray(), tagArray, Flip(cam.Position), Flip(cam.Forward), Flip(cam.Up),
             Flip(sunLight.Transform.Forward), new Vector3(sunLight.Color.R, sunLight.Color.G, sunLight.Color.B) * sunLight.Intensity,
             new Vector3(ambient.R, ambient.G, ambient.B));
     }

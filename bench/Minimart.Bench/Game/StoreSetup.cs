@@ -25,13 +25,17 @@ internal static class StoreSetup
     }
 
     /// <summary>
-    /// Opens the store with the clock at ten in the morning and no customers (the pool is emptied, so
-    /// none is spawned); call once the scene has run its first frame.
+    /// Opens the store with the clock at ten in the morning. Unless customers were asked for
+    /// (STORE_CUSTOMERS), the pool is emptied so that none comes in; call once the scene has run its
+    /// first frame.
     /// </summary>
     public static void OpenByDay()
     {
         var gm = GameManager.instance!;
-        gm.customersObjectPooling.Clear();
+        if (Customers.StoreCustomers.Count == 0)
+        {
+            gm.customersObjectPooling.Clear();
+        }
         gm.storeState = StoreState.open;
         gm.clockHours = 10f;
     }

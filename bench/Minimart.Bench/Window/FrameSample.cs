@@ -12,11 +12,23 @@ internal sealed class FrameSample(int capacity)
     /// <summary>Processor time (all threads, llvmpipe's included) per measured frame: steadier than wall time on a busy machine.</summary>
     public double CpuMsPerFrame { get; set; }
 
+    /// <summary>Managed bytes allocated per measured frame (garbage the collector has to clear).</summary>
+    public double BytesPerFrame { get; set; }
+
     private TimeSpan _cpuAtStart;
+    private long _allocatedAtStart;
 
-    public void StartCpu() => _cpuAtStart = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
+    public void StartCpu()
+    {
+        _cpuAtStart = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
+        _allocatedAtStart = GC.GetTotalAllocatedBytes(precise: true);
+    }
 
-    public void StopCpu() => CpuMsPerFrame = (System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - _cpuAtStart).TotalMilliseconds / Math.Max(1, Count);
+    public void StopCpu()
+    {
+        CpuMsPerFrame = (System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - _cpuAtStart).TotalMilliseconds / Math.Max(1, Count);
+        BytesPerFrame = (GC.GetTotalAllocatedBytes(precise: true) - _allocatedAtStart) / (double)Math.Max(1, Count);
+    }
 
     public int Count => _ms.Count;
 
@@ -35,7 +47,7 @@ internal sealed class FrameSample(int capacity)
     public double Median => Percentile(0.5);
 
     /// <summary>One line the parent reads back: "median p95 startup count".</summary>
-    public string Serialise() => string.Create(CultureInfo.InvariantCulture, $"SAMPLE {Median:F4} {Percentile(0.95):F4} {StartupMs:F1} {Count} {PeakKb()} {CpuMsPerFrame:F4}");
+    public string Serialise() => string.Create(CultureInfo.InvariantCulture, $"SAMPLE {Median:F4} {Percentile(0.95):F4} {StartupMs:F1} {Count} {PeakKb()} {CpuMsPerFrame:F4} {BytesPerFrame:F0}");
 
     /// <summary>This process's resident-set high-water mark in KB (Linux), 0 where unknown.</summary>
     public static long PeakKb()
@@ -59,5 +71,13 @@ internal sealed class FrameSample(int capacity)
         var p = line.Split(' ');
         var f = CultureInfo.InvariantCulture;
         return (double.Parse(p[1], f), double.Parse(p[2], f), double.Parse(p[3], f), int.Parse(p[4], f), long.Parse(p[5], f), double.Parse(p[6], f));
+    }
+
+    /// <summary>The managed bytes allocated per frame from a sample line, when it carries them.</summary>
+    public static double? AllocatedBytes(string output)
+    {
+        var line = output.Split('\n').Select(l => l.Trim()).LastOrDefault(l => l.StartsWith("SAMPLE ", StringComparison.Ordinal));
+        var p = line?.Split(' ');
+        return p is { Length: > 7 } ? double.Parse(p[7], CultureInfo.InvariantCulture) : null;
     }
 }

@@ -49,7 +49,7 @@ internal static class WindowBench
                 var output = RunSelf("window-child", kind, frameCount.ToString(CultureInfo.InvariantCulture), "60");
                 var parsed = FrameSample.Parse(output) ?? throw new InvalidOperationException($"No sample from the {kind} run: {output}");
                 results[kind].Add(parsed);
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"round {r + 1} {kind,-4}: median {parsed.Median:F3} ms  p95 {parsed.P95:F3} ms  cpu {parsed.Cpu:F3} ms/frame  first frame after {parsed.Startup:F0} ms  peak {parsed.PeakKb / 1024.0:F0} MB"));
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"round {r + 1} {kind,-4}: median {parsed.Median:F3} ms  p95 {parsed.P95:F3} ms  cpu {parsed.Cpu:F3} ms/frame  {FrameSample.AllocatedBytes(output) / 1024:F1} KB allocated/frame  first frame after {parsed.Startup:F0} ms  peak {parsed.PeakKb / 1024.0:F0} MB"));
             }
         }
         double Med(IEnumerable<double> v)

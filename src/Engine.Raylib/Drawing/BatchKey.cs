@@ -28,18 +28,4 @@ internal static class DrawOrder
         var byTexture = a.Key.TextureId.CompareTo(b.Key.TextureId);
         return byTexture != 0 ? byTexture : a.Index.CompareTo(b.Index);
     }
-
-    /// <summary>How many draw calls the sorted list costs: one per run of equal keys among opaque items, one per transparent item's texture change.</summary>
-    public static int Batches(IReadOnlyList<DrawItem> sorted)
-    {
-        var count = 0;
-        for (var i = 0; i < sorted.Count; i++)
-        {
-            if (i == 0 || sorted[i].Key != sorted[i - 1].Key)
-            {
-                count++;
-            }
-        }
-        return count;
-    }
 }

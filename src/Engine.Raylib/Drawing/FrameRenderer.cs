@@ -28,8 +28,6 @@ internal sealed class FrameRenderer : IDisposable
 
     public UiFonts Fonts { get; }
 
-    public int LastBatchCount => _scene.LastBatchCount;
-
     public void Draw(World world)
     {
         var registry = world.GetService<RenderRegistry>();

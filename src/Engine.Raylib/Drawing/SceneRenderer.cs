@@ -27,12 +27,9 @@ internal sealed class SceneRenderer : IDisposable
     {
         _shader = shader;
         _textures = textures;
-        _static = new StaticBatches(shader);
+        _static = new StaticBatches(shader.Shader);
         _tableOf = TableOf;
     }
-
-    /// <summary>When false every mesh goes through the per-frame vertex batch (for comparing the two paths).</summary>
-    public bool UseStaticBatches { get; set; } = true;
 
     /// <summary>Call once per frame after every camera has drawn: frees the merged meshes of cameras that no longer draw (a scene was unloaded).</summary>
     public void EndFrame()
@@ -63,16 +60,13 @@ internal sealed class SceneRenderer : IDisposable
         _staticByCamera.Clear();
     }
 
-    /// <summary>Draw calls the last frame's meshes needed (for tests and benchmarks).</summary>
-    public int LastBatchCount { get; private set; }
-
     /// <summary>Call inside BeginMode3D for <paramref name="camera"/>.</summary>
     public void Draw(World world, Camera camera, Vector3 lightDirection, Vector3 lightColour, Vector3 ambient)
     {
         var registry = world.GetService<RenderRegistry>();
         if (!_staticByCamera.TryGetValue(camera.InstanceId, out var batches))
         {
-            _staticByCamera[camera.InstanceId] = batches = new StaticBatches(_shader);
+            _staticByCamera[camera.InstanceId] = batches = new StaticBatches(_shader.Shader);
         }
         _static = batches;
         _camerasThisFrame.Add(camera.InstanceId);
@@ -91,7 +85,6 @@ internal sealed class SceneRenderer : IDisposable
             _visible.Add(r);
         }
         DrawOrder.Sort(_items);
-        LastBatchCount = DrawOrder.Batches(_items);
 
         _shader.SetLight(lightDirection, lightColour, ambient);
         RL.BeginShaderMode(_shader.Shader);
@@ -99,7 +92,7 @@ internal sealed class SceneRenderer : IDisposable
         var depthMaskOff = false;
         foreach (var item in _items)
         {
-            if (!item.Key.Transparent && UseStaticBatches)
+            if (!item.Key.Transparent)
             {
                 var r = _visible[item.Index];
                 if (_static.TryAdd(r, TextureOf(r.Material)))

@@ -32,6 +32,7 @@ internal sealed class SkyRenderer
     {
         if (camera.ClearMode == CameraClearMode.DepthOnly)
         {
+            DepthClear.Run();
             return null;
         }
         var sky = camera.ClearMode == CameraClearMode.Sky ? settings.Sky : null;

@@ -20,13 +20,10 @@ internal sealed class StaticBatches : IDisposable
     private readonly Dictionary<uint, Group> _groups = new();
     private readonly Dictionary<uint, List<MeshRenderer>> _members = new();
     private readonly List<int> _stale = new();
-    private readonly LitShader _shader;
+    private readonly Shader _shader;
     private int _frame;
 
-    public StaticBatches(LitShader shader) => _shader = shader;
-
-    /// <summary>Groups rebuilt so far (for tests and benchmarks).</summary>
-    public int Rebuilds { get; private set; }
+    public StaticBatches(Shader shader) => _shader = shader;
 
     public void BeginFrame()
     {
@@ -80,9 +77,8 @@ internal sealed class StaticBatches : IDisposable
             if (group is null || !group.HasMembers(members))
             {
                 group?.Dispose();
-                group = Group.Build(members, tableOf, texture, _shader.Shader);
+                group = Group.Build(members, tableOf, texture, _shader);
                 _groups[texture] = group;
-                Rebuilds++;
             }
             RL.DrawMesh(group.Mesh, group.Material, Matrix4x4.Identity);
         }

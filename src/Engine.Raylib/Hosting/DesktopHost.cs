@@ -64,11 +64,14 @@ public sealed class DesktopHost
         {
             RL.SetExitKey(KeyboardKey.Null);
             RL.SetTargetFPS(_settings.TargetFps);
+            RL.SetWindowMinSize(480, 270);
             WindowIcon.Apply();
             using var renderer = new FrameRenderer();
             using var audio = new RaylibAudio(_settings.Audio);
             var input = new RaylibInput();
             var frames = 0;
+            // Opening the window and loading its resources is not game time: start the clock afresh.
+            _clock.NextFrameDuration();
             while (!quit && !RL.WindowShouldClose())
             {
                 if (RL.IsKeyPressed(KeyboardKey.F11))

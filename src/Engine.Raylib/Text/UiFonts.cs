@@ -17,12 +17,9 @@ internal sealed class UiFonts : IDisposable
     {
         _data = EmbeddedAssets.Bytes(EmbeddedAssets.UiFont);
         Codepoints = CodepointList.Parse(EmbeddedAssets.Text(EmbeddedAssets.UiFontCodepoints));
-        Codepoint = new HashSet<int>(Codepoints);
     }
 
     public int[] Codepoints { get; }
-
-    public IReadOnlySet<int> Codepoint { get; }
 
     /// <summary>The atlas size used for text drawn at <paramref name="pixelSize"/>: the smallest one not below it.</summary>
     public static int AtlasSizeFor(float pixelSize)

@@ -6,7 +6,11 @@ namespace Minimart.Game.Core;
 /// <summary>The customer pool: spawning by day while the store is open, taking customers back at the exit.</summary>
 public sealed partial class GameManager
 {
-    partial void RunSpawnTimer() => TimerDelay(CustomersPull);
+    // Made once: a method group passed every frame would allocate a delegate every frame.
+    [NonSerialized]
+    private Action? _customersPull;
+
+    partial void RunSpawnTimer() => TimerDelay(_customersPull ??= CustomersPull);
 
     partial void SendAwayEmptyHandedCustomers()
     {

@@ -46,15 +46,11 @@ public sealed class Product : Behaviour
             gm.RemoveProduct(GameObject);
             gm.SetTotal(gm.GetProductPrice(GameObject.Name));
         }
-        var from = Transform.Position;
-        var to = gm?.CheckOutPos() ?? from;
-        var elapsed = 0f;
-        while (elapsed < RemovalSeconds)
+        if (gm is not null)
         {
-            yield return null;
-            elapsed += Time.DeltaTime;
-            Transform.Position = System.Numerics.Vector3.Lerp(from, to, MathX.Clamp01(elapsed / FlightSeconds));
+            Tween.Move(Transform, gm.CheckOutPos(), FlightSeconds);
         }
+        yield return new WaitForSeconds(RemovalSeconds);
         Destroy(GameObject);
     }
 }

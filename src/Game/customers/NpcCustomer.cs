@@ -32,6 +32,10 @@ public sealed partial class NpcCustomer : Behaviour
     public float timer;
     public float numberProductToBuy;
 
+    // Made once: a method group passed every frame would allocate a delegate every frame.
+    [NonSerialized]
+    private Action? _getProduct;
+
     protected override void Start()
     {
         navMeshAgent ??= GameObject.GetComponent<IWalker>();
@@ -70,7 +74,7 @@ public sealed partial class NpcCustomer : Behaviour
             animState = AnimState.Look;
             if (customerState == CustomerState.Shoping)
             {
-                TimerDelay(GetProduct);
+                TimerDelay(_getProduct ??= GetProduct);
             }
         }
     }

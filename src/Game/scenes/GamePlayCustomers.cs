@@ -162,13 +162,12 @@ public static partial class GamePlayScene
         cash.SetActive(false);
         card.SetActive(false);
 
-        // A sensing body: the exit volume sees it, but physics never shoves it. A shove would make the
-        // agent re-plan from a standstill, and shoppers sharing a standing spot would hold each other there.
+        // A solid body the player bumps into and the exit volume senses. It stays solid rather than a
+        // trigger: every trigger is checked against every collider each physics step.
         var body = root.AddComponent<CapsuleCollider>();
         body.Radius = 0.25f;
         body.Height = 1.8f;
         body.Center = new Vector3(0f, 0.9f, 0f);
-        body.IsTrigger = true;
         var agent = root.AddComponent<NavAgent>();
         agent.Speed = 1.4f + (i % 3) * 0.15f;
         agent.Acceleration = 6f;

@@ -14,7 +14,6 @@ public class DrawOrderTests
         var items = new List<DrawItem> { Opaque(0, 2), Opaque(1, 0), Opaque(2, 2), Opaque(3, 0), Opaque(4, 1) };
         DrawOrder.Sort(items);
         Assert.Equal([1, 3, 4, 0, 2], items.Select(i => i.Index));
-        Assert.Equal(3, DrawOrder.Batches(items));
     }
 
     [Fact]
@@ -23,14 +22,5 @@ public class DrawOrderTests
         var items = new List<DrawItem> { Glass(0, 0, 4f), Opaque(1, 5), Glass(2, 0, 9f), Opaque(3, 0), Glass(4, 0, 1f) };
         DrawOrder.Sort(items);
         Assert.Equal([3, 1, 2, 0, 4], items.Select(i => i.Index));
-    }
-
-    [Fact]
-    public void A_room_of_untextured_boxes_is_one_draw_call_whatever_their_colours()
-    {
-        // Colours travel per vertex, so they never split a batch; only textures and blending do.
-        var items = Enumerable.Range(0, 300).Select(i => Opaque(i, 0)).ToList();
-        DrawOrder.Sort(items);
-        Assert.Equal(1, DrawOrder.Batches(items));
     }
 }

@@ -245,11 +245,13 @@ public class AdMoreTests
     {
         var f = new Fixture(Day(3, 5));
         var host = RecordingHost.InstallOn(f.Host.World);
-        f.At("金币不足").SetActive(true);
-        f.At("体力").SetActive(true);
+        f.At("签到").SetActive(false);
         f.Click("主页/金币/金币激励");
-        f.Click("金币不足/金币激励");
         f.Click("主页/体力/体力激励");
+        f.At("金币不足").SetActive(true);
+        f.Click("金币不足/金币激励");
+        f.At("金币不足").SetActive(false);
+        f.At("体力").SetActive(true);
         f.Click("体力/体力面板/视频体力");
         Assert.Equal(20, f.Store.GetInt(AdMore.CoinKey));
         Assert.Equal(20, f.Store.GetInt(AdMore.TiLiKey));
@@ -296,6 +298,7 @@ public class AdMoreTests
         f.At("抽奖/领取").SetActive(true);
         f.Click("抽奖/领取/单倍领取");
         Assert.Equal(0, f.Store.GetInt(AdMore.CoinKey));
+        f.At("抽奖/领取").SetActive(false);
 
         f.At("抽奖").SetActive(true);
         f.Click("抽奖/主抽奖/领取");

@@ -150,4 +150,40 @@ public sealed class PublisherHostTests : IDisposable
         Assert.Equal(1, rewards);
         Assert.Null(GameObject.Find(RewardedVideo.ObjectName));
     }
+
+    [Fact]
+    public void Keys_of_the_game_underneath_do_nothing_while_the_rewarded_video_shows()
+    {
+        var (host, _) = Start(new PublisherHostSettings { RewardedVideoSeconds = 1f });
+        var presses = 0;
+        host.World.Build(() =>
+        {
+            var hud = Minimart.Game.Scenes.ScreenKit.Canvas("HUD");
+            Minimart.Game.Scenes.ScreenKit.Button(hud.Transform, "Buy", "Buy", Minimart.Game.Scenes.ScreenKit.Centre,
+                System.Numerics.Vector2.Zero, new(200f, 80f), () => presses++, hintKey: Minimart.Engine.Key.B);
+            var locked = Minimart.Game.Scenes.ScreenKit.Canvas("Locked");
+            locked.AddComponent<Minimart.Engine.UI.CanvasGroup>().Interactable = false;
+        });
+        host.Step();
+        var input = InputState.Of(host.World);
+        void PressB()
+        {
+            input.Press(Minimart.Engine.Key.B);
+            host.Step();
+            input.Release(Minimart.Engine.Key.B);
+            host.Step();
+        }
+
+        ADSS.Ins.ShowAD_JL();
+        host.Step();
+        PressB();
+        Assert.Equal(0, presses);
+
+        host.StepSeconds(1.2f);
+        Assert.Null(GameObject.Find(RewardedVideo.ObjectName));
+        PressB();
+        Assert.Equal(1, presses);
+        // A canvas that was locked before the video stays locked after it.
+        Assert.False(GameObject.Find("Locked")!.GetComponent<Minimart.Engine.UI.CanvasGroup>()!.Interactable);
+    }
 }

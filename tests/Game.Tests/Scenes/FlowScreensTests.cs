@@ -54,7 +54,9 @@ public class FlowScreensTests
         Assert.Equal(HomeScene.Name, Active(host));
         host.World.Log.Enabled = true;
 
+        host.Step(); // the overlay starts on the screen's first frame
         Assert.NotNull(GameObject.Find("AdMore/签到")); // the first start of the run offers the sign-in
+        Click("AdMore/签到/主签到/关闭");
         Click("Home/开始游戏");
         host.StepSeconds(1.1f);
         Assert.Equal(MenuScene.Name, Active(host));
@@ -77,6 +79,7 @@ public class FlowScreensTests
         Assert.Equal("迷你超市", GameObject.Find("Splansh2024/游戏名")!.GetComponent<Label>()!.Text);
         Click("Splansh2024/policy/对话框/同意");
         host.Step(3);
+        Click("AdMore/签到/主签到/关闭");
         Assert.Null(GameObject.Find("Home/客服邮箱"));
         Assert.Null(GameObject.Find("Home/注销账号"));
         Assert.NotNull(GameObject.Find("Home/隐私政策"));
@@ -154,5 +157,111 @@ public class FlowScreensTests
         host.Step();
         Assert.Equal(PublisherScenes.Home, Active(host));
         Assert.Equal(1f, host.World.Time.TimeScale);
+    }
+
+    [Fact]
+    public void Coming_back_home_leaves_one_coin_overlay_with_its_bar_shown_and_one_bonus_per_click()
+    {
+        var host = Start();
+        host.StepSeconds(3.1f);
+        Click("Splansh2024/policy/对话框/同意");
+        host.Step(2);
+        Click("AdMore/签到/主签到/关闭");
+        Click("Home/开始游戏");
+        host.StepSeconds(1.1f);
+        Assert.Equal(MenuScene.Name, Active(host));
+        Click("Menu/主页");
+        host.Step(3);
+        Assert.Equal(HomeScene.Name, Active(host));
+
+        Assert.Single(EngineObject.FindObjectsOfType<AdMore>());
+        Assert.NotNull(GameObject.Find("AdMore/主页"));
+        var coins = host.World.Settings.GetInt(AdMore.CoinKey);
+        Click("AdMore/主页/金币/金币激励");
+        Assert.Equal(coins + 10, host.World.Settings.GetInt(AdMore.CoinKey));
+        Assert.Equal((coins + 10).ToString(System.Globalization.CultureInfo.InvariantCulture),
+            GameObject.Find("AdMore/主页/金币/Text")!.GetComponent<Label>()!.Text);
+    }
+
+    [Theory]
+    [InlineData("签到")]
+    [InlineData("抽奖")]
+    [InlineData("体力")]
+    public void Keys_of_the_home_screen_do_nothing_under_an_open_coin_overlay_panel(string panel)
+    {
+        var host = Start();
+        host.StepSeconds(3.1f);
+        Click("Splansh2024/policy/对话框/同意");
+        host.Step(2);
+        GameObject.Find("AdMore/签到")?.SetActive(false);
+        GameObject.Find("AdMore")!.Transform.Find(panel)!.GameObject.SetActive(true);
+        host.Step();
+
+        var input = InputState.Of(host.World);
+        input.Press(Key.Enter);
+        host.Step();
+        input.Release(Key.Enter);
+        host.StepSeconds(1.5f);
+
+        Assert.Equal(HomeScene.Name, Active(host));
+        Assert.NotNull(GameObject.Find("AdMore/" + panel));
+    }
+
+    [Fact]
+    public void While_paused_the_store_buttons_beneath_the_pause_menu_do_not_answer_their_keys()
+    {
+        var host = new HeadlessHost();
+        var interactions = 0;
+        host.Load([new SceneDefinition("Store", _ =>
+        {
+            var hud = ScreenKit.Canvas("HUD");
+            ScreenKit.Button(hud.Transform, "Interact", "Interact", ScreenKit.Centre, System.Numerics.Vector2.Zero, new(200f, 80f), () => interactions++, hintKey: Key.E);
+            PauseMenu.AddTo(hud.Transform);
+        })], "Store");
+        host.Step();
+        var input = InputState.Of(host.World);
+        void Press(Key key)
+        {
+            input.Press(key);
+            host.Step();
+            input.Release(key);
+            host.Step();
+        }
+
+        Press(Key.Escape);
+        Press(Key.E);
+        Assert.Equal(0, interactions);
+        Press(Key.Escape); // resume
+        Press(Key.E);
+        Assert.Equal(1, interactions);
+    }
+
+    [Fact]
+    public void The_spin_key_does_nothing_under_the_wheels_claim_panel()
+    {
+        var host = Start();
+        host.StepSeconds(3.1f);
+        Click("Splansh2024/policy/对话框/同意");
+        host.Step(2);
+        Click("AdMore/签到/主签到/关闭");
+        Click("Home/抽奖入口");
+        GameObject.Find("AdMore/抽奖")!.Transform.Find("领取")!.GameObject.SetActive(true);
+        host.Step();
+
+        var input = InputState.Of(host.World);
+        input.Press(Key.Space);
+        host.Step();
+        input.Release(Key.Space);
+        host.Step();
+
+        // A spin would have drawn a new prize, and the claim would pay that one instead of the one shown.
+        Assert.Equal("", GameObject.Find("AdMore/抽奖/主抽奖/Text金币")!.GetComponent<Label>()!.Text);
+        GameObject.Find("AdMore/抽奖/领取")!.SetActive(false);
+        host.Step();
+        input.Press(Key.Space);
+        host.Step();
+        input.Release(Key.Space);
+        host.Step();
+        Assert.EndsWith("金币", GameObject.Find("AdMore/抽奖/主抽奖/Text金币")!.GetComponent<Label>()!.Text);
     }
 }

@@ -44,10 +44,19 @@ public sealed class RewardedVideo : Behaviour
             RectTransform.Of(close.GameObject).Pivot = ScreenKit.Centre;
         });
         EngineObject.DontDestroyOnLoad(video.GameObject);
+        video.LockOthers();
         // The player must be able to reach the close button, even from the store's mouse look.
         InputState.Of(world).CursorCaptured = false;
         return video;
     }
+
+    // A device's video covers the whole game; here the buttons underneath would still answer their keys.
+    [NonSerialized]
+    private readonly ModalLock _lock = new();
+
+    private void LockOthers() => _lock.Hold(GameObject);
+
+    protected override void OnDestroy() => _lock.Release();
 
     protected override void Start() => StartRoutine(CountDown());
 
