@@ -7,9 +7,9 @@ namespace Minimart.Engine;
 /// braking and turning. It plans a path when the destination changes (setting the same destination every
 /// frame costs nothing), when the surface is re-baked, and when its object is moved by something else.
 /// With <see cref="StoppingDistance"/> 0 and a reachable destination it ends with x and z exactly equal to
-/// the destination's; an unreachable one brings it to the reachable place nearest to it. Walking agents step
-/// aside from each other on the way where the surface leaves room, but never near their destination, and
-/// never backwards; one that stands (arrived, or held) is walked past, so it can never hold another up for good.
+/// the destination's; an unreachable one brings it to the reachable place nearest to it. Agents step aside
+/// from each other on the way where the surface leaves room, but never near their destination or a corner,
+/// never backwards and never further than their own move, so another agent can never hold one up for good.
 /// </summary>
 public sealed class NavAgent : Behaviour
 {
@@ -98,9 +98,6 @@ public sealed class NavAgent : Behaviour
 
     /// <summary>Whether the agent has a path it has not finished walking.</summary>
     public bool HasPath => _moving;
-
-    /// <summary>On its way and not held: only such agents make others step aside.</summary>
-    internal bool IsWalking => _moving && !IsStopped;
 
     public NavPathStatus PathStatus => _path.Status;
 

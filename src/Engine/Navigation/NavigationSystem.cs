@@ -82,9 +82,7 @@ public sealed class NavigationSystem : WorldSystem
         var push = Vector3.Zero;
         foreach (var other in _agents)
         {
-            // A standing agent is not pushed away from: one waiting on another's way, or on the corner it
-            // must round, would otherwise hold it there for good.
-            if (ReferenceEquals(other, self) || !other.IsActiveAndEnabled || !other.IsWalking)
+            if (ReferenceEquals(other, self) || !other.IsActiveAndEnabled)
             {
                 continue;
             }

@@ -180,7 +180,8 @@ public sealed class NavigationTests
     }
 
     // An agent standing still (one that has arrived, a customer waiting in a queue) on or beside another's
-    // way, more than the near-the-end distance from where that one is going: it must step round, not be held.
+    // way, more than the near-the-end distance from where that one is going: it must step round, neither held nor
+    // walking through.
     [Theory]
     [InlineData(0f)]
     [InlineData(0.1f)]
@@ -191,7 +192,13 @@ public sealed class NavigationTests
         var standing = Agent(new Vector3(0f, 0, -2f + offset));
         var walker = Agent(new Vector3(-4f, 0, -2f));
         walker.SetDestination(new Vector3(4f, 0, -2f));
-        host.StepUntil(() => !walker.HasPath, 1500);
+        var closest = float.PositiveInfinity;
+        host.StepUntil(() =>
+        {
+            closest = MathF.Min(closest, Vector3.Distance(walker.Transform.Position, standing.Transform.Position));
+            return !walker.HasPath;
+        }, 1500);
+        Assert.True(closest > 0.3f, $"came within {closest}"); // round it, not through it
         Assert.Equal((4f, -2f), (walker.Transform.Position.X, walker.Transform.Position.Z));
         Assert.Equal((0f, -2f + offset), (standing.Transform.Position.X, standing.Transform.Position.Z));
     }
