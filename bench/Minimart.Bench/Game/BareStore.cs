@@ -34,7 +34,8 @@ internal static class BareStore
         RL.SetConfigFlags(ConfigFlags.Msaa4xHint);
         RL.InitWindow(1280, 720, "Minimart bare store");
         RL.SetTargetFPS(0);
-        using var drawer = new Drawer(scene);
+        // Released before the window closes: unloading after the GL context is gone crashes.
+        var drawer = new Drawer(scene);
         var sample = new FrameSample(frames);
         var watch = Stopwatch.StartNew();
         var last = watch.Elapsed.TotalMilliseconds;
@@ -46,12 +47,18 @@ internal static class BareStore
             {
                 sample.StartupMs = (DateTime.Now - started).TotalMilliseconds;
             }
+            if (frame == warmup)
+            {
+                sample.StartCpu();
+            }
             if (frame >= warmup)
             {
                 sample.Add(now - last);
             }
             last = now;
         }
+        sample.StopCpu();
+        drawer.Dispose();
         RL.CloseWindow();
         return sample;
     }

@@ -30,6 +30,10 @@ internal static class EngineStore
                     sample.StartupMs = (DateTime.Now - started).TotalMilliseconds;
                     StoreSetup.OpenByDay();
                 }
+                if (n == warmup + 1)
+                {
+                    sample.StartCpu();
+                }
                 if (n > warmup)
                 {
                     sample.Add(now - last);
@@ -38,6 +42,7 @@ internal static class EngineStore
             },
         };
         var code = host.Run(frames + warmup);
+        sample.StopCpu();
         if (code != 0)
         {
             throw new InvalidOperationException($"The desktop host stopped with code {code}.");

@@ -51,6 +51,9 @@ internal static class StoreWindowBench
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  bare raylib, same primitives  {bare:F3} ms"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  GamePlay through the engine   {store:F3} ms"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  ratio                         {store / bare:F3} (per round: {string.Join(", ", ratios.Select(x => x.ToString("F3", CultureInfo.InvariantCulture)))}; goal <= 1.15)"));
+        var cpuBare = Median(results["bare"].Select(x => x.Cpu));
+        var cpuStore = Median(results["store"].Select(x => x.Cpu));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  processor time per frame, all threads: bare {cpuBare:F3} ms, GamePlay {cpuStore:F3} ms, ratio {cpuStore / cpuBare:F3}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"start-up to the first frame of GamePlay (median): {Median(results["store"].Select(x => x.Startup)):F0} ms (goal <= 1500)"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"peak resident memory of the GamePlay run (median): {Median(results["store"].Select(x => (double)x.PeakKb)) / 1024.0:F1} MB"));
         return 0;

@@ -83,7 +83,24 @@ internal static class WindowBench
 
     private static string RunSelf(params string[] args)
     {
-        var info = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
+        // A loaded machine's virtual X server now and then refuses a connection and the window library
+        // crashes in its start-up: run that child again rather than lose the whole run.
+        for (var attempt = 1; ; attempt++)
+        {
+            try
+            {
+                return RunSelfOnce(args);
+            }
+            catch (InvalidOperationException e) when (attempt < 3 && e.Message.Contains("Failed to open display", StringComparison.Ordinal))
+            {
+                Console.WriteLine($"(the display refused {string.Join(' ', args)}; running it again)");
+            }
+        }
+    }
+
+    private static string RunSelfOnce(params string[] args)
+    {
+        var info = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (s_glThreads is not null)
         {
             info.Environment["LP_NUM_THREADS"] = s_glThreads;
@@ -98,11 +115,12 @@ internal static class WindowBench
             info.ArgumentList.Add(a);
         }
         using var p = Process.Start(info)!;
+        var errors = p.StandardError.ReadToEndAsync();
         var output = p.StandardOutput.ReadToEnd();
         p.WaitForExit();
         if (p.ExitCode != 0)
         {
-            throw new InvalidOperationException($"window-child {string.Join(' ', args)} exited with {p.ExitCode}: {output}");
+            throw new InvalidOperationException($"{string.Join(' ', args)} exited with {p.ExitCode}: {output} {errors.Result}");
         }
         return output;
     }

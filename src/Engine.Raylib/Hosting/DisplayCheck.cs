@@ -1,4 +1,4 @@
-using System.Runtime.InteropServices;
+using System.Net.Sockets;
 
 namespace Minimart.Engine.Raylib;
 
@@ -6,7 +6,7 @@ namespace Minimart.Engine.Raylib;
 /// Opening a window without a usable display crashes the native library outright (a segmentation
 /// fault, not an error), whether DISPLAY is unset or names a display that is not there. So ask first.
 /// </summary>
-public static partial class DisplayCheck
+public static class DisplayCheck
 {
     /// <summary>Null when a window can be opened, else a message saying why not.</summary>
     public static string? Problem(Func<string, string?>? environment = null, Func<string, bool>? canOpen = null)
@@ -28,28 +28,59 @@ public static partial class DisplayCheck
             : $"No display to open the window on: the X display '{display}' cannot be reached (is the X server or Xvfb running, and may this user use it?).";
     }
 
-    private static bool CanOpenX11(string display)
+    /// <summary>
+    /// Whether an X server answers at <paramref name="display"/> ("[host]:N[.S]"). Only the socket is
+    /// tried: calling Xlib here, before the window library has set Xlib up for threads, makes its own
+    /// connection fail now and then.
+    /// </summary>
+    public static bool CanOpenX11(string display)
     {
+        if (!TryParse(display, out var host, out var number))
+        {
+            return true; // an unusual form: let the window library judge it
+        }
         try
         {
-            var handle = XOpenDisplay(display);
-            if (handle == IntPtr.Zero)
+            if (host.Length == 0 || host == "unix")
             {
-                return false;
+                return CanConnect(new UnixDomainSocketEndPoint($"/tmp/.X11-unix/X{number}"))
+                    || CanConnect(new UnixDomainSocketEndPoint($"\0/tmp/.X11-unix/X{number}"));
             }
-            _ = XCloseDisplay(handle);
-            return true;
+            using var tcp = new Socket(SocketType.Stream, ProtocolType.Tcp);
+            return tcp.ConnectAsync(host, 6000 + number).Wait(TimeSpan.FromSeconds(2)) && tcp.Connected;
         }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        catch (Exception e) when (e is SocketException or AggregateException or ArgumentException)
         {
-            // Without Xlib there is no X11 window either; let the window library report it.
-            return true;
+            return false;
         }
     }
 
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial IntPtr XOpenDisplay(string display);
+    internal static bool TryParse(string display, out string host, out int number)
+    {
+        host = "";
+        number = 0;
+        var colon = display.LastIndexOf(':');
+        if (colon < 0)
+        {
+            return false;
+        }
+        host = display[..colon];
+        var rest = display[(colon + 1)..];
+        var dot = rest.IndexOf('.', StringComparison.Ordinal);
+        return int.TryParse(dot < 0 ? rest : rest[..dot], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out number);
+    }
 
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(IntPtr display);
+    private static bool CanConnect(UnixDomainSocketEndPoint endpoint)
+    {
+        try
+        {
+            using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+            socket.Connect(endpoint);
+            return true;
+        }
+        catch (SocketException)
+        {
+            return false;
+        }
+    }
 }

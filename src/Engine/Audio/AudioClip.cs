@@ -61,6 +61,11 @@ public sealed class AudioClip
         {
             throw new ArgumentOutOfRangeException(nameof(tone), "A tone needs a positive frequency and duration.");
         }
+        if (float.IsNaN(tone.Volume) || tone.EndFrequency is { } end && !float.IsFinite(end))
+        {
+            // Either would make every sample NaN, which a device plays as a burst of noise.
+            throw new ArgumentOutOfRangeException(nameof(tone), "A tone needs a volume and, when it glides, a finite end frequency.");
+        }
         if (sampleRate <= 0)
         {
             throw new ArgumentOutOfRangeException(nameof(sampleRate), "The sample rate must be positive.");

@@ -10,7 +10,7 @@ namespace Minimart.Engine.UI;
 /// and by the canvas's scale factor).
 /// The rects are the graphic before its turn: it is drawn turned by <see cref="Rotation"/> degrees,
 /// counter-clockwise as seen, about the point <see cref="Pivot"/> of its canvas rect (<see cref="ScreenPivot"/>
-/// in window pixels). Drawing with y pointing down (window pixels) that is a turn of −<see cref="Rotation"/>.
+/// in window pixels). Drawing with y pointing down (window pixels) that is a turn of -<see cref="Rotation"/>.
 /// </summary>
 public readonly record struct UiEntry(
     Graphic Graphic,

@@ -16,6 +16,10 @@ public sealed class PauseMenu : Behaviour
 
     public GameObject? panel;
 
+    // The store's buttons beneath the menu would still answer their keys (E would pick a box up).
+    [NonSerialized]
+    private readonly ModalLock _lock = new();
+
     /// <summary>Adds the pause menu (hidden) to a screen canvas of the store scene.</summary>
     public static PauseMenu AddTo(Transform canvas)
     {
@@ -43,6 +47,7 @@ public sealed class PauseMenu : Behaviour
         }
         Time.TimeScale = 0f;
         Input.CursorCaptured = false;
+        _lock.Hold(GameObject);
     }
 
     public void Resume()
@@ -51,12 +56,16 @@ public sealed class PauseMenu : Behaviour
         {
             panel.SetActive(false);
         }
+        _lock.Release();
         Time.TimeScale = 1f;
     }
 
     public void Home()
     {
+        _lock.Release();
         Time.TimeScale = 1f;
         SceneManager.LoadScene(PublisherScenes.Home);
     }
+
+    protected override void OnDestroy() => _lock.Release();
 }

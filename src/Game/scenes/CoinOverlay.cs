@@ -50,6 +50,7 @@ public static class CoinOverlay
     private static (GameObject panel, Transform card) Dialog(Transform parent, string name, string title, string text)
     {
         var panel = ScreenKit.Cover(parent, name, ScreenKit.Shade);
+        panel.AddComponent<ModalPanel>();
         var card = ScreenKit.Panel(panel.Transform, "卡片", ScreenKit.Card, ScreenKit.Centre, Vector2.Zero, new(760f, 440f));
         ScreenKit.Text(card.Transform, "标题", title, 52f, ScreenKit.Top, new(0f, -60f), new(700f, 80f)).Bold = true;
         ScreenKit.Text(card.Transform, "正文", text, 34f, ScreenKit.Centre, new(0f, 20f), new(680f, 120f));
@@ -61,6 +62,7 @@ public static class CoinOverlay
     private static void SignIn(Transform root, AdMore overlay)
     {
         var panel = ScreenKit.Cover(root, "签到", ScreenKit.Shade);
+        panel.AddComponent<ModalPanel>();
         var calendar = ScreenKit.Panel(panel.Transform, "主签到", ScreenKit.Card, ScreenKit.Centre, Vector2.Zero, new(1500f, 640f));
         for (var i = 0; i < 7; i++)
         {
@@ -90,11 +92,15 @@ public static class CoinOverlay
             panel.SetActive(false);
         });
         done.panel.SetActive(false);
+        // Shown by the overlay's start on the run's first visit only; built shown, a later visit would
+        // flash it (and hold its lock on the screen) for the frame before that start.
+        panel.SetActive(false);
     }
 
     private static void Wheel(Transform root, AdMore overlay)
     {
         var panel = ScreenKit.Cover(root, "抽奖", ScreenKit.Shade);
+        panel.AddComponent<ModalPanel>();
         var body = ScreenKit.Panel(panel.Transform, "主抽奖", ScreenKit.Card, ScreenKit.Centre, Vector2.Zero, new(1000f, 900f));
         ScreenKit.Text(body.Transform, "标题", "幸运转盘", 56f, ScreenKit.Top, new(0f, -60f), new(800f, 80f)).Bold = true;
         var wheel = ScreenKit.Group(body.Transform, "wheelVideo", ScreenKit.Centre, new(0f, 20f), new(600f, 600f));
@@ -124,6 +130,7 @@ public static class CoinOverlay
     private static void Stamina(Transform root)
     {
         var panel = ScreenKit.Cover(root, "体力", ScreenKit.Shade);
+        panel.AddComponent<ModalPanel>();
         var card = ScreenKit.Panel(panel.Transform, "体力面板", ScreenKit.Card, ScreenKit.Centre, Vector2.Zero, new(900f, 560f));
         var top = ScreenKit.Group(card.Transform, "顶栏", ScreenKit.Top, new(0f, -60f), new(860f, 90f));
         ScreenKit.Button(top.Transform, "返回", "返回主页", new(0f, 0.5f), new(90f, 0f), new(200f, 70f), color: ScreenKit.Muted);

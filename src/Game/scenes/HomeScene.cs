@@ -22,14 +22,7 @@ public static class HomeScene
         var home = canvas.AddComponent<Home2>();
         ScreenKit.Cover(canvas.Transform, "背景", ScreenKit.Backdrop);
         ScreenKit.Text(canvas.Transform, "标题", "迷你超市", 110f, ScreenKit.Top, new(0f, -220f), new(1200f, 160f), color: ScreenKit.Paper).Bold = true;
-        // Its key must not start the game under an open overlay panel (the pointer cannot reach it there).
-        ScreenKit.Button(canvas.Transform, "开始游戏", "开始游戏", ScreenKit.Centre, new(0f, 0f), new(560f, 130f), () =>
-        {
-            if (!OverlayPanelOpen())
-            {
-                home.LoADS();
-            }
-        }, ScreenKit.Accent, Key.Enter);
+        ScreenKit.Button(canvas.Transform, "开始游戏", "开始游戏", ScreenKit.Centre, new(0f, 0f), new(560f, 130f), home.LoADS, ScreenKit.Accent, Key.Enter);
 
         ScreenKit.Button(canvas.Transform, "签到入口", "每日签到", ScreenKit.Centre, new(-330f, -170f), new(300f, 90f), () => OpenPanel("签到"), ScreenKit.Calm);
         var wheel = ScreenKit.Button(canvas.Transform, "抽奖入口", "幸运转盘", ScreenKit.Centre, new(0f, -170f), new(300f, 90f), () => OpenPanel("抽奖"), ScreenKit.Calm);
@@ -51,21 +44,6 @@ public static class HomeScene
         home.go = cover;
 
         CoinOverlay.Build();
-    }
-
-    private static bool OverlayPanelOpen()
-    {
-        foreach (var overlay in EngineObject.FindObjectsOfType<AdMore>())
-        {
-            foreach (var name in CoinOverlayScope.Panels)
-            {
-                if (overlay.Transform.Find(name) is { GameObject.ActiveInHierarchy: true })
-                {
-                    return true;
-                }
-            }
-        }
-        return false;
     }
 
     private static void OpenPanel(string name)

@@ -64,10 +64,41 @@ internal sealed class AppProcess : IDisposable
     /// <summary>Runs the app to the end and returns its exit code (the test fails if it hangs).</summary>
     public static (int Code, string Output, string Errors) Run(string? display, string workingDirectory, params string[] args)
     {
-        using var app = new AppProcess(display, workingDirectory, args);
-        var code = app.WaitForExit(TimeSpan.FromSeconds(60));
-        return (code, app.Output, app.Errors);
+        for (var attempt = 1; ; attempt++)
+        {
+            using var app = new AppProcess(display, workingDirectory, args);
+            var code = app.WaitForExit(TimeSpan.FromSeconds(60));
+            if (attempt < 3 && IsRefusedDisplay(code, app.Errors))
+            {
+                continue;
+            }
+            return (code, app.Output, app.Errors);
+        }
     }
+
+    /// <summary>Starts the app for interaction, starting it again when the display refused it (see <see cref="IsRefusedDisplay"/>).</summary>
+    public static AppProcess Start(string? display, string workingDirectory, params string[] args)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            var app = new AppProcess(display, workingDirectory, args);
+            // A refused display ends the process within its first moments.
+            if (attempt < 3 && app._process.WaitForExit(1500) && IsRefusedDisplay(app._process.ExitCode, app.Errors))
+            {
+                app.Dispose();
+                continue;
+            }
+            return app;
+        }
+    }
+
+    /// <summary>
+    /// On a heavily loaded machine a virtual X server now and then refuses one connection although it
+    /// answered a moment before; the window library then crashes inside its start-up. That is the
+    /// machine, not the app under test, so such a run is tried again.
+    /// </summary>
+    public static bool IsRefusedDisplay(int code, string errors) =>
+        code == 139 && errors.Contains("Failed to open display", StringComparison.Ordinal);
 
     public int WaitForExit(TimeSpan timeout)
     {

@@ -44,7 +44,7 @@ public sealed class HudWindowTests : IDisposable
         var xdotool = VirtualScreen.FindOnPath("xdotool");
         Skip.If(xdotool is null, "xdotool is not installed (apt-get install xdotool)");
 
-        using var app = new AppProcess(_screen.Display, _dir, "--scene", "Demo", "--frames", "1200", "--data-dir", Path.Combine(_dir, "data"));
+        using var app = AppProcess.Start(_screen.Display, _dir, "--scene", "Demo", "--frames", "1200", "--data-dir", Path.Combine(_dir, "data"));
         var window = Xdotool(xdotool!, "search", "--sync", "--onlyvisible", "--name", "^Minimart$").Split('\n')[0].Trim();
         Assert.NotEmpty(window);
         var b = DemoHud.ButtonRect;

@@ -1,10 +1,11 @@
 using System.Diagnostics;
+using Minimart.Tests.Shared;
 
 namespace Minimart.App.Tests.Window;
 
 /// <summary>
 /// The X display the window tests draw on: the session's own when DISPLAY is set, otherwise an Xvfb
-/// started here on a free display number (and stopped when the tests end). When neither is possible,
+/// started here on a display number it picks itself (and stopped when the tests end). When neither is possible,
 /// <see cref="Unavailable"/> says why, and the window tests skip with that reason.
 /// </summary>
 public sealed class VirtualScreen : IDisposable
@@ -19,46 +20,9 @@ public sealed class VirtualScreen : IDisposable
             Display = existing;
             return;
         }
-        var xvfb = FindOnPath("Xvfb");
-        if (xvfb is null)
-        {
-            Unavailable = "no display: DISPLAY is unset and Xvfb is not installed (apt-get install xvfb xauth)";
-            return;
-        }
-        for (var n = 90 + Environment.ProcessId % 50; n < 400; n++)
-        {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}"))
-            {
-                continue;
-            }
-            var p = Process.Start(new ProcessStartInfo(xvfb, $":{n} -screen 0 1280x720x24 -nolisten tcp")
-            {
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-                UseShellExecute = false,
-            })!;
-            p.ErrorDataReceived += (_, _) => { };
-            p.BeginErrorReadLine();
-            p.BeginOutputReadLine();
-            var socket = $"/tmp/.X11-unix/X{n}";
-            var watch = Stopwatch.StartNew();
-            while (!File.Exists(socket) && !p.HasExited && watch.Elapsed < TimeSpan.FromSeconds(10))
-            {
-                Thread.Sleep(50);
-            }
-            if (File.Exists(socket) && !p.HasExited)
-            {
-                _xvfb = p;
-                Display = $":{n}";
-                return;
-            }
-            if (!p.HasExited)
-            {
-                p.Kill();
-            }
-            p.Dispose();
-        }
-        Unavailable = "Xvfb is installed but would not start on any display number";
+        _xvfb = XvfbServer.Start(out var display, out var why);
+        Display = display;
+        Unavailable = _xvfb is null ? why : null;
     }
 
     /// <summary>The DISPLAY value to hand to the app, when there is one.</summary>
@@ -71,15 +35,7 @@ public sealed class VirtualScreen : IDisposable
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)
             .Select(d => Path.Combine(d, tool)).FirstOrDefault(File.Exists);
 
-    public void Dispose()
-    {
-        if (_xvfb is { HasExited: false })
-        {
-            _xvfb.Kill();
-            _xvfb.WaitForExit(5000);
-        }
-        _xvfb?.Dispose();
-    }
+    public void Dispose() => XvfbServer.Stop(_xvfb);
 }
 
 [CollectionDefinition(Name)]

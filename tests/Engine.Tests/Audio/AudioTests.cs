@@ -17,6 +17,9 @@ public sealed class AudioTests
         Assert.Equal(0f, clip.Samples[0]);
         Assert.Equal(0f, clip.Samples[^1]);
         Assert.Throws<ArgumentOutOfRangeException>(() => AudioClip.FromTone("bad", new ToneDescription(0f, 1f)));
+        // Either would fill the clip with NaN samples.
+        Assert.Throws<ArgumentOutOfRangeException>(() => AudioClip.FromTone("bad", new ToneDescription(440f, 1f, float.NaN)));
+        Assert.Throws<ArgumentOutOfRangeException>(() => AudioClip.FromTone("bad", new ToneDescription(440f, 1f, EndFrequency: float.PositiveInfinity)));
         var given = AudioClip.FromSamples("given", [0.5f, float.NaN, 3f, -3f], 4, channels: 2);
         Assert.Equal([0.5f, 0f, 1f, -1f], given.Samples.ToArray());
         Assert.Equal(0.5f, given.Length);

@@ -194,6 +194,23 @@ public class AdMoreTests
     }
 
     [Fact]
+    public void A_refill_time_in_the_future_after_the_clock_was_set_back_does_not_stop_refills_for_good()
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(AdMore.TiLiFirstKey, 1);
+        store.SetInt(AdMore.TiLiKey, 4);
+        var now = Day(3, 5);
+        // Recorded while the clock read a year ahead.
+        store.SetString(AdMore.BeforeTimeKey, (now + TimeSpan.FromDays(365)).ToUnixTimeMilliseconds().ToString());
+        var f = new Fixture(now, store);
+        Assert.Equal(4, store.GetInt(AdMore.TiLiKey)); // no stamina for time that never passed
+
+        f.Clock.Now = now + TimeSpan.FromMinutes(4);
+        f.Host.StepSeconds(120.5f);
+        Assert.Equal(6, store.GetInt(AdMore.TiLiKey));
+    }
+
+    [Fact]
     public void Full_stamina_keeps_the_old_refill_time_so_spending_later_refills_at_the_next_call()
     {
         var store = new MemorySettingsStore();
@@ -245,11 +262,13 @@ public class AdMoreTests
     {
         var f = new Fixture(Day(3, 5));
         var host = RecordingHost.InstallOn(f.Host.World);
-        f.At("金币不足").SetActive(true);
-        f.At("体力").SetActive(true);
+        f.At("签到").SetActive(false);
         f.Click("主页/金币/金币激励");
-        f.Click("金币不足/金币激励");
         f.Click("主页/体力/体力激励");
+        f.At("金币不足").SetActive(true);
+        f.Click("金币不足/金币激励");
+        f.At("金币不足").SetActive(false);
+        f.At("体力").SetActive(true);
         f.Click("体力/体力面板/视频体力");
         Assert.Equal(20, f.Store.GetInt(AdMore.CoinKey));
         Assert.Equal(20, f.Store.GetInt(AdMore.TiLiKey));
@@ -296,6 +315,7 @@ public class AdMoreTests
         f.At("抽奖/领取").SetActive(true);
         f.Click("抽奖/领取/单倍领取");
         Assert.Equal(0, f.Store.GetInt(AdMore.CoinKey));
+        f.At("抽奖/领取").SetActive(false);
 
         f.At("抽奖").SetActive(true);
         f.Click("抽奖/主抽奖/领取");

@@ -54,10 +54,8 @@ public class FlowScreensTests
         Assert.Equal(HomeScene.Name, Active(host));
         host.World.Log.Enabled = true;
 
+        host.Step(); // the overlay starts on the screen's first frame
         Assert.NotNull(GameObject.Find("AdMore/签到")); // the first start of the run offers the sign-in
-        Click("Home/开始游戏");
-        host.StepSeconds(1.1f);
-        Assert.Equal(HomeScene.Name, Active(host)); // the calendar covers the start button
         Click("AdMore/签到/主签到/关闭");
         Click("Home/开始游戏");
         host.StepSeconds(1.1f);
@@ -81,6 +79,7 @@ public class FlowScreensTests
         Assert.Equal("迷你超市", GameObject.Find("Splansh2024/游戏名")!.GetComponent<Label>()!.Text);
         Click("Splansh2024/policy/对话框/同意");
         host.Step(3);
+        Click("AdMore/签到/主签到/关闭");
         Assert.Null(GameObject.Find("Home/客服邮箱"));
         Assert.Null(GameObject.Find("Home/注销账号"));
         Assert.NotNull(GameObject.Find("Home/隐私政策"));
@@ -206,5 +205,63 @@ public class FlowScreensTests
 
         Assert.Equal(HomeScene.Name, Active(host));
         Assert.NotNull(GameObject.Find("AdMore/" + panel));
+    }
+
+    [Fact]
+    public void While_paused_the_store_buttons_beneath_the_pause_menu_do_not_answer_their_keys()
+    {
+        var host = new HeadlessHost();
+        var interactions = 0;
+        host.Load([new SceneDefinition("Store", _ =>
+        {
+            var hud = ScreenKit.Canvas("HUD");
+            ScreenKit.Button(hud.Transform, "Interact", "Interact", ScreenKit.Centre, System.Numerics.Vector2.Zero, new(200f, 80f), () => interactions++, hintKey: Key.E);
+            PauseMenu.AddTo(hud.Transform);
+        })], "Store");
+        host.Step();
+        var input = InputState.Of(host.World);
+        void Press(Key key)
+        {
+            input.Press(key);
+            host.Step();
+            input.Release(key);
+            host.Step();
+        }
+
+        Press(Key.Escape);
+        Press(Key.E);
+        Assert.Equal(0, interactions);
+        Press(Key.Escape); // resume
+        Press(Key.E);
+        Assert.Equal(1, interactions);
+    }
+
+    [Fact]
+    public void The_spin_key_does_nothing_under_the_wheels_claim_panel()
+    {
+        var host = Start();
+        host.StepSeconds(3.1f);
+        Click("Splansh2024/policy/对话框/同意");
+        host.Step(2);
+        Click("AdMore/签到/主签到/关闭");
+        Click("Home/抽奖入口");
+        GameObject.Find("AdMore/抽奖")!.Transform.Find("领取")!.GameObject.SetActive(true);
+        host.Step();
+
+        var input = InputState.Of(host.World);
+        input.Press(Key.Space);
+        host.Step();
+        input.Release(Key.Space);
+        host.Step();
+
+        // A spin would have drawn a new prize, and the claim would pay that one instead of the one shown.
+        Assert.Equal("", GameObject.Find("AdMore/抽奖/主抽奖/Text金币")!.GetComponent<Label>()!.Text);
+        GameObject.Find("AdMore/抽奖/领取")!.SetActive(false);
+        host.Step();
+        input.Press(Key.Space);
+        host.Step();
+        input.Release(Key.Space);
+        host.Step();
+        Assert.EndsWith("金币", GameObject.Find("AdMore/抽奖/主抽奖/Text金币")!.GetComponent<Label>()!.Text);
     }
 }

@@ -52,43 +52,11 @@ public sealed class RewardedVideo : Behaviour
 
     // A device's video covers the whole game; here the buttons underneath would still answer their keys.
     [NonSerialized]
-    private readonly List<(CanvasGroup Group, bool WasInteractable, bool Added)> _locked = new();
+    private readonly ModalLock _lock = new();
 
-    private void LockOthers()
-    {
-        foreach (var canvas in FindObjectsOfType<Canvas>())
-        {
-            if (canvas.GameObject == GameObject || canvas.Transform.Parent is not null)
-            {
-                continue;
-            }
-            var group = canvas.GetComponent<CanvasGroup>();
-            var added = group is null;
-            group ??= canvas.GameObject.AddComponent<CanvasGroup>();
-            _locked.Add((group, group.Interactable, added));
-            group.Interactable = false;
-        }
-    }
+    private void LockOthers() => _lock.Hold(GameObject);
 
-    protected override void OnDestroy()
-    {
-        foreach (var (group, wasInteractable, added) in _locked)
-        {
-            if (!IsAlive(group))
-            {
-                continue;
-            }
-            if (added)
-            {
-                Destroy(group);
-            }
-            else
-            {
-                group.Interactable = wasInteractable;
-            }
-        }
-        _locked.Clear();
-    }
+    protected override void OnDestroy() => _lock.Release();
 
     protected override void Start() => StartRoutine(CountDown());
 
