@@ -16,6 +16,9 @@ public static partial class GamePlayScene
     private static readonly Color PanelColor = new(0.08f, 0.1f, 0.14f, 0.9f);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
+    /// <summary>The pause menu's button (Escape), moved out of the menu to sit beside the clock.</summary>
+    public const string PauseButtonName = "暂停";
+
     private static void BuildHud(Kit kit, GameManager gm, ProductLIst catalogue, PlayerInteract player)
     {
         var hud = new GameObject(ObjectNames.Hud);
@@ -45,14 +48,23 @@ public static partial class GamePlayScene
 
         BuildJoystick(hud, ui, gm);
         BuildContextButtons(hud, ui, player);
-        // Escape pauses. Made before the panels so that a panel's own Escape (close) button, drawn
-        // above it, takes the key first; the pause menu needs the pointer like any other panel.
         var pause = PauseMenu.AddTo(hud.Transform);
+        var pauseIndex = pause.Transform.GetSiblingIndex();
         var queue = BuildDeliveryQueue(hud, gm);
         var buyPanel = BuildBuyPanel(hud, catalogue);
         BuildPricePanel(hud, ui);
         var deskPanels = BuildDeskPanels(hud, ui);
         var shortage = BuildShortagePanels(hud);
+        // The pause button stays beneath the panels, so a panel's own Escape (close) button takes the key
+        // first; it sits beside the clock, not on it. The menu itself goes above everything: its shade
+        // covers the buy button and the panels, and its lock reaches all that comes before it.
+        pause.Transform.SetAsLastSibling();
+        if (pause.Transform.Find(PauseButtonName) is { } pauseButton)
+        {
+            pauseButton.SetParent(hud.Transform, worldPositionStays: false);
+            pauseButton.SetSiblingIndex(pauseIndex);
+            RectTransform.Of(pauseButton.GameObject).AnchoredPosition = new Vector2(215f, -65f);
+        }
 
         var desktop = player.GameObject.AddComponent<DesktopControls>();
         desktop.player = player;
