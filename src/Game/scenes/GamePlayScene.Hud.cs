@@ -223,7 +223,8 @@ public static partial class GamePlayScene
         change.GameObject.SetActive(false);
         ui.cashierCash.SetActive(false);
 
-        var card = Kit.Panel(hud, "CashierCard", new Vector2(1f, 0.5f), new Vector2(-260f, 0f), new Vector2(420f, 640f), PanelColor);
+        // Left of the corner buttons, so the leave-desk button (K) stays in sight while typing the amount.
+        var card = Kit.Panel(hud, "CashierCard", new Vector2(1f, 0.5f), new Vector2(-560f, 60f), new Vector2(420f, 640f), PanelColor);
         ui._cashierCard = card.GameObject;
         ui.textTotalCashierCard = Kit.Text(card.GameObject, "Total", "0.00$", new Vector2(0.5f, 1f), new Vector2(0f, -45f), new Vector2(380f, 60f), 38f);
         ui.textCardTotal = Kit.Text(card.GameObject, "Entry", "", new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(380f, 60f), 40f, color: new Color(1f, 0.9f, 0.4f));
