@@ -153,8 +153,9 @@ public static partial class GamePlayScene
             var iconImage = Kit.Panel(cell.GameObject, "Icon", new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(80f, 80f), Color.White, new Vector2(0f, 0.5f));
             iconImage.Sprite = item.productSprite;
             iconImage.RaycastTarget = false;
-            Kit.Text(cell.GameObject, "Name", template.Name, new Vector2(0f, 0.5f), new Vector2(160f, 22f), new Vector2(150f, 40f), 24f);
-            var price = Kit.Text(cell.GameObject, "Price", "", new Vector2(0f, 0.5f), new Vector2(160f, -22f), new Vector2(150f, 40f), 28f, color: new Color(1f, 0.85f, 0.3f));
+            // Left-aligned from the icon's edge, so long names ("Toilet Paper") stay inside the cell.
+            Kit.Text(cell.GameObject, "Name", template.Name, new Vector2(0f, 0.5f), new Vector2(100f, 22f), new Vector2(145f, 40f), 23f, TextAnchor.MiddleLeft);
+            var price = Kit.Text(cell.GameObject, "Price", "", new Vector2(0f, 0.5f), new Vector2(100f, -22f), new Vector2(145f, 40f), 28f, TextAnchor.MiddleLeft, new Color(1f, 0.85f, 0.3f));
             var buy = cell.GameObject.AddComponent<BuyButton>();
             buy.product = template;
             buy._price = price;
