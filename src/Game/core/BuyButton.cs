@@ -27,7 +27,8 @@ public sealed class BuyButton : Behaviour
         productPrice = (GameManager.instance?.productList?.GetProductOriginalPrice(name) ?? 0f) * UnitsPerBox;
         if (_price is not null && _price)
         {
-            _price.Text = string.Format(CultureInfo.InvariantCulture, "{0}$", productPrice);
+            // Nine times a unit cost in floats carries noise (7.2000003): show the cents a player pays.
+            _price.Text = string.Format(CultureInfo.InvariantCulture, "{0:0.00}$", productPrice);
         }
     }
 
