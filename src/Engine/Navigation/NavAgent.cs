@@ -8,7 +8,8 @@ namespace Minimart.Engine;
 /// frame costs nothing), when the surface is re-baked, and when its object is moved by something else.
 /// With <see cref="StoppingDistance"/> 0 and a reachable destination it ends with x and z exactly equal to
 /// the destination's; an unreachable one brings it to the reachable place nearest to it. Agents step aside
-/// from each other on the way where the surface leaves room, but never near their destination.
+/// from each other on the way where the surface leaves room, but never near their destination or a corner,
+/// never backwards and never further than their own move, so another agent can never hold one up for good.
 /// </summary>
 public sealed class NavAgent : Behaviour
 {
@@ -260,7 +261,7 @@ public sealed class NavAgent : Behaviour
         }
         else
         {
-            pos = KeepApart(system, surface, pos, dt);
+            pos = KeepApart(system, surface, start, pos, dt);
         }
         if (surface.TryGetHeight(pos, out var ground))
         {
@@ -285,10 +286,16 @@ public sealed class NavAgent : Behaviour
         RemainingDistance = 0;
     }
 
-    private Vector3 KeepApart(NavigationSystem system, NavSurface surface, Vector3 pos, float dt)
+    private Vector3 KeepApart(NavigationSystem system, NavSurface surface, Vector3 start, Vector3 pos, float dt)
     {
         // Not near the end: arrival must stay exact, and the push would fight the braking there.
         if (Remaining(pos) < 1f + 2 * _radius)
+        {
+            return pos;
+        }
+        // Nor at a corner: corners hug obstacles, where there is no room to step aside and two agents
+        // rounding one from either side would push each other to and fro.
+        if (Flat(_path.Corners[_corner] - pos) < 1f + 2 * _radius)
         {
             return pos;
         }
@@ -297,7 +304,28 @@ public sealed class NavAgent : Behaviour
         {
             return pos;
         }
-        var moved = pos + MathX.ClampMagnitude(push, _speed * dt);
+        // Step aside, never back: pushed back against this frame's own move (which may have rounded a corner)
+        // two agents meeting at a corner would hold each other there for good. Head on, pass on the right.
+        var ahead = MathX.Flat(pos - start);
+        var aheadLength = ahead.Length();
+        if (aheadLength > 1e-5f)
+        {
+            var forward = ahead / aheadLength;
+            var back = Vector3.Dot(push, forward);
+            if (back < 0)
+            {
+                var strength = push.Length();
+                var side = push - forward * back;
+                var sideLength = side.Length();
+                push = sideLength > strength * 0.05f
+                    ? side / sideLength * strength
+                    : new Vector3(forward.Z, 0, -forward.X) * strength;
+            }
+        }
+        // Aside by at most this frame's own move: with no part of the push backwards, every frame then still
+        // gains on the next corner, and two agents rounding it from either side cannot swing each other back
+        // and forth for ever.
+        var moved = pos + MathX.ClampMagnitude(push, MathF.Min(_speed * dt, aheadLength));
         return surface.IsWalkable(moved) && surface.LineOfSight(moved, _path.Corners[_corner]) ? moved : pos;
     }
 

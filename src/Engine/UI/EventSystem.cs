@@ -10,7 +10,9 @@ namespace Minimart.Engine.UI;
 /// cancels the click); release sends pointer-up (to the pressed handler), end-drag, and a click when it
 /// happens over the same click handler that was pressed. Inactive objects, disabled components and
 /// controls that are not interactable get nothing. Keys of buttons' <see cref="Button.HintKey"/> press the
-/// topmost visible button with that key. While the cursor is captured for mouse look the pointer hits no UI.
+/// topmost visible button with that key, but only one the pointer could reach: a panel or shade drawn over
+/// the button's centre keeps its key from pressing it, as it keeps the click off. While the cursor is
+/// captured for mouse look the pointer hits no UI.
 /// </summary>
 public sealed class EventSystem : WorldSystem
 {
@@ -196,12 +198,78 @@ public sealed class EventSystem : WorldSystem
         for (var i = _hintButtons.Count - 1; i >= 0; i--)
         {
             var b = _hintButtons[i];
-            if (input.GetKeyDown(b.HintKey) && !_usedKeys.Contains(b.HintKey) && b.IsInteractable() && !IsLockedByGroup(b))
+            if (input.GetKeyDown(b.HintKey) && !_usedKeys.Contains(b.HintKey) && b.IsInteractable() && !IsLockedByGroup(b) && !IsCovered(b))
             {
                 _usedKeys.Add(b.HintKey);
                 b.Click();
             }
         }
+    }
+
+    /// <summary>
+    /// Whether something the pointer would hit lies over the button's centre. Other buttons with the same
+    /// key do not count: those have had their turn at the key (a disabled one on top passes it down).
+    /// A button with no graphic of its own has nothing to cover and keeps its key.
+    /// </summary>
+    private bool IsCovered(Button b)
+    {
+        var own = -1;
+        for (var i = _entries.Count - 1; i >= 0; i--)
+        {
+            if (ReferenceEquals(_entries[i].Graphic.GameObject, b.GameObject))
+            {
+                own = i;
+                break;
+            }
+        }
+        if (own < 0)
+        {
+            return false;
+        }
+        var r = _entries[own].ScreenRect;
+        var centre = new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
+        for (var i = _entries.Count - 1; i > own; i--)
+        {
+            var e = _entries[i];
+            if (!e.Graphic.RaycastTarget || !e.BlocksRaycasts || !e.ContainsScreenPoint(centre))
+            {
+                continue;
+            }
+            if (IsUnder(e.Graphic.Transform, b.Transform))
+            {
+                return false;
+            }
+            if (OwningButton(e.Graphic.Transform) is { } other && other.HintKey == b.HintKey)
+            {
+                continue;
+            }
+            return true;
+        }
+        return false;
+    }
+
+    private static bool IsUnder(Transform t, Transform ancestor)
+    {
+        for (var p = t; p is not null; p = p.Parent)
+        {
+            if (ReferenceEquals(p, ancestor))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static Button? OwningButton(Transform t)
+    {
+        for (var p = t; p is not null; p = p.Parent)
+        {
+            if (p.GameObject.GetComponent<Button>() is { } b)
+            {
+                return b;
+            }
+        }
+        return null;
     }
 
     /// <summary>A button hidden by a fully transparent group is not visible, so its key does nothing.</summary>

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Minimart.Engine;
+using Minimart.Engine.UI;
 using Minimart.Game.Core;
 using Minimart.Game.UI;
 
@@ -122,15 +123,42 @@ public sealed class PlayerInteract : Behaviour
             ui?.HideButtonInterract();
             ui?.HidePetPriceButton();
         }
+        // The keys also work while their buttons are hidden, but never under the pause menu or another
+        // modal panel: the buttons' own keys are locked there, and these must not slip past the lock.
+        if (KeysBlocked())
+        {
+            return;
+        }
         if (_input!.GetKeyDown(Key.Tab))
         {
             ThrowPickedObject();
         }
-        if (_input.GetKeyDown(Key.K))
+        if (_input.GetKeyDown(Key.K) && IsAtDesk)
         {
             World.Log.Info("Key K");
             StartRoutine(Unfocus());
         }
+    }
+
+    /// <summary>The game is paused, or a modal panel has locked the store's HUD buttons.</summary>
+    private bool KeysBlocked()
+    {
+        if (World.Time.TimeScale == 0f)
+        {
+            return true;
+        }
+        var hudButton = UIManager.instance?._interractButton;
+        for (var t = hudButton is not null && hudButton ? hudButton.Transform : null; t is not null; t = t.Parent)
+        {
+            foreach (var c in t.GameObject.Components)
+            {
+                if (c is CanvasGroup { Enabled: true, Interactable: false })
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
     }
 
     private const string AimPrefix = "Object Ray Casted Tag :";

@@ -322,6 +322,12 @@ public sealed class AdMore : Behaviour
             Store.SetInt(TiLiKey, (int)Math.Min(tili + gain, StaminaRefill.Full));
             Store.SetString(BeforeTimeKey, now.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
+        else if (gain < 0)
+        {
+            // Recorded while the clock ran ahead: counting from that moment would stop refills until the
+            // clock reaches it again, so count from now instead (no stamina for the time that never passed).
+            Store.SetString(BeforeTimeKey, now.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
         ShowTiLi();
     }
 

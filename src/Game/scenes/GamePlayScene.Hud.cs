@@ -16,6 +16,9 @@ public static partial class GamePlayScene
     private static readonly Color PanelColor = new(0.08f, 0.1f, 0.14f, 0.9f);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
+    /// <summary>The pause menu's button (Escape), moved out of the menu to sit beside the clock.</summary>
+    public const string PauseButtonName = "暂停";
+
     private static void BuildHud(Kit kit, GameManager gm, ProductLIst catalogue, PlayerInteract player)
     {
         var hud = new GameObject(ObjectNames.Hud);
@@ -45,14 +48,23 @@ public static partial class GamePlayScene
 
         BuildJoystick(hud, ui, gm);
         BuildContextButtons(hud, ui, player);
-        // Escape pauses. Made before the panels so that a panel's own Escape (close) button, drawn
-        // above it, takes the key first; the pause menu needs the pointer like any other panel.
         var pause = PauseMenu.AddTo(hud.Transform);
+        var pauseIndex = pause.Transform.GetSiblingIndex();
         var queue = BuildDeliveryQueue(hud, gm);
         var buyPanel = BuildBuyPanel(hud, catalogue);
         BuildPricePanel(hud, ui);
         var deskPanels = BuildDeskPanels(hud, ui);
         var shortage = BuildShortagePanels(hud);
+        // The pause button stays beneath the panels, so a panel's own Escape (close) button takes the key
+        // first; it sits beside the clock, not on it. The menu itself goes above everything: its shade
+        // covers the buy button and the panels, and its lock reaches all that comes before it.
+        pause.Transform.SetAsLastSibling();
+        if (pause.Transform.Find(PauseButtonName) is { } pauseButton)
+        {
+            pauseButton.SetParent(hud.Transform, worldPositionStays: false);
+            pauseButton.SetSiblingIndex(pauseIndex);
+            RectTransform.Of(pauseButton.GameObject).AnchoredPosition = new Vector2(215f, -65f);
+        }
 
         var desktop = player.GameObject.AddComponent<DesktopControls>();
         desktop.player = player;
@@ -141,8 +153,9 @@ public static partial class GamePlayScene
             var iconImage = Kit.Panel(cell.GameObject, "Icon", new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(80f, 80f), Color.White, new Vector2(0f, 0.5f));
             iconImage.Sprite = item.productSprite;
             iconImage.RaycastTarget = false;
-            Kit.Text(cell.GameObject, "Name", template.Name, new Vector2(0f, 0.5f), new Vector2(160f, 22f), new Vector2(150f, 40f), 24f);
-            var price = Kit.Text(cell.GameObject, "Price", "", new Vector2(0f, 0.5f), new Vector2(160f, -22f), new Vector2(150f, 40f), 28f, color: new Color(1f, 0.85f, 0.3f));
+            // Left-aligned from the icon's edge, so long names ("Toilet Paper") stay inside the cell.
+            Kit.Text(cell.GameObject, "Name", template.Name, new Vector2(0f, 0.5f), new Vector2(100f, 22f), new Vector2(145f, 40f), 23f, TextAnchor.MiddleLeft);
+            var price = Kit.Text(cell.GameObject, "Price", "", new Vector2(0f, 0.5f), new Vector2(100f, -22f), new Vector2(145f, 40f), 28f, TextAnchor.MiddleLeft, new Color(1f, 0.85f, 0.3f));
             var buy = cell.GameObject.AddComponent<BuyButton>();
             buy.product = template;
             buy._price = price;
@@ -211,7 +224,8 @@ public static partial class GamePlayScene
         change.GameObject.SetActive(false);
         ui.cashierCash.SetActive(false);
 
-        var card = Kit.Panel(hud, "CashierCard", new Vector2(1f, 0.5f), new Vector2(-260f, 0f), new Vector2(420f, 640f), PanelColor);
+        // Left of the corner buttons, so the leave-desk button (K) stays in sight while typing the amount.
+        var card = Kit.Panel(hud, "CashierCard", new Vector2(1f, 0.5f), new Vector2(-560f, 60f), new Vector2(420f, 640f), PanelColor);
         ui._cashierCard = card.GameObject;
         ui.textTotalCashierCard = Kit.Text(card.GameObject, "Total", "0.00$", new Vector2(0.5f, 1f), new Vector2(0f, -45f), new Vector2(380f, 60f), 38f);
         ui.textCardTotal = Kit.Text(card.GameObject, "Entry", "", new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(380f, 60f), 40f, color: new Color(1f, 0.9f, 0.4f));

@@ -32,7 +32,7 @@ public static partial class GamePlayScene
             kit.Block(section, "Base", new Vector3(0f, 0.05f, 0f), new Vector3(SectionWidth, 0.1f, ShelfDepth), new Color(0.25f, 0.27f, 0.3f));
             kit.Block(section, "Upright West", new Vector3(-SectionWidth / 2f - 0.02f, 0.9f, 0f), new Vector3(0.04f, 1.8f, ShelfDepth), new Color(0.35f, 0.37f, 0.4f));
             kit.Block(section, "Upright East", new Vector3(SectionWidth / 2f + 0.02f, 0.9f, 0f), new Vector3(0.04f, 1.8f, ShelfDepth), new Color(0.35f, 0.37f, 0.4f));
-            kit.Block(section, "Header", new Vector3(0f, 1.95f, 0f), new Vector3(SectionWidth, 0.25f, 0.05f), TrimColor, solid: false);
+            BuildAisleSign(kit, section, s);
             for (var level = 0; level < ShelvesPerSection; level++)
             {
                 manager.shelfList.Add(BuildShelf(kit, section, s, level));
@@ -66,15 +66,16 @@ public static partial class GamePlayScene
             interactable.productsPlaceHolderShelf.Add(slot.Transform);
         }
         // The price tag on the front edge: the product's icon and its selling price.
-        var tag = Kit.Node(shelf, "PriceTag", new Vector3(-SectionWidth / 2f + 0.4f, -0.07f, -ShelfDepth / 2f - 0.01f));
+        // Big enough to read from the aisle: the price fills most of the tag's height.
+        var tag = Kit.Node(shelf, "PriceTag", new Vector3(-SectionWidth / 2f + 0.45f, -0.085f, -ShelfDepth / 2f - 0.01f));
         var canvas = tag.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
-        canvas.WorldSize = new Vector2(0.5f, 0.12f);
-        Kit.Panel(tag, "Background", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(50f, 12f), new Color(1f, 0.95f, 0.3f)).RectTransform.Stretch();
-        var icon = Kit.Panel(tag, "Icon", new Vector2(0f, 0.5f), new Vector2(1f, 0f), new Vector2(11f, 11f), Color.White, new Vector2(0f, 0.5f));
+        canvas.WorldSize = new Vector2(0.6f, 0.15f);
+        Kit.Panel(tag, "Background", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60f, 15f), new Color(1f, 0.95f, 0.3f)).RectTransform.Stretch();
+        var icon = Kit.Panel(tag, "Icon", new Vector2(0f, 0.5f), new Vector2(1f, 0f), new Vector2(13f, 13f), Color.White, new Vector2(0f, 0.5f));
         icon.PreserveAspect = true;
         interactable.icon = icon;
-        interactable.priceTag = Kit.Text(tag, "Price", InteractableObjects.EmptyPriceTag, new Vector2(0.6f, 0.5f), Vector2.Zero, new Vector2(38f, 12f), 10f, TextAnchor.MiddleCenter, new Color(0.1f, 0.1f, 0.1f));
+        interactable.priceTag = Kit.Text(tag, "Price", InteractableObjects.EmptyPriceTag, new Vector2(0.6f, 0.5f), Vector2.Zero, new Vector2(46f, 15f), 13f, TextAnchor.MiddleCenter, new Color(0.1f, 0.1f, 0.1f));
         return interactable;
     }
 

@@ -10,7 +10,7 @@ public static partial class GamePlayScene
     private static readonly Color WallColor = new(0.93f, 0.91f, 0.86f);
     private static readonly Color TrimColor = new(0.2f, 0.45f, 0.35f);
     private static readonly Color GlassColor = new(0.65f, 0.82f, 0.92f, 0.35f);
-    private static readonly Color FloorColor = new(0.58f, 0.56f, 0.52f);
+    private static readonly Color FloorColor = new(0.86f, 0.84f, 0.79f);
 
     private const float EntranceHalfWidth = 1f;
     private const float Front = -StoreDepth / 2f;
@@ -22,6 +22,7 @@ public static partial class GamePlayScene
     {
         var room = Kit.Node(null, "Store", Vector3.Zero);
         kit.Block(room, "Floor", new Vector3(0f, -0.05f, 0f), new Vector3(StoreWidth, 0.1f, StoreDepth), FloorColor);
+        BuildFloorTiles(kit, room);
         kit.Block(room, "Ceiling", new Vector3(0f, WallHeight + 0.05f, 0f), new Vector3(StoreWidth, 0.1f, StoreDepth), new Color(0.97f, 0.97f, 0.97f), solid: false);
         const float t = 0.2f;
         kit.Block(room, "Wall West", new Vector3(Left - t / 2f, WallHeight / 2f, 0f), new Vector3(t, WallHeight, StoreDepth + 2 * t), WallColor);
@@ -157,6 +158,7 @@ public static partial class GamePlayScene
         kit.Block(desk, "Counter", new Vector3(0f, 0.45f, 0f), new Vector3(0.8f, 0.9f, 2.2f), new Color(0.3f, 0.35f, 0.45f), solid: false);
         kit.Block(desk, "Counter Top", new Vector3(0f, 0.92f, 0f), new Vector3(0.9f, 0.04f, 2.3f), new Color(0.85f, 0.85f, 0.88f), solid: false);
         kit.Block(desk, "Register", new Vector3(0.15f, 1.1f, 0.7f), new Vector3(0.35f, 0.3f, 0.35f), new Color(0.15f, 0.15f, 0.18f), solid: false);
+        BuildCheckoutDressing(kit, desk);
         var collider = desk.AddComponent<BoxCollider>();
         collider.Size = new Vector3(0.9f, 0.94f, 2.3f);
         collider.Center = new Vector3(0f, 0.47f, 0f);

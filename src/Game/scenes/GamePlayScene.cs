@@ -111,15 +111,16 @@ public static partial class GamePlayScene
         var sun = sunObject.AddComponent<Light>();
         sun.Type = LightType.Directional;
         sunObject.AddComponent<DaylightCycle>().sun = sun;
-        // Ceiling lamps keep the aisles lit at any hour.
-        for (var i = 0; i < 3; i++)
+        // Ceiling lamps keep the aisles lit at any hour: two rows, over the aisles and over the front.
+        for (var i = 0; i < 6; i++)
         {
-            var lamp = kit.Block(null, "Ceiling Lamp " + i, new Vector3(-5f + i * 5f, WallHeight - 0.05f, 0.5f), new Vector3(1.6f, 0.06f, 0.3f), new Color(1f, 0.98f, 0.9f), solid: false);
+            var at = new Vector3(-5f + (i % 3) * 5f, WallHeight - 0.05f, i < 3 ? 0.5f : -3.5f);
+            var lamp = kit.Block(null, "Ceiling Lamp " + i, at, new Vector3(1.6f, 0.06f, 0.3f), new Color(1f, 0.98f, 0.9f), solid: false);
             lamp.GetComponent<MeshRenderer>()!.Material = kit.Mat(new Color(1f, 0.98f, 0.9f), unlit: true);
             var light = Kit.Node(lamp, "Light", new Vector3(0f, -0.4f, 0f)).AddComponent<Light>();
             light.Type = LightType.Point;
             light.Range = 9f;
-            light.Intensity = 0.6f;
+            light.Intensity = 0.5f;
             light.Color = new Color(1f, 0.96f, 0.88f);
         }
     }

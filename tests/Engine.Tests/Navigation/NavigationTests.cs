@@ -179,6 +179,91 @@ public sealed class NavigationTests
         Assert.Equal((-5f, -2.02f), (b.Transform.Position.X, b.Transform.Position.Z));
     }
 
+    // An agent standing still (one that has arrived, a customer waiting in a queue) on or beside another's
+    // way, more than the near-the-end distance from where that one is going: it must step round, neither held nor
+    // walking through.
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.1f)]
+    [InlineData(-0.35f)]
+    public void An_agent_standing_in_the_way_is_walked_round_and_the_walker_still_arrives_exactly(float offset)
+    {
+        var (host, _, _) = Store();
+        var standing = Agent(new Vector3(0f, 0, -2f + offset));
+        var walker = Agent(new Vector3(-4f, 0, -2f));
+        walker.SetDestination(new Vector3(4f, 0, -2f));
+        var closest = float.PositiveInfinity;
+        host.StepUntil(() =>
+        {
+            closest = MathF.Min(closest, Vector3.Distance(walker.Transform.Position, standing.Transform.Position));
+            return !walker.HasPath;
+        }, 1500);
+        Assert.True(closest > 0.3f, $"came within {closest}"); // round it, not through it
+        Assert.Equal((4f, -2f), (walker.Transform.Position.X, walker.Transform.Position.Z));
+        Assert.Equal((0f, -2f + offset), (standing.Transform.Position.X, standing.Transform.Position.Z));
+    }
+
+    // Crowds of agents with assorted speeds and accelerations criss-crossing the hall round the shelf row;
+    // those that arrive first stand where they are while the others still walk. Every one must end exactly
+    // on its destination (nobody held up for good by another, at a corner or in the open) and stay on the
+    // surface all the way.
+    [Fact]
+    public void Crowds_crossing_round_the_shelf_row_all_arrive_exactly_and_stay_on_the_surface()
+    {
+        var (host, nav, _) = Store();
+        var surface = nav.Surface!;
+        var hall = new Vector3(0, 0, -2);
+        var random = new Random(5);
+        Vector3 PointInHall()
+        {
+            while (true)
+            {
+                var p = new Vector3((float)random.NextDouble() * 11 - 5.5f, 0, (float)random.NextDouble() * 7 - 3.5f);
+                if (surface.IsWalkable(p) && surface.AreConnected(p, hall))
+                {
+                    return p;
+                }
+            }
+        }
+        var problems = new List<string>();
+        for (var round = 0; round < 20; round++)
+        {
+            var crowd = new List<(NavAgent Agent, Vector3 To)>();
+            for (var k = 0; k < 6; k++)
+            {
+                var a = Agent(PointInHall());
+                a.Speed = 1 + (float)random.NextDouble() * 4;
+                a.Acceleration = (float)random.NextDouble() * 20;
+                crowd.Add((a, PointInHall()));
+            }
+            foreach (var (a, to) in crowd)
+            {
+                a.SetDestination(to);
+            }
+            host.StepUntil(() =>
+            {
+                foreach (var (a, _) in crowd)
+                {
+                    if (!surface.IsWalkable(a.Transform.Position))
+                    {
+                        problems.Add($"round {round}: off the surface at {a.Transform.Position}");
+                    }
+                }
+                return crowd.TrueForAll(c => !c.Agent.HasPath);
+            }, 3000);
+            foreach (var (a, to) in crowd)
+            {
+                var at = a.Transform.Position;
+                if (at.X != to.X || at.Z != to.Z)
+                {
+                    problems.Add($"round {round}: an agent stopped at {at} on its way to {to}");
+                }
+                EngineObject.DestroyImmediate(a.GameObject);
+            }
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct().Take(10)));
+    }
+
     [Fact]
     public void A_baker_bakes_when_the_scene_starts_with_obstacles_that_have_no_collider()
     {

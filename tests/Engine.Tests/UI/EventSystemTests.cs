@@ -155,6 +155,44 @@ public sealed class EventSystemTests
         Assert.Equal("Tab", low.HintCaption);
     }
 
+    [Theory]
+    [InlineData("covering panel", true)]
+    [InlineData("panel beside it", false)]
+    [InlineData("panel that lets clicks through", false)]
+    [InlineData("panel without a raycast target", false)]
+    [InlineData("panel covering only its corner", false)]
+    public void A_hint_key_presses_a_button_only_when_nothing_is_drawn_over_its_centre(string cover, bool blocked)
+    {
+        var f = new UiFixture();
+        var clicks = new List<string>();
+        var b = f.AddButton("b", new Rect(100, 100, 200, 80), clicks: clicks);
+        b.HintKey = Key.B;
+        var panel = new GameObject("panel");
+        panel.Transform.SetParent(f.Canvas.Transform, false);
+        var rect = cover switch
+        {
+            "panel beside it" => new Rect(400, 100, 300, 300),
+            "panel covering only its corner" => new Rect(0, 0, 150, 120),
+            _ => new Rect(0, 0, 600, 600),
+        };
+        RectTransform.Of(panel).Place(Vector2.Zero, rect.Position, rect.Size, Vector2.Zero);
+        var image = panel.AddComponent<Image>();
+        image.RaycastTarget = cover != "panel without a raycast target";
+        if (cover == "panel that lets clicks through")
+        {
+            panel.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        }
+        // A button on the panel, clear of the other's centre, takes its own key as before.
+        var onPanel = f.AddButton("onPanel", new Rect(250, 200, 100, 60), panel, clicks);
+        onPanel.HintKey = Key.Enter;
+
+        f.Input.Press(Key.B);
+        f.Input.Press(Key.Enter);
+        f.Host.Step();
+
+        Assert.Equal(blocked ? ["onPanel"] : ["b", "onPanel"], clicks.Order());
+    }
+
     [Fact]
     public void Button_tints_its_image_for_its_state_and_a_throwing_listener_does_not_stop_the_others()
     {

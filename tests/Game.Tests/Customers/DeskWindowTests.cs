@@ -1,3 +1,4 @@
+using Minimart.Tests.Shared;
 using System.Diagnostics;
 using System.Globalization;
 using Minimart.App.Tests.Window;
@@ -209,39 +210,7 @@ public sealed class DeskWindowTests : IDisposable
         {
             return existing;
         }
-        var xvfb = Environment.GetEnvironmentVariable("PATH")?.Split(':').Select(d => Path.Combine(d, "Xvfb")).FirstOrDefault(File.Exists);
-        if (xvfb is null)
-        {
-            why = "no display: DISPLAY is unset and Xvfb is not installed (apt-get install xvfb xauth)";
-            return null;
-        }
-        // Numbers apart from the other window tests', which may run at the same time.
-        for (var n = 450 + Environment.ProcessId % 50; n < 600; n++)
-        {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}"))
-            {
-                continue;
-            }
-            var p = Process.Start(new ProcessStartInfo(xvfb, $":{n} -screen 0 1280x720x24 -nolisten tcp") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false })!;
-            p.BeginErrorReadLine();
-            p.BeginOutputReadLine();
-            var watch = Stopwatch.StartNew();
-            while (!File.Exists($"/tmp/.X11-unix/X{n}") && !p.HasExited && watch.Elapsed < TimeSpan.FromSeconds(10))
-            {
-                Thread.Sleep(50);
-            }
-            if (!p.HasExited && File.Exists($"/tmp/.X11-unix/X{n}"))
-            {
-                _xvfb = p;
-                return ":" + n;
-            }
-            if (!p.HasExited)
-            {
-                p.Kill();
-            }
-            p.Dispose();
-        }
-        why = "no free display number for Xvfb";
-        return null;
+        _xvfb = XvfbServer.Start(out var display, out why);
+        return display;
     }
 }

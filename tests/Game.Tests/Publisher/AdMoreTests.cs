@@ -194,6 +194,23 @@ public class AdMoreTests
     }
 
     [Fact]
+    public void A_refill_time_in_the_future_after_the_clock_was_set_back_does_not_stop_refills_for_good()
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(AdMore.TiLiFirstKey, 1);
+        store.SetInt(AdMore.TiLiKey, 4);
+        var now = Day(3, 5);
+        // Recorded while the clock read a year ahead.
+        store.SetString(AdMore.BeforeTimeKey, (now + TimeSpan.FromDays(365)).ToUnixTimeMilliseconds().ToString());
+        var f = new Fixture(now, store);
+        Assert.Equal(4, store.GetInt(AdMore.TiLiKey)); // no stamina for time that never passed
+
+        f.Clock.Now = now + TimeSpan.FromMinutes(4);
+        f.Host.StepSeconds(120.5f);
+        Assert.Equal(6, store.GetInt(AdMore.TiLiKey));
+    }
+
+    [Fact]
     public void Full_stamina_keeps_the_old_refill_time_so_spending_later_refills_at_the_next_call()
     {
         var store = new MemorySettingsStore();

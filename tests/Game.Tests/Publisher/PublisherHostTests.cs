@@ -105,6 +105,8 @@ public sealed class PublisherHostTests : IDisposable
         host.World.Scenes.LoadNow("Other");
         host.World.Settings.SetFloat("PREF_MONEY_COUNT", 40f);
         host.World.Settings.SetString("beforeTime", "12");
+        Splansh2024.isNoFirst = true;
+        AdMore.onceGame = false;
         var quits = 0;
         host.World.QuitRequested += () => quits++;
 
@@ -113,6 +115,9 @@ public sealed class PublisherHostTests : IDisposable
         Assert.False(host.World.Settings.HasKey("PREF_MONEY_COUNT"));
         Assert.False(host.World.Settings.HasKey("beforeTime"));
         Assert.Equal("First", host.World.Scenes.ActiveScene.Name);
+        // As after a device's data clearing, which ends the app: the game starts over like a first run.
+        Assert.False(Splansh2024.isNoFirst);
+        Assert.True(AdMore.onceGame);
 
         ADSS.Ins.GameExit();
         Assert.Equal(1, quits);

@@ -6,7 +6,7 @@ namespace Minimart.Game.Publisher.Desktop;
 /// The host activity of the desktop build. Registrations are answered from <see cref="Settings"/> on a
 /// later frame, as a device host answers asynchronously; a rewarded video is an in-game countdown that
 /// reports <c>RVCallBack</c> to the bridge only when it runs to the end; the policy page is the game's
-/// own "Policy" scene; clearing data deletes every stored key and goes back to the first scene; exit
+/// own "Policy" scene; clearing data deletes every stored key and goes back to the first scene as a first run; exit
 /// asks the window to close. Other calls are logged and show nothing.
 /// </summary>
 public sealed class PublisherHost : IHostChannel
@@ -54,6 +54,8 @@ public sealed class PublisherHost : IHostChannel
                 break;
             case "CleanPackageData":
                 _world.Settings.DeleteAll();
+                // A device ends the app with its data; the next start is a first run, splash and sign-in included.
+                _world.SetService(new ProcessFlags());
                 _world.Scenes.Load(_firstScene);
                 break;
             case "GameExit":
