@@ -123,6 +123,7 @@ public sealed class PlayerInteract : Behaviour
             ui?.HideButtonInterract();
             ui?.HidePetPriceButton();
         }
+        ui?.SetTakeBackShown(CarriedBox() is not null && Aimed() is { type: Core.Type.Shelf } aimedShelf && aimedShelf.productPlacedShelf.Count > 0);
         // The keys also work while their buttons are hidden, but never under the pause menu or another
         // modal panel: the buttons' own keys are locked there, and these must not slip past the lock.
         if (KeysBlocked())
