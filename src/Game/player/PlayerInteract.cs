@@ -58,7 +58,16 @@ public sealed class PlayerInteract : Behaviour
         ShootRayCast();
     }
 
-    public void UpdateState() => state = pickedObject is not null && pickedObject ? State.full : State.empty;
+    public void UpdateState()
+    {
+        // The carried box can go from under the player's hands: carried into the bin's mouth, it is gone.
+        if (pickedObject is not null && !pickedObject)
+        {
+            pickedObject = null;
+            UIManager.instance?.HideButtonThrow();
+        }
+        state = pickedObject is not null ? State.full : State.empty;
+    }
 
     public void ShootRayCast()
     {

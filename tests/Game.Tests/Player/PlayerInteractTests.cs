@@ -94,6 +94,30 @@ public sealed class PlayerInteractTests
     }
 
     [Fact]
+    public void A_carried_box_taken_by_the_bin_leaves_empty_hands_and_no_throw_button()
+    {
+        var f = new StoreFixture();
+        var boxObject = EngineObject.Instantiate(f.Manager.boxPrefab!, f.Manager.generateProcutPose!);
+        f.Host.Step();
+        f.Aim(boxObject);
+        f.Press(Key.E);
+        Assert.True(f.Hud._throwButton!.ActiveSelf);
+
+        // Walk the carried box into the bin's mouth.
+        var bin = f.Find(ObjectNames.TrashBin);
+        var mouth = bin.GetComponents<BoxCollider>().Single(c => c.IsTrigger);
+        var player = f.Find(ObjectNames.Player).Transform;
+        player.Position += mouth.Bounds.Center - boxObject.Transform.Position;
+        f.Host.Step(3);
+
+        Assert.False(boxObject);
+        Assert.Null(f.Player.pickedObject);
+        Assert.Equal(State.empty, f.Player.state);
+        Assert.False(f.Hud._throwButton.ActiveSelf);
+        f.AssertNoErrors();
+    }
+
+    [Fact]
     public void Interacting_with_the_desk_while_carrying_releases_the_box_and_leaving_keeps_the_desk_rotation()
     {
         var f = new StoreFixture();
