@@ -53,8 +53,10 @@ public sealed class DemoWindowTests : IDisposable
         var late = Path.Combine(_dir, "late.png");
         var data = Path.Combine(_dir, "data");
 
-        Assert.Equal(0, AppProcess.Run(_screen.Display, _dir, "--scene", "Demo", "--frames", "3", "--fixed-step", "--screenshot", early, "--data-dir", data).Code);
-        Assert.Equal(0, AppProcess.Run(_screen.Display, _dir, "--scene", "Demo", "--frames", (Minimart.Engine.Raylib.StaticBatches.SettleFrames + 10).ToString(), "--fixed-step", "--screenshot", late, "--data-dir", data).Code);
+        var first = AppProcess.Run(_screen.Display, _dir, "--scene", "Demo", "--frames", "3", "--fixed-step", "--screenshot", early, "--data-dir", data);
+        Assert.True(first.Code == 0, $"exit {first.Code}: {first.Errors}");
+        var second = AppProcess.Run(_screen.Display, _dir, "--scene", "Demo", "--frames", (Minimart.Engine.Raylib.StaticBatches.SettleFrames + 10).ToString(), "--fixed-step", "--screenshot", late, "--data-dir", data);
+        Assert.True(second.Code == 0, $"exit {second.Code}: {second.Errors}");
 
         var (a, b) = (PngImage.Load(early), PngImage.Load(late));
         var differing = 0;

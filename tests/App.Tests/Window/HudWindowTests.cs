@@ -45,8 +45,7 @@ public sealed class HudWindowTests : IDisposable
         Skip.If(xdotool is null, "xdotool is not installed (apt-get install xdotool)");
 
         using var app = AppProcess.Start(_screen.Display, _dir, "--scene", "Demo", "--frames", "1200", "--data-dir", Path.Combine(_dir, "data"));
-        var window = Xdotool(xdotool!, "search", "--sync", "--onlyvisible", "--name", "^Minimart$").Split('\n')[0].Trim();
-        Assert.NotEmpty(window);
+        var window = FindWindow(xdotool!, app);
         var b = DemoHud.ButtonRect;
         Xdotool(xdotool!, "mousemove", "--window", window, ((int)b.Center.X).ToString(), ((int)b.Center.Y).ToString());
         // Held for several frames even on a loaded machine: a press and release inside one frame is lost.
@@ -62,7 +61,33 @@ public sealed class HudWindowTests : IDisposable
         Assert.True(app.WaitForOutput(DemoHud.ClickLogPrefix + "2", TimeSpan.FromSeconds(10)), $"the E key did not press the button: {app.Output} {app.Errors}");
     }
 
+    /// <summary>Polls for the app's window (a waiting search would hang for good if the app never shows one).</summary>
+    private string FindWindow(string tool, AppProcess app)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (watch.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            var (code, output) = XdotoolRaw(tool, "search", "--onlyvisible", "--name", "^Minimart$");
+            var id = output.Split('\n')[0].Trim();
+            if (code == 0 && id.Length > 0)
+            {
+                return id;
+            }
+            Assert.False(app.HasExited, $"the app ended before its window appeared: {app.Output} {app.Errors}");
+            Thread.Sleep(200);
+        }
+        Assert.Fail($"no Minimart window appeared within 20 s: {app.Output} {app.Errors}");
+        return "";
+    }
+
     private string Xdotool(string tool, params string[] args)
+    {
+        var (code, output) = XdotoolRaw(tool, args);
+        Assert.True(code == 0, $"xdotool {string.Join(' ', args)} failed with {code}");
+        return output;
+    }
+
+    private (int Code, string Output) XdotoolRaw(string tool, params string[] args)
     {
         var info = new System.Diagnostics.ProcessStartInfo(tool) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in args)
@@ -75,13 +100,14 @@ public sealed class HudWindowTests : IDisposable
             info.Environment.Remove("XAUTHORITY");
         }
         using var p = System.Diagnostics.Process.Start(info)!;
-        var output = p.StandardOutput.ReadToEnd();
+        var output = p.StandardOutput.ReadToEndAsync();
+        _ = p.StandardError.ReadToEndAsync();
         if (!p.WaitForExit(15000))
         {
             p.Kill();
             throw new TimeoutException($"xdotool {string.Join(' ', args)} hung");
         }
-        Assert.True(p.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {p.StandardError.ReadToEnd()}");
-        return output;
+        p.WaitForExit();
+        return (p.ExitCode, output.Result);
     }
 }
