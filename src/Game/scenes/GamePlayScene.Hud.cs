@@ -64,6 +64,11 @@ public static partial class GamePlayScene
             pauseButton.SetParent(hud.Transform, worldPositionStays: false);
             pauseButton.SetSiblingIndex(pauseIndex);
             RectTransform.Of(pauseButton.GameObject).AnchoredPosition = new Vector2(215f, -65f);
+            // Solid like the clock beside it: the menu's muted grey washed out against the bright ceiling.
+            if (pauseButton.GameObject.GetComponent<Image>() is { } pauseImage)
+            {
+                pauseImage.Color = new Color(0.3f, 0.34f, 0.44f, 0.95f);
+            }
         }
 
         var desktop = player.GameObject.AddComponent<DesktopControls>();
