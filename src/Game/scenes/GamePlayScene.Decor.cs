@@ -16,7 +16,7 @@ public static partial class GamePlayScene
 
     private static readonly string[] AisleNames = ["AISLE 1", "AISLE 2", "AISLE 3"];
 
-    private static readonly Color GroutColor = new(0.66f, 0.64f, 0.6f);
+    private static readonly Color GroutColor = new(0.56f, 0.54f, 0.5f);
 
     private const float TileSize = 1f;
 

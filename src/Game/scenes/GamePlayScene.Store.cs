@@ -10,7 +10,7 @@ public static partial class GamePlayScene
     private static readonly Color WallColor = new(0.93f, 0.91f, 0.86f);
     private static readonly Color TrimColor = new(0.2f, 0.45f, 0.35f);
     private static readonly Color GlassColor = new(0.65f, 0.82f, 0.92f, 0.35f);
-    private static readonly Color FloorColor = new(0.86f, 0.84f, 0.79f);
+    private static readonly Color FloorColor = new(0.78f, 0.76f, 0.71f);
 
     private const float EntranceHalfWidth = 1f;
     private const float Front = -StoreDepth / 2f;
