@@ -6,9 +6,10 @@ namespace Minimart.Bench.Customers;
 
 /// <summary>
 /// Customers for the store window figures: with STORE_CUSTOMERS=12 in the environment, both sides of
-/// <c>store-window</c> (the engine and the bare program, which reads its primitives from the same scene)
+/// <c>store-window</c> and <c>store-window-paired</c> (the engine and the bare program, which reads its
+/// primitives from the same scene)
 /// first let that many customers in and give them ten seconds to spread through the store.
-/// <code>STORE_CUSTOMERS=12 xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Minimart.Bench -- store-window</code>
+/// <code>STORE_CUSTOMERS=12 xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Minimart.Bench -- store-window-paired</code>
 /// </summary>
 internal static class StoreCustomers
 {

@@ -113,11 +113,25 @@ internal sealed class StoreWithCustomers
         }
     }
 
+    // A lambda capturing the loop's shelf would have its closure made for every shelf on every frame,
+    // used or not, and the harness's own garbage would be counted as the store's.
+    private GameObject? Template(string name)
+    {
+        foreach (var t in _gm.product)
+        {
+            if (t.Name == name)
+            {
+                return t;
+            }
+        }
+        return null;
+    }
+
     private void Restock()
     {
         foreach (var shelf in _shelves)
         {
-            if (shelf.productPlacedShelf.Count == 0 && _gm.product.Find(t => t.Name == shelf.LoaldProductName()) is { } template)
+            if (shelf.productPlacedShelf.Count == 0 && Template(shelf.LoaldProductName()) is { } template)
             {
                 for (var i = 0; i < shelf.productsPlaceHolderShelf.Count; i++)
                 {

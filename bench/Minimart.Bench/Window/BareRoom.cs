@@ -32,18 +32,18 @@ internal static class BareRoom
         var codepoints = File.ReadAllLines(Path.Combine(dir, "ui.codepoints"))
             .Where(l => l.Length > 0 && l[0] != '#').Select(l => int.Parse(l, NumberStyles.HexNumber, CultureInfo.InvariantCulture)).ToArray();
         var ttf = File.ReadAllBytes(Path.Combine(dir, "ui.ttf"));
-        var fonts = new[] { 24, 32, 48, 72 }.ToDictionary(s => s, s => RL.LoadFontFromMemory(".ttf", ttf, s, codepoints, codepoints.Length));
+        var fonts = new[] { 24, 32, 48 }.ToDictionary(s => s, s => RL.LoadFontFromMemory(".ttf", ttf, s, codepoints, codepoints.Length));
 
-        // Price tags, baked once into a 1024² atlas like the backend's: 50×20 canvas units at 3.84 pixels per unit.
+        // Price tags, baked once into a 1024² atlas like the backend's: 50×20 canvas units at 3.2 pixels per unit.
         var tags = RL.LoadRenderTexture(1024, 1024);
         RL.BeginTextureMode(tags);
         RL.ClearBackground(Color.Blank);
         for (var i = 0; i < 6; i++)
         {
-            RL.DrawRectangle(0, i * 80, 192, 77, new Color(255, 235, 89, 255));
+            RL.DrawRectangle(0, i * 66, 160, 64, new Color(255, 235, 89, 255));
             var text = DemoLayout.PriceText(i);
-            var size = RL.MeasureTextEx(fonts[72], text, 53.8f, 0);
-            RL.DrawTextEx(fonts[72], text, new Vector2((192 - size.X) / 2, i * 80 + (77 - 53.8f) / 2), 53.8f, 0, new Color(26, 26, 26, 255));
+            var size = RL.MeasureTextEx(fonts[48], text, 44.8f, 0);
+            RL.DrawTextEx(fonts[48], text, new Vector2((160 - size.X) / 2, i * 66 + (64 - 44.8f) / 2), 44.8f, 0, new Color(26, 26, 26, 255));
         }
         RL.EndTextureMode();
 
@@ -84,10 +84,10 @@ internal static class BareRoom
             {
                 var p = DemoLayout.PriceTags[i];
                 var c = new Vector3(p.X, p.Y, -p.Z);
-                var (v0, v1) = (1f - (i * 80 + 77) / 1024f, 1f - i * 80 / 1024f);
+                var (v0, v1) = (1f - (i * 66 + 64) / 1024f, 1f - i * 66 / 1024f);
                 Quad(c + new Vector3(-0.25f, -0.1f, 0), 0, v0);
-                Quad(c + new Vector3(0.25f, -0.1f, 0), 0.1875f, v0);
-                Quad(c + new Vector3(0.25f, 0.1f, 0), 0.1875f, v1);
+                Quad(c + new Vector3(0.25f, -0.1f, 0), 0.15625f, v0);
+                Quad(c + new Vector3(0.25f, 0.1f, 0), 0.15625f, v1);
                 Quad(c + new Vector3(-0.25f, 0.1f, 0), 0, v1);
             }
             Rlgl.End();

@@ -15,7 +15,7 @@ internal sealed class WorldCanvasRenderer : IDisposable
     public const int AtlasSize = 1024;
 
     /// <summary>A canvas is baked at this many pixels along its longer side (more for tiny canvases), so text stays legible up close.</summary>
-    public const float BakedPixels = 192f;
+    public const float BakedPixels = 160f;
 
     private readonly Dictionary<int, Slot> _slots = new();
     private readonly List<UiEntry> _entries = new();

@@ -27,8 +27,10 @@ public sealed class BuyButton : Behaviour
         productPrice = (GameManager.instance?.productList?.GetProductOriginalPrice(name) ?? 0f) * UnitsPerBox;
         if (_price is not null && _price)
         {
-            // Nine times a unit cost in floats carries noise (7.2000003): show the cents a player pays.
-            _price.Text = string.Format(CultureInfo.InvariantCulture, "{0:0.00}$", productPrice);
+            // The general form of the price ("13.5$"), taken of the amount in cents: nine times a unit
+            // cost in floats carries noise (7.2000003) that a price label must not show.
+            var cents = (float)Math.Round(productPrice, 2, MidpointRounding.ToEven);
+            _price.Text = string.Format(CultureInfo.InvariantCulture, "{0}$", cents);
         }
     }
 

@@ -117,7 +117,10 @@ public static partial class GamePlayScene
         collider.Enabled = false;
     }
 
-    /// <summary>A person: legs from the hips, a torso that bends, arms from the shoulders, a head; sizes and colours vary.</summary>
+    /// <summary>
+    /// A person: legs from the hips, a torso that bends, arms from the shoulders, a head with hair; sizes
+    /// and colours vary. Seven shapes, no more: a moving shape costs the renderer a draw call of its own.
+    /// </summary>
     private static GameObject BuildCustomer(Kit kit, GameObject pool, int i, AnimatorController controller)
     {
         var root = pool.CreateChild(CustomerNames.Customer(i));
@@ -133,23 +136,20 @@ public static partial class GamePlayScene
         foreach (var (name, x) in new[] { (CustomerAnimation.LeftLeg, -0.11f), (CustomerAnimation.RightLeg, 0.11f) })
         {
             var leg = Kit.Node(root, name, new Vector3(x, 0.9f, 0f));
-            kit.Block(leg, "Mesh", new Vector3(0f, -0.43f, 0f), new Vector3(0.16f, 0.86f, 0.18f), trousers, solid: false);
-            kit.Block(leg, "Shoe", new Vector3(0f, -0.86f, 0.04f), new Vector3(0.17f, 0.08f, 0.26f), new Color(0.12f, 0.1f, 0.1f), solid: false);
+            kit.Block(leg, "Mesh", new Vector3(0f, -0.45f, 0f), new Vector3(0.16f, 0.9f, 0.18f), trousers, solid: false);
         }
         var torso = Kit.Node(root, CustomerAnimation.Torso, new Vector3(0f, 0.9f, 0f));
         kit.Block(torso, "Mesh", new Vector3(0f, 0.3f, 0f), new Vector3(0.44f, 0.62f, 0.24f), shirt, solid: false);
         var head = Kit.Node(torso, "Head", new Vector3(0f, 0.66f, 0f));
         kit.Shape(head, "Mesh", MeshShape.Sphere(0.24f), new Vector3(0f, 0.13f, 0f), skin);
         kit.Block(head, "Hair", new Vector3(0f, 0.23f, -0.01f), new Vector3(0.25f, 0.07f, 0.25f), hair, solid: false);
-        kit.Block(head, "Nose", new Vector3(0f, 0.12f, 0.12f), new Vector3(0.04f, 0.05f, 0.04f), skin, solid: false);
         GameObject? hand = null;
         foreach (var (name, x) in new[] { ("Arm L", -0.28f), ("Arm R", 0.28f) })
         {
             var arm = Kit.Node(torso, name, new Vector3(x, 0.56f, 0f));
             kit.Block(arm, "Mesh", new Vector3(0f, -0.28f, 0f), new Vector3(0.11f, 0.56f, 0.12f), shirt, solid: false);
-            var h = Kit.Node(arm, "Hand", new Vector3(0f, -0.6f, 0f));
-            kit.Shape(h, "Mesh", MeshShape.Sphere(0.1f), Vector3.Zero, skin);
-            hand = h;
+            // The hand is the end of the sleeve; the payment props hang from it.
+            hand = Kit.Node(arm, "Hand", new Vector3(0f, -0.6f, 0f));
         }
 
         // Held out, the hand points forward; the props lie across its palm, facing the player.

@@ -27,6 +27,10 @@ internal sealed class AppProcess : IDisposable
             info.ArgumentList.Add(a);
         }
         info.Environment["DISPLAY"] = display ?? "";
+        if (display is null || VirtualScreen.OwnDisplays.Contains(display))
+        {
+            info.Environment.Remove("XAUTHORITY");
+        }
         info.Environment.Remove("WAYLAND_DISPLAY");
         // A null sound device keeps ALSA quiet on machines without a sound card.
         info.Environment["ALSA_CONFIG_PATH"] = NullAlsaConfig();
@@ -68,8 +72,9 @@ internal sealed class AppProcess : IDisposable
         {
             using var app = new AppProcess(display, workingDirectory, args);
             var code = app.WaitForExit(TimeSpan.FromSeconds(60));
-            if (attempt < 3 && IsRefusedDisplay(code, app.Errors))
+            if (attempt < Attempts && IsRefusedDisplay(code, app.Errors))
             {
+                Thread.Sleep(500 * attempt);
                 continue;
             }
             return (code, app.Output, app.Errors);
@@ -83,9 +88,10 @@ internal sealed class AppProcess : IDisposable
         {
             var app = new AppProcess(display, workingDirectory, args);
             // A refused display ends the process within its first moments.
-            if (attempt < 3 && app._process.WaitForExit(1500) && IsRefusedDisplay(app._process.ExitCode, app.Errors))
+            if (attempt < Attempts && app._process.WaitForExit(1500) && IsRefusedDisplay(app._process.ExitCode, app.Errors))
             {
                 app.Dispose();
+                Thread.Sleep(500 * attempt);
                 continue;
             }
             return app;
@@ -97,6 +103,8 @@ internal sealed class AppProcess : IDisposable
     /// answered a moment before; the window library then crashes inside its start-up. That is the
     /// machine, not the app under test, so such a run is tried again.
     /// </summary>
+    private const int Attempts = 5;
+
     public static bool IsRefusedDisplay(int code, string errors) =>
         code == 139 && errors.Contains("Failed to open display", StringComparison.Ordinal);
 

@@ -70,6 +70,10 @@ public sealed class HudWindowTests : IDisposable
             info.ArgumentList.Add(a);
         }
         info.Environment["DISPLAY"] = _screen.Display;
+        if (VirtualScreen.OwnDisplays.Contains(_screen.Display!))
+        {
+            info.Environment.Remove("XAUTHORITY");
+        }
         using var p = System.Diagnostics.Process.Start(info)!;
         var output = p.StandardOutput.ReadToEnd();
         if (!p.WaitForExit(15000))

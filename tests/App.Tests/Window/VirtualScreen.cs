@@ -4,8 +4,10 @@ using Minimart.Tests.Shared;
 namespace Minimart.App.Tests.Window;
 
 /// <summary>
-/// The X display the window tests draw on: the session's own when DISPLAY is set, otherwise an Xvfb
-/// started here on a display number it picks itself (and stopped when the tests end). When neither is possible,
+/// The X display the window tests draw on: an Xvfb started here on a display number it picks itself
+/// (and stopped when the tests end) whenever Xvfb is installed, so test windows and synthetic clicks
+/// never land on a developer's desktop and an inherited DISPLAY of some other, shorter-lived virtual
+/// screen is not used; the session's own DISPLAY only when Xvfb is missing. When neither is possible,
 /// <see cref="Unavailable"/> says why, and the window tests skip with that reason.
 /// </summary>
 public sealed class VirtualScreen : IDisposable
@@ -15,7 +17,7 @@ public sealed class VirtualScreen : IDisposable
     public VirtualScreen()
     {
         var existing = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!string.IsNullOrWhiteSpace(existing))
+        if (FindOnPath("Xvfb") is null && !string.IsNullOrWhiteSpace(existing))
         {
             Display = existing;
             return;
@@ -23,7 +25,14 @@ public sealed class VirtualScreen : IDisposable
         _xvfb = XvfbServer.Start(out var display, out var why);
         Display = display;
         Unavailable = _xvfb is null ? why : null;
+        if (_xvfb is not null && display is not null)
+        {
+            OwnDisplays.Add(display);
+        }
     }
+
+    /// <summary>Displays started here: they need no X authority, so an inherited XAUTHORITY is not passed on.</summary>
+    public static readonly HashSet<string> OwnDisplays = new(StringComparer.Ordinal);
 
     /// <summary>The DISPLAY value to hand to the app, when there is one.</summary>
     public string? Display { get; }

@@ -8,7 +8,7 @@ namespace Minimart.Game.Tests.Core;
 public sealed class BuyPanelTests
 {
     [Fact]
-    public void Every_box_shows_its_price_to_the_cent_and_its_name_and_price_stay_inside_the_cell()
+    public void Every_box_shows_its_price_without_float_noise_and_its_name_and_price_stay_inside_the_cell()
     {
         var f = new StoreFixture();
         var buttons = EngineObject.FindObjectsOfType<BuyButton>(includeInactive: true);
@@ -19,7 +19,7 @@ public sealed class BuyPanelTests
         foreach (var b in buttons)
         {
             // 0.8 x 9 in floats is 7.2000003: the label must not show the noise.
-            Assert.Matches(@"^\d+\.\d\d\$$", b._price!.Text);
+            Assert.Matches(@"^\d+(\.\d{1,2})?\$$", b._price!.Text);
             Assert.Equal(b.productPrice, float.Parse(b._price.Text.TrimEnd('$'), System.Globalization.CultureInfo.InvariantCulture), 0.006f);
         }
 

@@ -23,7 +23,7 @@ public sealed class MorningInTheStoreTests
         // Buying: 9 x 1.5 on the button, taken at once, one queue entry with the product's icon.
         f.Press(Key.B);
         var buy = BuyCola(f);
-        Assert.Equal("13.50$", buy.GetComponent<BuyButton>()!._price!.Text);
+        Assert.Equal("13.5$", buy.GetComponent<BuyButton>()!._price!.Text);
         buy.Click();
         f.Host.Step();
         Assert.Equal(86.5f, f.Money);
