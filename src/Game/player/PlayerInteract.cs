@@ -132,6 +132,11 @@ public sealed class PlayerInteract : Behaviour
             ui?.HideButtonInterract();
             ui?.HidePetPriceButton();
         }
+        if (IsAtDesk)
+        {
+            // The camera rests on the counter, so the aim finds the desk again; E there would only take it again.
+            ui?.HideButtonInterract();
+        }
         ui?.SetTakeBackShown(CarriedBox() is not null && Aimed() is { type: Core.Type.Shelf } aimedShelf && aimedShelf.productPlacedShelf.Count > 0);
         // The keys also work while their buttons are hidden, but never under the pause menu or another
         // modal panel: the buttons' own keys are locked there, and these must not slip past the lock.

@@ -140,6 +140,7 @@ public sealed class PlayerInteractTests
         var camera = f.Player.cam!.Transform;
         Assert.True((camera.Position - pose.Position).Length() < 1e-3f);
         Assert.False(Input.CursorCaptured);
+        Assert.False(f.Hud._interractButton!.ActiveSelf);
 
         f.Press(Key.K);
         Assert.False(f.Hud._leaveButton.ActiveSelf);
