@@ -33,6 +33,9 @@ internal static class AllocationProbe
         listener.On = false;
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{customers} customers, {frames} frames: {bytes / (double)frames:F1} B/frame"));
+        var physics = store.Host.World.GetSystem<Minimart.Engine.PhysicsWorld>();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{physics.Colliders.Count} colliders, {physics.Colliders.Count(c => c.IsTrigger)} of them triggers, {store.Host.World.GetSystem<Minimart.Engine.NavigationSystem>().Agents.Count} agents"));
         foreach (var (type, count) in listener.Samples.OrderByDescending(p => p.Value))
         {
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {count,5} samples  {type}{Owners(type)}"));

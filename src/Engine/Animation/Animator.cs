@@ -20,7 +20,7 @@ public sealed class Animator : Behaviour
     [NonSerialized]
     private float _time;
     [NonSerialized]
-    private readonly Dictionary<TransformCurve, Transform?> _bindings = new();
+    private readonly ClipBindings _bindings = new();
     [NonSerialized]
     private readonly List<AnimatorClipInfo> _clipInfo = new(1);
 
