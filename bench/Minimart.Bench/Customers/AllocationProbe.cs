@@ -7,7 +7,7 @@ namespace Minimart.Bench.Customers;
 /// <summary>
 /// Names what the store's frames allocate, by type, from the runtime's allocation samples (one about
 /// every 100 KB): <code>dotnet run -c Release --project bench/Minimart.Bench -- customers-allocs [customers] [frames]</code>
-/// The byte figures are sample counts times the sampling step, so they are rough; the type names are what
+/// The cashier's and restocking's own allocations are left out of the samples. The byte figures are sample counts times the sampling step, so they are rough; the type names are what
 /// points at the code.
 /// </summary>
 internal static class AllocationProbe
@@ -26,13 +26,18 @@ internal static class AllocationProbe
         using var listener = new SampleListener();
         var before = GC.GetAllocatedBytesForCurrentThread();
         listener.On = true;
+        store.Harnessing = busy => listener.On = !busy;
         for (var i = 0; i < frames; i++)
         {
             store.Step();
         }
+        store.Harnessing = null;
         listener.On = false;
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{customers} customers, {frames} frames: {bytes / (double)frames:F1} B/frame"));
+        var physics = store.Host.World.GetSystem<Minimart.Engine.PhysicsWorld>();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{physics.Colliders.Count} colliders, {physics.Colliders.Count(c => c.IsTrigger)} of them triggers, {store.Host.World.GetSystem<Minimart.Engine.NavigationSystem>().Agents.Count} agents"));
         foreach (var (type, count) in listener.Samples.OrderByDescending(p => p.Value))
         {
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {count,5} samples  {type}{Owners(type)}"));
