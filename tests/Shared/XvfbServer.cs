@@ -1,11 +1,11 @@
 using System.Diagnostics;
+using System.Net.Sockets;
 
 namespace Minimart.Tests.Shared;
 
 /// <summary>
-/// Starts a private Xvfb for window tests. Xvfb picks a free display number itself (-displayfd) and
-/// reports it once it accepts connections, so test runs started side by side never share a display or
-/// race for one number.
+/// Starts a private Xvfb for window tests on a display number nobody else uses, and returns once it
+/// accepts connections.
 /// </summary>
 internal static class XvfbServer
 {
@@ -20,27 +20,61 @@ internal static class XvfbServer
             why = "no display: DISPLAY is unset and Xvfb is not installed (apt-get install xvfb xauth)";
             return null;
         }
-        var p = Process.Start(new ProcessStartInfo(xvfb, "-displayfd 1 -screen 0 1280x720x24 -nolisten tcp")
+        // A random number from a wide range keeps runs started side by side (two test projects, other
+        // users' servers) from picking the same display.
+        var random = new Random();
+        for (var attempt = 0; attempt < 20; attempt++)
         {
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-        })!;
-        p.ErrorDataReceived += (_, _) => { };
-        p.BeginErrorReadLine();
-        var line = p.StandardOutput.ReadLineAsync();
-        if (line.Wait(TimeSpan.FromSeconds(15)) && int.TryParse(line.Result?.Trim(), out var number) && !p.HasExited)
-        {
-            display = ":" + number;
-            return p;
+            var number = random.Next(1000, 30000);
+            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}"))
+            {
+                continue;
+            }
+            var p = Process.Start(new ProcessStartInfo(xvfb, $":{number} -screen 0 1280x720x24 -nolisten tcp")
+            {
+                RedirectStandardError = true,
+                RedirectStandardOutput = true,
+                UseShellExecute = false,
+            })!;
+            p.ErrorDataReceived += (_, _) => { };
+            p.OutputDataReceived += (_, _) => { };
+            p.BeginErrorReadLine();
+            p.BeginOutputReadLine();
+            if (AcceptsConnections(p, number))
+            {
+                display = ":" + number;
+                return p;
+            }
+            if (!p.HasExited)
+            {
+                p.Kill();
+            }
+            p.Dispose();
         }
-        if (!p.HasExited)
-        {
-            p.Kill();
-        }
-        p.Dispose();
         why = "Xvfb is installed but did not start";
         return null;
+    }
+
+    // Wait until the server takes a connection, not merely until its socket file exists.
+    private static bool AcceptsConnections(Process xvfb, int number)
+    {
+        var path = $"/tmp/.X11-unix/X{number}";
+        var watch = Stopwatch.StartNew();
+        while (!xvfb.HasExited && watch.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            try
+            {
+                using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+                socket.Connect(new UnixDomainSocketEndPoint(path));
+                Thread.Sleep(100);
+                return !xvfb.HasExited;
+            }
+            catch (SocketException)
+            {
+                Thread.Sleep(50);
+            }
+        }
+        return false;
     }
 
     public static void Stop(Process? xvfb)
