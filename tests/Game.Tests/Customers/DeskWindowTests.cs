@@ -165,11 +165,11 @@ public sealed class DeskWindowTests : IDisposable
         {
             if (File.Exists(Path.Combine(dir.FullName, "Minimart.slnx")))
             {
-                return new[] { "Debug", "Release" }
-                    .Select(c => Path.Combine(dir.FullName, "bench", "Minimart.Bench", "bin", c, "net10.0", "Minimart.Bench.dll"))
-                    .Where(File.Exists)
-                    .OrderByDescending(File.GetLastWriteTimeUtc)
-                    .FirstOrDefault();
+                // The test project references the bench project, so the build of the test's own
+                // configuration (bin/<configuration>/net10.0) is always the fresh one.
+                var configuration = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar)).Parent!.Name;
+                var program = Path.Combine(dir.FullName, "bench", "Minimart.Bench", "bin", configuration, "net10.0", "Minimart.Bench.dll");
+                return File.Exists(program) ? program : null;
             }
         }
         return null;
