@@ -15,6 +15,10 @@ public static class Program
         {
             return Customers.DeskWindow.Run(args);
         }
+        if (Customers.AllocationProbe.Handles(args))
+        {
+            return Customers.AllocationProbe.Run(args);
+        }
         if (Customers.CustomerFrameBench.Handles(args))
         {
             return Customers.CustomerFrameBench.Run(args);

@@ -11,7 +11,8 @@ namespace Minimart.Bench.Customers;
 /// warms the code up and is not counted; the sizes are then measured round by round in turn, so
 /// machine load falls on all of them alike. The median round is reported, with the cost of a whole
 /// in-game day (24 x 60 s at 60 frames per second) at that rate, the cost per customer in the store
-/// over the empty store's, and the bytes allocated per frame.
+/// over the empty store's, and the bytes allocated per frame, all told and by the world's frames alone
+/// (the restocking and this cashier allocate too: new products, the typed card total).
 /// </summary>
 internal static class CustomerFrameBench
 {
@@ -25,7 +26,7 @@ internal static class CustomerFrameBench
         var frames = int.Parse(Option(args, "--frames", "18000"), CultureInfo.InvariantCulture);
         var rounds = int.Parse(Option(args, "--rounds", "5"), CultureInfo.InvariantCulture);
         var spawnDelay = float.Parse(Option(args, "--spawn-delay", "0.05"), CultureInfo.InvariantCulture);
-        var results = counts.ToDictionary(c => c, _ => new List<(double Us, double Bytes, double InStore, int Sales)>());
+        var results = counts.ToDictionary(c => c, _ => new List<(double Us, double Bytes, double WorldBytes, double InStore, int Sales)>());
         for (var r = -1; r < rounds; r++)
         {
             foreach (var count in r % 2 == 0 ? counts : counts.Reverse())
@@ -38,6 +39,7 @@ internal static class CustomerFrameBench
                     store.Step();
                 }
                 var salesBefore = store.Sales;
+                var harnessBefore = store.HarnessBytes;
                 long inStore = 0;
                 GC.Collect();
                 var allocated = GC.GetAllocatedBytesForCurrentThread();
@@ -49,14 +51,15 @@ internal static class CustomerFrameBench
                 }
                 watch.Stop();
                 var bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
+                var worldBytes = bytes - (store.HarnessBytes - harnessBefore);
                 var us = watch.Elapsed.TotalMilliseconds * 1000.0 / frames;
                 if (r < 0)
                 {
                     continue;
                 }
-                results[count].Add((us, (double)bytes / frames, (double)inStore / frames, store.Sales - salesBefore));
+                results[count].Add((us, (double)bytes / frames, (double)worldBytes / frames, (double)inStore / frames, store.Sales - salesBefore));
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"round {r + 1} pool {count,3}: {us,7:F2} us/frame  {bytes / (double)frames,8:F0} B/frame  {inStore / (double)frames,5:F1} in the store  {store.Sales - salesBefore} sales"));
+                    $"round {r + 1} pool {count,3}: {us,7:F2} us/frame  {bytes / (double)frames,8:F0} B/frame ({worldBytes / (double)frames:F0} in the world's frames)  {inStore / (double)frames,5:F1} in the store  {store.Sales - salesBefore} sales"));
             }
         }
         Console.WriteLine();
@@ -67,7 +70,7 @@ internal static class CustomerFrameBench
             var median = results[count].OrderBy(x => x.Us).ElementAt(rounds / 2);
             var perCustomer = median.InStore > 0 ? (median.Us - empty) / median.InStore : 0;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  pool {count,3}: {median.Us,7:F2} us/frame  {median.InStore,5:F1} in the store  {perCustomer:F3} us per customer over pool {counts[0]}  a day of {DayFrames} frames in {median.Us * DayFrames / 1e6:F2} s  {median.Bytes:F0} B/frame"));
+                $"  pool {count,3}: {median.Us,7:F2} us/frame  {median.InStore,5:F1} in the store  {perCustomer:F3} us per customer over pool {counts[0]}  a day of {DayFrames} frames in {median.Us * DayFrames / 1e6:F2} s  {median.Bytes:F0} B/frame ({median.WorldBytes:F0} in the world's frames, the rest restocking and the cashier)"));
         }
         Console.WriteLine("goal: at most 25 us per frame with 20 customers (a day in at most 2.2 s); cost per frame linear in the number of customers");
         return 0;

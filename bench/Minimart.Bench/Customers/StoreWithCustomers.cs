@@ -65,11 +65,24 @@ internal sealed class StoreWithCustomers
 
     public int Sales { get; private set; }
 
+    /// <summary>
+    /// Bytes allocated by this cashier and the restocking themselves (new products on emptied shelves, the
+    /// card total typed in), so that what the world's frames allocate can be told apart.
+    /// </summary>
+    public long HarnessBytes { get; private set; }
+
+    /// <summary>Told true as the cashier's and restocking's work begins and false as it ends (the allocation probe looks away meanwhile).</summary>
+    public Action<bool>? Harnessing { get; set; }
+
     /// <summary>One frame: the cashier's work and the restocking first, then the world's frame.</summary>
     public void Step()
     {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Harnessing?.Invoke(true);
         Serve();
         Restock();
+        Harnessing?.Invoke(false);
+        HarnessBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         // Keep it daytime: the clock would otherwise close the doors to new customers at 22:00.
         if (_gm.clockHours >= 20f)
         {
@@ -113,11 +126,25 @@ internal sealed class StoreWithCustomers
         }
     }
 
+    // A lambda capturing the loop's shelf would have its closure made for every shelf on every frame,
+    // used or not, and the harness's own garbage would be counted as the store's.
+    private GameObject? Template(string name)
+    {
+        foreach (var t in _gm.product)
+        {
+            if (t.Name == name)
+            {
+                return t;
+            }
+        }
+        return null;
+    }
+
     private void Restock()
     {
         foreach (var shelf in _shelves)
         {
-            if (shelf.productPlacedShelf.Count == 0 && _gm.product.Find(t => t.Name == shelf.LoaldProductName()) is { } template)
+            if (shelf.productPlacedShelf.Count == 0 && Template(shelf.LoaldProductName()) is { } template)
             {
                 for (var i = 0; i < shelf.productsPlaceHolderShelf.Count; i++)
                 {

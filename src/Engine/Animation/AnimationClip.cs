@@ -104,9 +104,9 @@ public sealed class AnimationClip
     /// <summary>Applies the clip at <paramref name="time"/> seconds (wrapped when looping, else held at the ends) to <paramref name="root"/>'s hierarchy.</summary>
     public void Sample(Transform root, float time) => Sample(root, time, null, Loop);
 
-    internal void Sample(Transform root, float time, Dictionary<TransformCurve, Transform?>? bindings) => Sample(root, time, bindings, Loop);
+    internal void Sample(Transform root, float time, ClipBindings? bindings) => Sample(root, time, bindings, Loop);
 
-    internal void Sample(Transform root, float time, Dictionary<TransformCurve, Transform?>? bindings, bool wrap)
+    internal void Sample(Transform root, float time, ClipBindings? bindings, bool wrap)
     {
         var length = Length;
         if (wrap && length > 0)
@@ -117,33 +117,65 @@ public sealed class AnimationClip
                 time += length;
             }
         }
-        foreach (var curve in _curves)
+        var slots = bindings?.For(this, _curves.Count);
+        for (var i = 0; i < _curves.Count; i++)
         {
+            var curve = _curves[i];
             Transform? target;
-            if (bindings is null)
+            CurveBinding? slot = null;
+            if (slots is null)
             {
                 target = Resolve(root, curve.Path);
             }
-            else if (!bindings.TryGetValue(curve, out target) || (target is not null && target.IsDestroyed))
+            else
             {
-                target = Resolve(root, curve.Path);
-                bindings[curve] = target;
+                slot = slots[i];
+                if (!slot.Bound || (slot.Target is not null && slot.Target.IsDestroyed))
+                {
+                    slot.Target = Resolve(root, curve.Path);
+                    slot.Bound = true;
+                    slot.HasTurn = false;
+                }
+                target = slot.Target;
             }
             if (target is null)
             {
                 continue; // a missing child is skipped, as the rest of the clip still means something
             }
             var v = curve.Evaluate(time);
+            // A value the transform already holds bit for bit is not written again: nothing would change
+            // but the transform being marked moved, and all below it recomputed.
             switch (curve.Property)
             {
                 case AnimatedProperty.LocalPosition:
-                    target.LocalPosition = v;
+                    if (!CurveBinding.Same(target.LocalPosition, v))
+                    {
+                        target.LocalPosition = v;
+                    }
                     break;
                 case AnimatedProperty.LocalEulerAngles:
-                    target.LocalRotation = MathX.Euler(v);
+                    if (slot is null)
+                    {
+                        target.LocalRotation = MathX.Euler(v);
+                        break;
+                    }
+                    if (!slot.HasTurn || !CurveBinding.Same(slot.Angles, v))
+                    {
+                        slot.Angles = v;
+                        slot.Turn = MathX.Euler(v);
+                        slot.Stored = Quaternion.Normalize(slot.Turn);
+                        slot.HasTurn = true;
+                    }
+                    if (!CurveBinding.Same(target.LocalRotation, slot.Stored))
+                    {
+                        target.LocalRotation = slot.Turn;
+                    }
                     break;
                 default:
-                    target.LocalScale = v;
+                    if (!CurveBinding.Same(target.LocalScale, v))
+                    {
+                        target.LocalScale = v;
+                    }
                     break;
             }
         }

@@ -13,14 +13,19 @@ public sealed class Animator : Behaviour
     /// <summary>Playback speed of the whole animator (1 = as authored).</summary>
     public float Speed = 1f;
 
+    // Parameter values by the controller's parameter order, with whether each has a value yet (one added
+    // to the controller after the animator started has none until it is set). Looked up by position, not
+    // by name through a dictionary: the transitions read them every frame.
     [NonSerialized]
-    private Dictionary<string, float>? _values;
+    private float[]? _values;
+    [NonSerialized]
+    private bool[] _hasValue = [];
     [NonSerialized]
     private AnimatorState? _state;
     [NonSerialized]
     private float _time;
     [NonSerialized]
-    private readonly Dictionary<TransformCurve, Transform?> _bindings = new();
+    private readonly ClipBindings _bindings = new();
     [NonSerialized]
     private readonly List<AnimatorClipInfo> _clipInfo = new(1);
 
@@ -172,9 +177,10 @@ public sealed class Animator : Behaviour
                 for (var ci = 0; ci < used.Count; ci++)
                 {
                     var c = used[ci];
-                    if (TypeOf(c.Parameter) == AnimatorParameterType.Trigger)
+                    var index = IndexOf(c.Parameter);
+                    if (index >= 0 && _controller.Parameters[index].Type == AnimatorParameterType.Trigger)
                     {
-                        _values![c.Parameter] = 0f;
+                        Store(index, 0f);
                     }
                 }
                 return _controller.FindState(t.To);
@@ -206,10 +212,12 @@ public sealed class Animator : Behaviour
         for (var i = 0; i < conditions.Count; i++)
         {
             var c = conditions[i];
-            if (!_values!.TryGetValue(c.Parameter, out var v))
+            var index = IndexOf(c.Parameter);
+            if (index < 0 || !HasValue(index))
             {
                 return false;
             }
+            var v = _values![index];
             var holds = c.Mode switch
             {
                 AnimatorConditionMode.If => v != 0,
@@ -227,18 +235,33 @@ public sealed class Animator : Behaviour
         return true;
     }
 
-    private AnimatorParameterType? TypeOf(string name)
+    /// <summary>Where the controller lists the parameter; -1 for a name it does not know.</summary>
+    private int IndexOf(string name)
     {
         var parameters = _controller!.Parameters;
         for (var i = 0; i < parameters.Count; i++)
         {
-            var p = parameters[i];
-            if (p.Name == name)
+            if (parameters[i].Name == name)
             {
-                return p.Type;
+                return i;
             }
         }
-        return null;
+        return -1;
+    }
+
+    private bool HasValue(int index) => index < _hasValue.Length && _hasValue[index];
+
+    private void Store(int index, float value)
+    {
+        if (index >= _hasValue.Length)
+        {
+            // A parameter added to the controller since: room for it, without a value until now.
+            var count = _controller!.Parameters.Count;
+            Array.Resize(ref _values, count);
+            Array.Resize(ref _hasValue, count);
+        }
+        _values![index] = value;
+        _hasValue[index] = true;
     }
 
     private void EnsureValues()
@@ -247,38 +270,49 @@ public sealed class Animator : Behaviour
         {
             return;
         }
-        _values = new Dictionary<string, float>();
-        foreach (var p in _controller.Parameters)
+        var parameters = _controller.Parameters;
+        _values = new float[parameters.Count];
+        _hasValue = new bool[parameters.Count];
+        for (var i = 0; i < parameters.Count; i++)
         {
-            _values[p.Name] = p.Type == AnimatorParameterType.Int ? MathF.Truncate(p.DefaultValue) : p.DefaultValue;
+            var p = parameters[i];
+            _values[i] = Default(p);
+            _hasValue[i] = true;
         }
     }
 
     private void Set(string name, float value, AnimatorParameterType type)
     {
-        if (!Known(name, type))
+        if (Known(name, type, out var index))
         {
-            return;
+            Store(index, value);
         }
-        _values![name] = value;
     }
 
-    private float Get(string name, AnimatorParameterType type) => Known(name, type) ? _values![name] : 0f;
+    // A parameter added to the controller after the animator started reads as its default until set.
+    private float Get(string name, AnimatorParameterType type) =>
+        !Known(name, type, out var index) ? 0f
+        : HasValue(index) ? _values![index]
+        : Default(_controller!.Parameters[index]);
 
-    private bool Known(string name, AnimatorParameterType type)
+    private static float Default(AnimatorParameter p) => p.Type == AnimatorParameterType.Int ? MathF.Truncate(p.DefaultValue) : p.DefaultValue;
+
+    private bool Known(string name, AnimatorParameterType type, out int index)
     {
+        index = -1;
         if (_controller is null)
         {
             World.Log.Error($"Animator on '{Name}' has no controller (parameter '{name}').");
             return false;
         }
         EnsureValues();
-        var actual = TypeOf(name);
-        if (actual is null)
+        index = IndexOf(name);
+        if (index < 0)
         {
             World.Log.Error($"Animator on '{Name}': no parameter '{name}'.");
             return false;
         }
+        var actual = _controller.Parameters[index].Type;
         if (actual != type)
         {
             World.Log.Error($"Animator on '{Name}': parameter '{name}' is a {actual}, not a {type}.");

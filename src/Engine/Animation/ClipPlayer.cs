@@ -20,7 +20,7 @@ public sealed class ClipPlayer : Behaviour
     [NonSerialized]
     private bool _started;
     [NonSerialized]
-    private readonly Dictionary<TransformCurve, Transform?> _bindings = new();
+    private readonly ClipBindings _bindings = new();
 
     public bool IsPlaying => _playing is not null;
 

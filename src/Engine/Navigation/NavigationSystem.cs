@@ -10,6 +10,9 @@ public sealed class NavigationSystem : WorldSystem
 {
     private readonly List<NavAgent> _agents = new();
     private readonly List<NavObstacle> _obstacles = new();
+    private Standing[] _standing = new Standing[16];
+    private int _standingCount;
+    private float _widest;
 
     public override int Order => 10;
 
@@ -61,6 +64,22 @@ public sealed class NavigationSystem : WorldSystem
         {
             return;
         }
+        // Where every agent stands, read once: each walker's push looks at all the others, and reading a
+        // transform per pair made this the costliest loop of a busy store. An agent's entry is refreshed
+        // right after its own move, so later walkers see it where it now is, as before.
+        var count = _agents.Count;
+        if (_standing.Length < count)
+        {
+            _standing = new Standing[Math.Max(count, _standing.Length * 2)];
+        }
+        _widest = 0f;
+        for (var i = 0; i < count; i++)
+        {
+            var agent = _agents[i];
+            _standing[i] = new Standing(agent, agent.Transform.Position);
+            _widest = MathF.Max(_widest, agent.Radius);
+        }
+        _standingCount = count;
         // Moves happen in creation order; an agent leaving mid-pass is skipped by its own checks.
         for (var i = 0; i < _agents.Count; i++)
         {
@@ -73,21 +92,46 @@ public sealed class NavigationSystem : WorldSystem
             {
                 World.LogException(ex, agent, "navigation");
             }
+            if (i < _standingCount && ReferenceEquals(_standing[i].Agent, agent))
+            {
+                _standing[i] = new Standing(agent, agent.Transform.Position);
+            }
         }
+        // Outside the pass the transforms are read again: anything may move an agent between frames.
+        _standingCount = 0;
+        Array.Clear(_standing, 0, count);
     }
 
     /// <summary>The push away from agents closer than their radii allow (horizontal).</summary>
     internal Vector3 Separation(NavAgent self, Vector3 position)
     {
         var push = Vector3.Zero;
-        foreach (var other in _agents)
+        var during = _standingCount > 0;
+        // Radius 0 all round: nobody keeps any distance, and there is nothing to add up.
+        if (during && self.Radius + _widest <= 0f)
         {
-            if (ReferenceEquals(other, self) || !other.IsActiveAndEnabled)
+            return push;
+        }
+        for (var i = 0; i < _agents.Count; i++)
+        {
+            var other = _agents[i];
+            if (ReferenceEquals(other, self))
             {
                 continue;
             }
-            var d = MathX.Flat(position - other.Transform.Position);
+            // The pass's snapshot when it is this agent's (the list may have changed under the pass).
+            var at = during && i < _standingCount && ReferenceEquals(_standing[i].Agent, other)
+                ? _standing[i].Position
+                : other.Transform.Position;
             var keep = self.Radius + other.Radius;
+            var dx = position.X - at.X;
+            var dz = position.Z - at.Z;
+            // Farther than keep along either axis is farther than keep: the length is never below either side.
+            if (MathF.Abs(dx) >= keep || MathF.Abs(dz) >= keep || !other.IsActiveAndEnabled)
+            {
+                continue;
+            }
+            var d = MathX.Flat(position - at);
             var dist = d.Length();
             if (dist >= keep || dist < 1e-5f)
             {
@@ -97,4 +141,6 @@ public sealed class NavigationSystem : WorldSystem
         }
         return push;
     }
+
+    private readonly record struct Standing(NavAgent Agent, Vector3 Position);
 }

@@ -52,7 +52,7 @@ public sealed class DaylightCycle : Behaviour
         }
         var settings = World.GetService<RenderSettings>();
         // The ceiling lamps keep the store lit: the light inside rises quickly after sunrise.
-        settings.AmbientColor = Color.Lerp(new Color(0.25f, 0.26f, 0.33f), new Color(0.62f, 0.62f, 0.64f), MathF.Sqrt(height));
+        settings.AmbientColor = Color.Lerp(new Color(0.25f, 0.26f, 0.33f), new Color(0.7f, 0.7f, 0.7f), MathF.Sqrt(height));
     }
 
     /// <summary>The sun's height over the horizon at an hour, 0 at night and 1 at noon of the store's day.</summary>

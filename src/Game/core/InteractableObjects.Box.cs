@@ -16,13 +16,16 @@ public partial class InteractableObjects
     {
         placed.Add(product);
         var i = placed.IndexOf(product);
+        // Parented first, then placed: the slot's position goes through this object's transform only,
+        // not also through wherever the product came from (a box in the player's hands), so it lands
+        // exactly on the slot wherever the player stands.
+        product.Transform.SetParent(Transform, worldPositionStays: true);
         if (i < slots.Count)
         {
             var slot = slots[i];
             product.Transform.Position = slot.Position;
             product.Transform.Rotation = slot.Rotation;
         }
-        product.Transform.SetParent(Transform, worldPositionStays: true);
         SaveProducts();
     }
 }

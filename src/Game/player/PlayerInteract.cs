@@ -58,7 +58,16 @@ public sealed class PlayerInteract : Behaviour
         ShootRayCast();
     }
 
-    public void UpdateState() => state = pickedObject is not null && pickedObject ? State.full : State.empty;
+    public void UpdateState()
+    {
+        // The carried box can go from under the player's hands: carried into the bin's mouth, it is gone.
+        if (pickedObject is not null && !pickedObject)
+        {
+            pickedObject = null;
+            UIManager.instance?.HideButtonThrow();
+        }
+        state = pickedObject is not null ? State.full : State.empty;
+    }
 
     public void ShootRayCast()
     {
@@ -123,6 +132,12 @@ public sealed class PlayerInteract : Behaviour
             ui?.HideButtonInterract();
             ui?.HidePetPriceButton();
         }
+        if (IsAtDesk)
+        {
+            // The camera rests on the counter, so the aim finds the desk again; E there would only take it again.
+            ui?.HideButtonInterract();
+        }
+        ui?.SetTakeBackShown(CarriedBox() is not null && Aimed() is { type: Core.Type.Shelf } aimedShelf && aimedShelf.productPlacedShelf.Count > 0);
         // The keys also work while their buttons are hidden, but never under the pause menu or another
         // modal panel: the buttons' own keys are locked there, and these must not slip past the lock.
         if (KeysBlocked())

@@ -16,7 +16,7 @@ public static partial class GamePlayScene
 
     private static readonly string[] AisleNames = ["AISLE 1", "AISLE 2", "AISLE 3"];
 
-    private static readonly Color GroutColor = new(0.66f, 0.64f, 0.6f);
+    private static readonly Color GroutColor = new(0.56f, 0.54f, 0.5f);
 
     private const float TileSize = 1f;
 
@@ -58,7 +58,11 @@ public static partial class GamePlayScene
         kit.Block(desk, "Belt", new Vector3(-0.1f, 0.944f, -0.35f), new Vector3(0.5f, 0.008f, 1.3f), new Color(0.12f, 0.12f, 0.14f), solid: false);
         kit.Block(desk, "Scanner", new Vector3(-0.1f, 0.946f, 0.4f), new Vector3(0.3f, 0.01f, 0.25f), new Color(0.35f, 0.75f, 0.95f), solid: false);
         kit.Block(desk, "Front Stripe", new Vector3(-0.405f, 0.75f, 0f), new Vector3(0.01f, 0.12f, 2.2f), new Color(0.85f, 0.2f, 0.2f), solid: false);
-        kit.Block(desk, "Sign Pole", new Vector3(0f, 2.05f, 0f), new Vector3(0.04f, 2.3f, 0.04f), new Color(0.6f, 0.6f, 0.62f), solid: false);
+        // The sign hangs from the ceiling on two wires, leaving the belt clear.
+        foreach (var z in new[] { -0.6f, 0.6f })
+        {
+            kit.Block(desk, $"Sign Wire {z:+0.0;-0.0}", new Vector3(0f, (2.72f + WallHeight) / 2f, z), new Vector3(0.015f, WallHeight - 2.72f, 0.015f), new Color(0.6f, 0.6f, 0.62f), solid: false);
+        }
         kit.Block(desk, "Sign Board", new Vector3(0f, 2.55f, 0f), new Vector3(0.05f, 0.35f, 1.4f), new Color(0.85f, 0.2f, 0.2f), solid: false);
         // Both faces, east and west: the player walks in past one, the queue looks at the other.
         foreach (var (name, x, yaw) in new[] { ("Sign West", -0.03f, 90f), ("Sign East", 0.03f, 270f) })

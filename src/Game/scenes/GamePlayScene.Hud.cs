@@ -64,6 +64,11 @@ public static partial class GamePlayScene
             pauseButton.SetParent(hud.Transform, worldPositionStays: false);
             pauseButton.SetSiblingIndex(pauseIndex);
             RectTransform.Of(pauseButton.GameObject).AnchoredPosition = new Vector2(215f, -65f);
+            // Solid like the clock beside it: the menu's muted grey washed out against the bright ceiling.
+            if (pauseButton.GameObject.GetComponent<Image>() is { } pauseImage)
+            {
+                pauseImage.Color = new Color(0.3f, 0.34f, 0.44f, 0.95f);
+            }
         }
 
         var desktop = player.GameObject.AddComponent<DesktopControls>();
@@ -97,7 +102,8 @@ public static partial class GamePlayScene
         Vector2 At(int row) => new(-160f, 70f + row * 95f);
         ui._interractButton = Kit.Button(hud, "InteractButton", "Interact", corner, At(0), size, player.IntercatWithObject, Key.E).GameObject;
         ui._throwButton = Kit.Button(hud, "ThrowButton", "Throw", corner, At(1), size, player.ThrowPickedObject, Key.Tab).GameObject;
-        Kit.Button(hud, "TakeBackButton", "Take back", corner, At(2), size, player.TakeBackPlacedProducts, Key.R);
+        ui._takeBackButton = Kit.Button(hud, "TakeBackButton", "Take back", corner, At(2), size, player.TakeBackPlacedProducts, Key.R).GameObject;
+        ui._takeBackButton.SetActive(false);
         ui.priceButton = Kit.Button(hud, "PriceButton", "Set price", corner, At(3), size, ui.ShowPricePanel, Key.P, new Color(0.8f, 0.55f, 0.1f, 0.92f)).GameObject;
         ui.priceButton.SetActive(false);
         ui._leaveButton = Kit.Button(hud, "LeaveButton", "Leave desk", corner, At(4), size, player.UnFocusCam, Key.K, new Color(0.7f, 0.2f, 0.2f, 0.92f)).GameObject;
@@ -187,8 +193,9 @@ public static partial class GamePlayScene
         ui.textPrice = Row("Price", 2);
         ui.textProfit = Row("Profit", 3);
 
-        var bar = Kit.Panel(go, "PriceSlider", new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(520f, 36f), new Color(0.25f, 0.25f, 0.28f, 1f));
-        var fill = Kit.Panel(bar.GameObject, "Fill", Centre, Vector2.Zero, new Vector2(520f, 36f), new Color(0.9f, 0.65f, 0.15f, 1f));
+        // The slider and its cent buttons fit inside the panel's edges.
+        var bar = Kit.Panel(go, "PriceSlider", new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(460f, 36f), new Color(0.25f, 0.25f, 0.28f, 1f));
+        var fill = Kit.Panel(bar.GameObject, "Fill", Centre, Vector2.Zero, new Vector2(460f, 36f), new Color(0.9f, 0.65f, 0.15f, 1f));
         fill.RectTransform.Stretch();
         fill.RaycastTarget = false;
         var slider = bar.GameObject.AddComponent<Slider>();
@@ -197,8 +204,8 @@ public static partial class GamePlayScene
         slider.MaxValue = PriceSliderMax;
         slider.OnValueChanged.AddListener(_ => ui.UpdatePricePanelValue());
         ui.sliderPrice = slider;
-        Kit.Button(go, "Cent Down", "-0.01", new Vector2(0.5f, 0f), new Vector2(-330f, 190f), new Vector2(110f, 56f), () => slider.Value = UIManager.ToCents(slider.Value - 0.01f));
-        Kit.Button(go, "Cent Up", "+0.01", new Vector2(0.5f, 0f), new Vector2(330f, 190f), new Vector2(110f, 56f), () => slider.Value = UIManager.ToCents(slider.Value + 0.01f));
+        Kit.Button(go, "Cent Down", "-0.01", new Vector2(0.5f, 0f), new Vector2(-300f, 190f), new Vector2(110f, 56f), () => slider.Value = UIManager.ToCents(slider.Value - 0.01f));
+        Kit.Button(go, "Cent Up", "+0.01", new Vector2(0.5f, 0f), new Vector2(300f, 190f), new Vector2(110f, 56f), () => slider.Value = UIManager.ToCents(slider.Value + 0.01f));
         Kit.Button(go, "ConfirmButton", "Confirm", new Vector2(0.5f, 0f), new Vector2(-140f, 70f), new Vector2(240f, 70f), ui.ConfermEnterPrice, Key.Enter, new Color(0.2f, 0.6f, 0.3f, 0.95f));
         Kit.Button(go, "CloseButton", "Close", new Vector2(0.5f, 0f), new Vector2(140f, 70f), new Vector2(240f, 70f), ui.HidePricePanel, Key.Escape);
         go.SetActive(false);

@@ -30,7 +30,9 @@ public static partial class GamePlayScene
         camera.FieldOfView = 65f;
         camera.NearClipPlane = 0.05f;
         camera.FarClipPlane = 200f;
-        var anchor = Kit.Node(cameraObject, ObjectNames.CarryAnchor, new Vector3(0f, -0.45f, 0.8f));
+        // Low and a little ahead: the open box shows at the bottom of the view and its flaps stay clear
+        // of the crosshair, so the shelf and its price tag can be seen while filling it.
+        var anchor = Kit.Node(cameraObject, ObjectNames.CarryAnchor, new Vector3(0f, -0.55f, 0.9f));
 
         var look = player.AddComponent<CameraLook>();
         look.body = player.Transform;

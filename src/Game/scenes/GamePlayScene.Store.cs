@@ -10,7 +10,7 @@ public static partial class GamePlayScene
     private static readonly Color WallColor = new(0.93f, 0.91f, 0.86f);
     private static readonly Color TrimColor = new(0.2f, 0.45f, 0.35f);
     private static readonly Color GlassColor = new(0.65f, 0.82f, 0.92f, 0.35f);
-    private static readonly Color FloorColor = new(0.86f, 0.84f, 0.79f);
+    private static readonly Color FloorColor = new(0.78f, 0.76f, 0.71f);
 
     private const float EntranceHalfWidth = 1f;
     private const float Front = -StoreDepth / 2f;
@@ -23,7 +23,9 @@ public static partial class GamePlayScene
         var room = Kit.Node(null, "Store", Vector3.Zero);
         kit.Block(room, "Floor", new Vector3(0f, -0.05f, 0f), new Vector3(StoreWidth, 0.1f, StoreDepth), FloorColor);
         BuildFloorTiles(kit, room);
-        kit.Block(room, "Ceiling", new Vector3(0f, WallHeight + 0.05f, 0f), new Vector3(StoreWidth, 0.1f, StoreDepth), new Color(0.97f, 0.97f, 0.97f), solid: false);
+        // Unlit: the lamps light a ceiling from below, which a light facing down never would; lit, it read as a grey lid.
+        var ceiling = kit.Block(room, "Ceiling", new Vector3(0f, WallHeight + 0.05f, 0f), new Vector3(StoreWidth, 0.1f, StoreDepth), new Color(0.86f, 0.86f, 0.84f), solid: false);
+        ceiling.GetComponent<MeshRenderer>()!.Material = kit.Mat(new Color(0.86f, 0.86f, 0.84f), unlit: true);
         const float t = 0.2f;
         kit.Block(room, "Wall West", new Vector3(Left - t / 2f, WallHeight / 2f, 0f), new Vector3(t, WallHeight, StoreDepth + 2 * t), WallColor);
         kit.Block(room, "Wall East", new Vector3(Right + t / 2f, WallHeight / 2f, 0f), new Vector3(t, WallHeight, StoreDepth + 2 * t), WallColor);

@@ -23,6 +23,7 @@ public sealed partial class UIManager : Behaviour
     public GameObject? _interractButton;
     public GameObject? _throwButton;
     public GameObject? _leaveButton;
+    public GameObject? _takeBackButton;
     public GameObject? _joyStick;
     public GameObject? _lookArea;
     public CameraLook? cameraLook;
@@ -141,6 +142,9 @@ public sealed partial class UIManager : Behaviour
     public void ShowButtonThrow() => SetShown(_throwButton, true);
 
     public void HideButtonThrow() => SetShown(_throwButton, false);
+
+    /// <summary>Take back (R) is offered only where it can act: a box in hand, aimed at a shelf with products.</summary>
+    public void SetTakeBackShown(bool shown) => SetShown(_takeBackButton, shown);
 
     public void ShowButtonLeaveDesk() => SetShown(_leaveButton, true);
 

@@ -142,4 +142,42 @@ public sealed class AnimatorTests
         Assert.Equal(0f, MathX.Angle(Quaternion.Identity, lid.Transform.LocalRotation), 2);
         Assert.False(player.Play("Shake"));
     }
+
+    [Fact]
+    public void A_held_pose_is_put_back_after_something_else_moves_the_limb()
+    {
+        var (host, animator, arm) = Figure();
+        // Idle has no clip; Walk's arm swings, so hold the walk at its start with speed 0.
+        animator.SetFloat("Speed", 4);
+        host.Step();
+        animator.Speed = 0f;
+        host.Step(3);
+        var held = arm.LocalRotation;
+        var world = arm.Rotation;
+        arm.LocalRotation = MathX.Euler(0, 90, 0);
+        arm.LocalPosition = new Vector3(0, 2, 0);
+        Assert.NotEqual(world, arm.Rotation);
+        host.Step();
+        Assert.Equal(held, arm.LocalRotation);
+        Assert.Equal(world, arm.Rotation); // the limb's world pose follows the local one it was given back
+        Assert.Equal(new Vector3(0, 2, 0), arm.LocalPosition); // the walk does not key the position
+    }
+
+    [Fact]
+    public void A_parameter_added_after_the_animator_started_reads_its_default_until_set_and_then_drives_transitions()
+    {
+        var (host, animator, _) = Figure();
+        host.Step();
+        var controller = animator.Controller!;
+        controller.AddParameter("Angry", AnimatorParameterType.Int, 3.7f);
+        controller.AddState("Shout");
+        controller.AddAnyStateTransition("Shout").When("Angry", AnimatorConditionMode.Greater, 5f);
+        Assert.Equal(3, animator.GetInteger("Angry"));
+        host.Step();
+        Assert.True(animator.GetCurrentStateInfo().IsName("Idle"));
+        animator.SetInteger("Angry", 6);
+        host.Step();
+        Assert.True(animator.GetCurrentStateInfo().IsName("Shout"));
+        Assert.Equal(6, animator.GetInteger("Angry"));
+    }
 }

@@ -62,6 +62,62 @@ public sealed class PlayerInteractTests
     }
 
     [Fact]
+    public void Take_back_is_offered_only_with_a_box_in_hand_at_a_shelf_that_has_products()
+    {
+        var store = new MemorySettingsStore();
+        store.SetString(GamePlayScene.ShelfId(0, 0) + "product", "Cola");
+        store.SetInt(GamePlayScene.ShelfId(0, 0) + "Count", 1);
+        var f = new StoreFixture(store);
+        var stocked = f.Shelf(0, 0);
+        var takeBack = () => f.Hud._takeBackButton!.ActiveSelf;
+
+        f.Aim(stocked.GameObject);
+        Assert.False(takeBack());
+
+        var boxObject = EngineObject.Instantiate(f.Manager.boxPrefab!, f.Manager.generateProcutPose!);
+        boxObject.GetComponent<InteractableObjects>()!._mainProduct = f.Manager.product[0];
+        f.Host.Step();
+        f.Aim(boxObject);
+        f.Press(Key.E);
+        f.Aim(f.Shelf(1, 0).GameObject);
+        Assert.False(takeBack());
+
+        var box = boxObject.GetComponent<InteractableObjects>()!;
+        box.productPlacedBox.ForEach(p => EngineObject.Destroy(p));
+        box.productPlacedBox.Clear();
+        f.Aim(stocked.GameObject);
+        Assert.True(takeBack());
+        f.Press(Key.R);
+        Assert.Single(box.productPlacedBox);
+        Assert.Empty(stocked.productPlacedShelf);
+        Assert.False(takeBack());
+    }
+
+    [Fact]
+    public void A_carried_box_taken_by_the_bin_leaves_empty_hands_and_no_throw_button()
+    {
+        var f = new StoreFixture();
+        var boxObject = EngineObject.Instantiate(f.Manager.boxPrefab!, f.Manager.generateProcutPose!);
+        f.Host.Step();
+        f.Aim(boxObject);
+        f.Press(Key.E);
+        Assert.True(f.Hud._throwButton!.ActiveSelf);
+
+        // Walk the carried box into the bin's mouth.
+        var bin = f.Find(ObjectNames.TrashBin);
+        var mouth = bin.GetComponents<BoxCollider>().Single(c => c.IsTrigger);
+        var player = f.Find(ObjectNames.Player).Transform;
+        player.Position += mouth.Bounds.Center - boxObject.Transform.Position;
+        f.Host.Step(3);
+
+        Assert.False(boxObject);
+        Assert.Null(f.Player.pickedObject);
+        Assert.Equal(State.empty, f.Player.state);
+        Assert.False(f.Hud._throwButton.ActiveSelf);
+        f.AssertNoErrors();
+    }
+
+    [Fact]
     public void Interacting_with_the_desk_while_carrying_releases_the_box_and_leaving_keeps_the_desk_rotation()
     {
         var f = new StoreFixture();
@@ -84,6 +140,7 @@ public sealed class PlayerInteractTests
         var camera = f.Player.cam!.Transform;
         Assert.True((camera.Position - pose.Position).Length() < 1e-3f);
         Assert.False(Input.CursorCaptured);
+        Assert.False(f.Hud._interractButton!.ActiveSelf);
 
         f.Press(Key.K);
         Assert.False(f.Hud._leaveButton.ActiveSelf);
