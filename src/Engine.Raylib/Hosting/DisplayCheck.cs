@@ -29,9 +29,9 @@ public static class DisplayCheck
     }
 
     /// <summary>
-    /// Whether an X server answers at <paramref name="display"/> ("[host]:N[.S]"). Only the socket is
-    /// tried: calling Xlib here, before the window library has set Xlib up for threads, makes its own
-    /// connection fail now and then.
+    /// Whether an X server listens at <paramref name="display"/> ("[host]:N[.S]"). A local display is
+    /// looked up in the kernel's table of listening sockets without connecting: a connection opened and
+    /// dropped just before the window library's own makes the X server refuse that one now and then.
     /// </summary>
     public static bool CanOpenX11(string display)
     {
@@ -43,8 +43,7 @@ public static class DisplayCheck
         {
             if (host.Length == 0 || host == "unix")
             {
-                return CanConnect(new UnixDomainSocketEndPoint($"/tmp/.X11-unix/X{number}"))
-                    || CanConnect(new UnixDomainSocketEndPoint($"\0/tmp/.X11-unix/X{number}"));
+                return !File.Exists(UnixSocketTable) || IsListening(File.ReadLines(UnixSocketTable), number);
             }
             using var tcp = new Socket(SocketType.Stream, ProtocolType.Tcp);
             return tcp.ConnectAsync(host, 6000 + number).Wait(TimeSpan.FromSeconds(2)) && tcp.Connected;
@@ -70,17 +69,28 @@ public static class DisplayCheck
         return int.TryParse(dot < 0 ? rest : rest[..dot], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out number);
     }
 
-    private static bool CanConnect(UnixDomainSocketEndPoint endpoint)
+    private const string UnixSocketTable = "/proc/net/unix";
+
+    /// <summary>
+    /// Whether the kernel's socket table (lines of /proc/net/unix) holds a listening X socket for
+    /// display <paramref name="number"/>, by path or abstract name. A dead server's socket file may
+    /// linger on disk, but its entry here goes with the process.
+    /// </summary>
+    internal static bool IsListening(IEnumerable<string> table, int number)
     {
-        try
+        const int acceptsConnections = 0x00010000;
+        var path = $"/tmp/.X11-unix/X{number}";
+        foreach (var line in table)
         {
-            using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
-            socket.Connect(endpoint);
-            return true;
+            var f = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            // Num RefCount Protocol Flags Type St Inode Path
+            if (f.Length >= 8 && (f[7] == path || f[7] == "@" + path)
+                && int.TryParse(f[3], System.Globalization.NumberStyles.HexNumber, System.Globalization.CultureInfo.InvariantCulture, out var flags)
+                && (flags & acceptsConnections) != 0)
+            {
+                return true;
+            }
         }
-        catch (SocketException)
-        {
-            return false;
-        }
+        return false;
     }
 }
