@@ -125,7 +125,14 @@ public static partial class GamePlayScene
         var iconImage = icon.AddComponent<Image>();
         iconImage.PreserveAspect = true;
         var bar = entry.CreateChild("Bar");
-        RectTransform.Of(bar).Place(new Vector2(0f, 0.5f), new Vector2(72f, 0f), new Vector2(230f, 20f), new Vector2(0f, 0.5f));
+        RectTransform.Of(bar).Place(new Vector2(0f, 0.5f), new Vector2(72f, 0f), new Vector2(170f, 20f), new Vector2(0f, 0.5f));
+        var timeLeft = entry.CreateChild("TimeLeft");
+        RectTransform.Of(timeLeft).Place(new Vector2(0f, 0.5f), new Vector2(250f, 0f), new Vector2(62f, 40f), new Vector2(0f, 0.5f));
+        var timeLabel = timeLeft.AddComponent<Label>();
+        timeLabel.FontSize = 26f;
+        timeLabel.Alignment = TextAnchor.MiddleRight;
+        timeLabel.Color = Color.White;
+        timeLabel.RaycastTarget = false;
         bar.AddComponent<Image>().Color = new Color(0.25f, 0.25f, 0.28f, 1f);
         var fill = bar.CreateChild("Fill");
         RectTransform.Of(fill).Stretch();
@@ -137,6 +144,7 @@ public static partial class GamePlayScene
         var waiting = entry.AddComponent<ProductWaitingSlider>();
         waiting.imageIcon = iconImage;
         waiting.Slider = slider;
+        waiting.timeLeft = timeLabel;
         gm.waitingProductForInstantiat = entry;
         return queue;
     }
