@@ -175,7 +175,8 @@ public static partial class GamePlayScene
             buy._price = price;
             buy.button = cell;
         }
-        Kit.Button(go, "CloseButton", "Close", new Vector2(0.5f, 0f), new Vector2(0f, 55f), new Vector2(240f, 70f), () => go.SetActive(false));
+        // Escape closes it, as it closes the price panel, rather than pausing with the panel left open.
+        Kit.Button(go, "CloseButton", "Close", new Vector2(0.5f, 0f), new Vector2(0f, 55f), new Vector2(240f, 70f), () => go.SetActive(false), Key.Escape);
         go.SetActive(false);
         // The opener stays visible above the panel, so B both opens and closes it.
         Kit.Button(hud, "OpenBuyPanel", "Buy stock", new Vector2(0f, 1f), new Vector2(470f, -65f), new Vector2(260f, 70f), () => go.SetActive(!go.ActiveSelf), Key.B);
