@@ -1,3 +1,4 @@
+using System.Globalization;
 using Minimart.Engine;
 using Minimart.Engine.UI;
 
@@ -8,6 +9,13 @@ public sealed class ProductWaitingSlider : Behaviour
 {
     public Image? imageIcon;
     public Slider? Slider;
+
+    /// <summary>Optional: the time still to wait, as m:ss, so the bar has a number a player can plan by.</summary>
+    public Label? timeLeft;
+
+    // The label's text changes once a second, not every frame.
+    [NonSerialized]
+    private int _shownSeconds = -1;
 
     protected override void Start()
     {
@@ -33,6 +41,22 @@ public sealed class ProductWaitingSlider : Behaviour
         if (Slider.Value <= 0f)
         {
             Destroy(GameObject);
+            return;
+        }
+        ShowTimeLeft(Slider.Value);
+    }
+
+    private void ShowTimeLeft(float seconds)
+    {
+        if (timeLeft is null || !timeLeft)
+        {
+            return;
+        }
+        var whole = (int)MathF.Ceiling(seconds);
+        if (whole != _shownSeconds)
+        {
+            _shownSeconds = whole;
+            timeLeft.Text = string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}", whole / 60, whole % 60);
         }
     }
 

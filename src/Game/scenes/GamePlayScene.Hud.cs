@@ -125,7 +125,14 @@ public static partial class GamePlayScene
         var iconImage = icon.AddComponent<Image>();
         iconImage.PreserveAspect = true;
         var bar = entry.CreateChild("Bar");
-        RectTransform.Of(bar).Place(new Vector2(0f, 0.5f), new Vector2(72f, 0f), new Vector2(230f, 20f), new Vector2(0f, 0.5f));
+        RectTransform.Of(bar).Place(new Vector2(0f, 0.5f), new Vector2(72f, 0f), new Vector2(170f, 20f), new Vector2(0f, 0.5f));
+        var timeLeft = entry.CreateChild("TimeLeft");
+        RectTransform.Of(timeLeft).Place(new Vector2(0f, 0.5f), new Vector2(250f, 0f), new Vector2(62f, 40f), new Vector2(0f, 0.5f));
+        var timeLabel = timeLeft.AddComponent<Label>();
+        timeLabel.FontSize = 26f;
+        timeLabel.Alignment = TextAnchor.MiddleRight;
+        timeLabel.Color = Color.White;
+        timeLabel.RaycastTarget = false;
         bar.AddComponent<Image>().Color = new Color(0.25f, 0.25f, 0.28f, 1f);
         var fill = bar.CreateChild("Fill");
         RectTransform.Of(fill).Stretch();
@@ -137,6 +144,7 @@ public static partial class GamePlayScene
         var waiting = entry.AddComponent<ProductWaitingSlider>();
         waiting.imageIcon = iconImage;
         waiting.Slider = slider;
+        waiting.timeLeft = timeLabel;
         gm.waitingProductForInstantiat = entry;
         return queue;
     }
@@ -167,7 +175,8 @@ public static partial class GamePlayScene
             buy._price = price;
             buy.button = cell;
         }
-        Kit.Button(go, "CloseButton", "Close", new Vector2(0.5f, 0f), new Vector2(0f, 55f), new Vector2(240f, 70f), () => go.SetActive(false));
+        // Escape closes it, as it closes the price panel, rather than pausing with the panel left open.
+        Kit.Button(go, "CloseButton", "Close", new Vector2(0.5f, 0f), new Vector2(0f, 55f), new Vector2(240f, 70f), () => go.SetActive(false), Key.Escape);
         go.SetActive(false);
         // The opener stays visible above the panel, so B both opens and closes it.
         Kit.Button(hud, "OpenBuyPanel", "Buy stock", new Vector2(0f, 1f), new Vector2(470f, -65f), new Vector2(260f, 70f), () => go.SetActive(!go.ActiveSelf), Key.B);

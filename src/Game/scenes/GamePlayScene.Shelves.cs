@@ -111,9 +111,15 @@ public static partial class GamePlayScene
         var player = box.AddComponent<ClipPlayer>();
         player.Clips.Add(Lid(StoreNames.BoxOpenClip, 0f, 110f));
         player.Clips.Add(Lid(StoreNames.BoxCloseClip, 110f, 0f));
+        // The same glow as an aimed shelf, so the player sees the box is in reach before pressing E.
+        var glow = new Color(1f, 0.9f, 0.2f, 0.22f);
+        var highlight = kit.Block(box, "Highlight", Vector3.Zero, size + new Vector3(0.04f), glow, solid: false);
+        highlight.GetComponent<MeshRenderer>()!.Material = kit.Mat(glow, unlit: true);
+        highlight.SetActive(false);
         var interactable = box.AddComponent<InteractableObjects>();
         interactable.type = Core.Type.box;
         interactable.anim = player;
+        interactable.highLight = highlight;
         for (var row = 0; row < 3; row++)
         {
             for (var col = 0; col < 3; col++)

@@ -1,6 +1,8 @@
 using Minimart.Engine;
 using Minimart.Engine.UI;
 using Minimart.Game.Core;
+using Minimart.Game.Player;
+using Minimart.Game.Scenes;
 using Minimart.Game.Tests.Scenes;
 
 namespace Minimart.Game.Tests.Core;
@@ -33,5 +35,23 @@ public sealed class BuyPanelTests
                 Assert.True(r.X >= cell.X && r.X + r.Width <= cell.X + cell.Width + 0.01f, $"{b.GameObject.Name}/{label.GameObject.Name} {r} outside {cell}");
             }
         }
+    }
+
+    [Fact]
+    public void A_delivery_on_its_way_shows_the_time_left_by_the_second()
+    {
+        var f = new StoreFixture();
+        var panel = f.Player.GetComponent<DesktopControls>()!.buyPanel!;
+        panel.SetActive(true);
+        f.Host.Step();
+        EngineObject.FindObjectsOfType<BuyButton>().First().button!.Click();
+        f.Host.Step();
+        var entry = f.Find("HUD/" + ObjectNames.DeliveryQueue).Transform.GetChild(0).GetComponent<ProductWaitingSlider>()!;
+        Assert.Equal("2:00", entry.timeLeft!.Text);
+
+        f.Host.StepSeconds(15.5f);
+        Assert.Equal("1:45", entry.timeLeft.Text);
+        f.Host.StepSeconds(50f);
+        Assert.Equal("0:55", entry.timeLeft.Text);
     }
 }

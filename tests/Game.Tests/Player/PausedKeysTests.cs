@@ -32,7 +32,10 @@ public sealed class PausedKeysTests
         Assert.False(Paused(f));
         f.Press(Key.B);
         Assert.True(buyPanel.ActiveSelf);
-        f.Press(Key.B);
+        // Escape over the open buy panel closes it and does not pause.
+        f.Press(Key.Escape);
+        Assert.False(buyPanel.ActiveSelf);
+        Assert.False(Paused(f));
         f.Press(Key.Tab);
         Assert.Null(f.Player.pickedObject);
 

@@ -94,6 +94,20 @@ public sealed class PlayerInteractTests
     }
 
     [Fact]
+    public void An_aimed_box_glows_until_the_aim_moves_on()
+    {
+        var f = new StoreFixture();
+        var boxObject = EngineObject.Instantiate(f.Manager.boxPrefab!, f.Manager.generateProcutPose!);
+        f.Host.Step();
+        var glow = boxObject.GetComponent<InteractableObjects>()!.highLight!;
+        Assert.False(glow.ActiveSelf);
+        f.Aim(boxObject);
+        Assert.True(glow.ActiveSelf);
+        f.AimAtNothing();
+        Assert.False(glow.ActiveSelf);
+    }
+
+    [Fact]
     public void A_carried_box_taken_by_the_bin_leaves_empty_hands_and_no_throw_button()
     {
         var f = new StoreFixture();
