@@ -145,18 +145,16 @@ public sealed class Animator : Behaviour
     {
         var now = _time / current.Length;
         var transitions = _controller!.Transitions;
-        // Any-state transitions are looked at first, then the current state's, each in the order added.
+        // Any-state transitions are looked at first, then the current state's, each in the order added;
+        // which those are is kept from frame to frame rather than every transition being looked at.
+        FindRoutes(current, transitions);
         for (var pass = 0; pass < 2; pass++)
         {
-            // Indexed loops: a foreach over the read-only list would box an enumerator per animator per frame.
-            for (var ti = 0; ti < transitions.Count; ti++)
+            var routes = pass == 0 ? _anyStateRoutes : _stateRoutes;
+            for (var ri = 0; ri < routes.Count; ri++)
             {
-                var t = transitions[ti];
+                var t = transitions[routes[ri]];
                 var anyState = t.From is null;
-                if (anyState != (pass == 0) || (!anyState && t.From != current.Name))
-                {
-                    continue;
-                }
                 if (anyState && t.To == current.Name && !t.CanTransitionToSelf)
                 {
                     continue;
@@ -187,6 +185,45 @@ public sealed class Animator : Behaviour
             }
         }
         return null;
+    }
+
+    // Transitions are only ever added to a controller and their ends never change, so the lists hold
+    // while the state and the number of transitions stay the same. Kept per animator, not on the shared
+    // controller, which worlds on other threads may be reading too.
+    [NonSerialized]
+    private readonly List<int> _anyStateRoutes = new();
+    [NonSerialized]
+    private readonly List<int> _stateRoutes = new();
+    [NonSerialized]
+    private AnimatorState? _routesState;
+    [NonSerialized]
+    private IReadOnlyList<AnimatorTransition>? _routesOf;
+    [NonSerialized]
+    private int _routesCount = -1;
+
+    private void FindRoutes(AnimatorState current, IReadOnlyList<AnimatorTransition> transitions)
+    {
+        if (ReferenceEquals(_routesState, current) && ReferenceEquals(_routesOf, transitions) && _routesCount == transitions.Count)
+        {
+            return;
+        }
+        _anyStateRoutes.Clear();
+        _stateRoutes.Clear();
+        for (var i = 0; i < transitions.Count; i++)
+        {
+            var from = transitions[i].From;
+            if (from is null)
+            {
+                _anyStateRoutes.Add(i);
+            }
+            else if (from == current.Name)
+            {
+                _stateRoutes.Add(i);
+            }
+        }
+        _routesState = current;
+        _routesOf = transitions;
+        _routesCount = transitions.Count;
     }
 
     /// <summary>

@@ -76,7 +76,7 @@ public sealed class NavigationSystem : WorldSystem
         for (var i = 0; i < count; i++)
         {
             var agent = _agents[i];
-            _standing[i] = new Standing(agent, agent.Transform.Position);
+            _standing[i] = new Standing(agent, agent.Transform.Position, CarriedByAgent(agent));
             _widest = MathF.Max(_widest, agent.Radius);
         }
         _standingCount = count;
@@ -94,7 +94,7 @@ public sealed class NavigationSystem : WorldSystem
             }
             if (i < _standingCount && ReferenceEquals(_standing[i].Agent, agent))
             {
-                _standing[i] = new Standing(agent, agent.Transform.Position);
+                _standing[i] = new Standing(agent, agent.Transform.Position, _standing[i].Carried);
             }
         }
         // Outside the pass the transforms are read again: anything may move an agent between frames.
@@ -120,7 +120,7 @@ public sealed class NavigationSystem : WorldSystem
                 continue;
             }
             // The pass's snapshot when it is this agent's (the list may have changed under the pass).
-            var at = during && i < _standingCount && ReferenceEquals(_standing[i].Agent, other)
+            var at = during && i < _standingCount && ReferenceEquals(_standing[i].Agent, other) && !_standing[i].Carried
                 ? _standing[i].Position
                 : other.Transform.Position;
             var keep = self.Radius + other.Radius;
@@ -142,5 +142,25 @@ public sealed class NavigationSystem : WorldSystem
         return push;
     }
 
-    private readonly record struct Standing(NavAgent Agent, Vector3 Position);
+    /// <summary>
+    /// An agent below another agent's object moves whenever that one does, not only on its own move, so
+    /// its snapshot would go stale mid-pass: it is read from its transform instead.
+    /// </summary>
+    private static bool CarriedByAgent(NavAgent agent)
+    {
+        for (var t = agent.Transform.Parent; t is not null; t = t.Parent)
+        {
+            var list = t.GameObject.ComponentList;
+            for (var i = 0; i < list.Count; i++)
+            {
+                if (list[i] is NavAgent)
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
+    }
+
+    private readonly record struct Standing(NavAgent Agent, Vector3 Position, bool Carried);
 }
