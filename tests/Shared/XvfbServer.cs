@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Net.Sockets;
 
 namespace Minimart.Tests.Shared;
 
@@ -55,24 +54,19 @@ internal static class XvfbServer
         return null;
     }
 
-    // Wait until the server takes a connection, not merely until its socket file exists.
+    // Wait until the kernel lists the server's socket as listening. Connecting to probe it would do
+    // too, but a connection dropped before the X handshake can make the server turn away the next one.
     private static bool AcceptsConnections(Process xvfb, int number)
     {
         var path = $"/tmp/.X11-unix/X{number}";
         var watch = Stopwatch.StartNew();
         while (!xvfb.HasExited && watch.Elapsed < TimeSpan.FromSeconds(10))
         {
-            try
+            if (File.ReadLines("/proc/net/unix").Any(l => l.EndsWith(" " + path, StringComparison.Ordinal) || l.EndsWith(" @" + path, StringComparison.Ordinal)))
             {
-                using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
-                socket.Connect(new UnixDomainSocketEndPoint(path));
-                Thread.Sleep(100);
                 return !xvfb.HasExited;
             }
-            catch (SocketException)
-            {
-                Thread.Sleep(50);
-            }
+            Thread.Sleep(50);
         }
         return false;
     }
