@@ -140,15 +140,18 @@ public sealed class PlayerInteract : Behaviour
         ui?.SetTakeBackShown(CarriedBox() is not null && Aimed() is { type: Core.Type.Shelf } aimedShelf && aimedShelf.productPlacedShelf.Count > 0);
         // The keys also work while their buttons are hidden, but never under the pause menu or another
         // modal panel: the buttons' own keys are locked there, and these must not slip past the lock.
-        if (KeysBlocked())
+        // The lock is looked for only when one of the keys went down: it walks the HUD's parents.
+        var throwKey = _input!.GetKeyDown(Key.Tab);
+        var leaveKey = _input.GetKeyDown(Key.K) && IsAtDesk;
+        if ((!throwKey && !leaveKey) || KeysBlocked())
         {
             return;
         }
-        if (_input!.GetKeyDown(Key.Tab))
+        if (throwKey)
         {
             ThrowPickedObject();
         }
-        if (_input.GetKeyDown(Key.K) && IsAtDesk)
+        if (leaveKey)
         {
             World.Log.Info("Key K");
             StartRoutine(Unfocus());
@@ -165,9 +168,10 @@ public sealed class PlayerInteract : Behaviour
         var hudButton = UIManager.instance?._interractButton;
         for (var t = hudButton is not null && hudButton ? hudButton.Transform : null; t is not null; t = t.Parent)
         {
-            foreach (var c in t.GameObject.Components)
+            var components = t.GameObject.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (c is CanvasGroup { Enabled: true, Interactable: false })
+                if (components[i] is CanvasGroup { Enabled: true, Interactable: false })
                 {
                     return true;
                 }
