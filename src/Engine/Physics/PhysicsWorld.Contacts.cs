@@ -155,41 +155,42 @@ public sealed partial class PhysicsWorld
         _events.Clear();
     }
 
-    private void SendTrigger(Collider self, Collider other, ContactPhase phase)
-    {
-        foreach (var go in Recipients(self))
+    private void SendTrigger(Collider self, Collider other, ContactPhase phase) =>
+        Send(self, other, phase, "OnTrigger", static (b, other, phase) =>
         {
-            var list = go.ComponentList;
-            for (var i = 0; i < list.Count; i++)
+            switch (phase)
             {
-                if (list[i] is not Behaviour b || !b.Awoken || !b.IsActiveAndEnabled)
-                {
-                    continue;
-                }
-                try
-                {
-                    switch (phase)
-                    {
-                        case ContactPhase.Enter:
-                            b.OnTriggerEnter(other);
-                            break;
-                        case ContactPhase.Stay:
-                            b.OnTriggerStay(other);
-                            break;
-                        default:
-                            b.OnTriggerExit(other);
-                            break;
-                    }
-                }
-                catch (Exception ex)
-                {
-                    World.LogException(ex, b, "OnTrigger" + phase);
-                }
+                case ContactPhase.Enter:
+                    b.OnTriggerEnter(other);
+                    break;
+                case ContactPhase.Stay:
+                    b.OnTriggerStay(other);
+                    break;
+                default:
+                    b.OnTriggerExit(other);
+                    break;
             }
-        }
-    }
+        });
 
-    private void SendCollision(Collider self, Collision collision, ContactPhase phase)
+    private void SendCollision(Collider self, Collision collision, ContactPhase phase) =>
+        Send(self, collision, phase, "OnCollision", static (b, collision, phase) =>
+        {
+            switch (phase)
+            {
+                case ContactPhase.Enter:
+                    b.OnCollisionEnter(collision);
+                    break;
+                case ContactPhase.Stay:
+                    b.OnCollisionStay(collision);
+                    break;
+                default:
+                    b.OnCollisionExit(collision);
+                    break;
+            }
+        });
+
+    // One delivery loop for both kinds of contact; the calls are static lambdas, so nothing is allocated.
+    private void Send<T>(Collider self, T argument, ContactPhase phase, string what, Action<Behaviour, T, ContactPhase> call)
     {
         foreach (var go in Recipients(self))
         {
@@ -202,22 +203,11 @@ public sealed partial class PhysicsWorld
                 }
                 try
                 {
-                    switch (phase)
-                    {
-                        case ContactPhase.Enter:
-                            b.OnCollisionEnter(collision);
-                            break;
-                        case ContactPhase.Stay:
-                            b.OnCollisionStay(collision);
-                            break;
-                        default:
-                            b.OnCollisionExit(collision);
-                            break;
-                    }
+                    call(b, argument, phase);
                 }
                 catch (Exception ex)
                 {
-                    World.LogException(ex, b, "OnCollision" + phase);
+                    World.LogException(ex, b, what + phase);
                 }
             }
         }
