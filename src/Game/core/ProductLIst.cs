@@ -11,71 +11,17 @@ public sealed class ProductLIst
 {
     public List<ItemList> products = new();
 
-    public Sprite? GetProductSprite(string name)
-    {
-        Sprite? result = null;
-        foreach (var item in products)
-        {
-            if (Matches(item, name))
-            {
-                result = item.productSprite;
-            }
-        }
-        return result;
-    }
+    public Sprite? GetProductSprite(string name) => Last(name)?.productSprite;
 
-    public GameObject? GetProductPrefab(string name)
-    {
-        GameObject? result = null;
-        foreach (var item in products)
-        {
-            if (Matches(item, name))
-            {
-                result = item.productPrefab;
-            }
-        }
-        return result;
-    }
+    public GameObject? GetProductPrefab(string name) => Last(name)?.productPrefab;
 
-    public float GetProductOriginalPrice(string name)
-    {
-        var result = 0f;
-        foreach (var item in products)
-        {
-            if (Matches(item, name))
-            {
-                result = item.productOriginalPrice;
-            }
-        }
-        return result;
-    }
+    public float GetProductOriginalPrice(string name) => Last(name)?.productOriginalPrice ?? 0f;
 
-    public float GetProductMarketPrice(string name)
-    {
-        var result = 0f;
-        foreach (var item in products)
-        {
-            if (Matches(item, name))
-            {
-                result = item.productMarketPrice;
-            }
-        }
-        return result;
-    }
+    public float GetProductMarketPrice(string name) => Last(name)?.productMarketPrice ?? 0f;
 
     /// <summary>The selling price the player chose, or the entry's default; 0 (and no store read) for an unknown name.</summary>
-    public float GetProductPickedPrice(string name)
-    {
-        var result = 0f;
-        foreach (var item in products)
-        {
-            if (Matches(item, name))
-            {
-                result = LoadProductFloatValue(name, Pref.PREF_PICKED_PRICE, item.productPickedPrice);
-            }
-        }
-        return result;
-    }
+    public float GetProductPickedPrice(string name) =>
+        Last(name) is { } item ? LoadProductFloatValue(name, Pref.PREF_PICKED_PRICE, item.productPickedPrice) : 0f;
 
     /// <summary>Sets the selling price on every matching entry and stores it; an unknown name stores nothing.</summary>
     public void SaveProProductPickedPrice(string name, float value)
@@ -93,6 +39,19 @@ public sealed class ProductLIst
     public void SaveProductFloatValue(string name, string type, float value) => SettingsStore.SetFloat(name + type, value);
 
     public float LoadProductFloatValue(string name, string type, float value) => SettingsStore.GetFloat(name + type, value);
+
+    /// <summary>The last entry whose template carries the name, or none.</summary>
+    private ItemList? Last(string name)
+    {
+        for (var i = products.Count - 1; i >= 0; i--)
+        {
+            if (Matches(products[i], name))
+            {
+                return products[i];
+            }
+        }
+        return null;
+    }
 
     private static bool Matches(ItemList item, string name) =>
         item.productPrefab is not null && string.Equals(item.productPrefab.Name, name, StringComparison.Ordinal);
