@@ -29,16 +29,28 @@ internal sealed class UiPainter
         {
             return;
         }
+        // Upright entries keep the plain calls: the window tests compare their pixels exactly.
+        Turn? turn = entry.Rotation == 0f ? null : new Turn(entry.ScreenPivot * scale + offset, -entry.Rotation);
         switch (entry.Graphic)
         {
             case Image image:
-                DrawImage(image, rect, colour);
+                DrawImage(image, rect, colour, turn);
                 break;
             case Label label when label.Text.Length > 0:
-                DrawLabel(label, rect, label.FontSize * canvasScale * scale, colour);
+                DrawLabel(label, rect, label.FontSize * canvasScale * scale, colour, turn);
                 break;
         }
     }
+
+    /// <summary>A turn about <see cref="Pivot"/> (window pixels) by <see cref="Degrees"/>, clockwise as seen (raylib's sense, y down).</summary>
+    private readonly record struct Turn(Vector2 Pivot, float Degrees);
+
+    /// <summary>
+    /// The destination rectangle and origin that make raylib's *Pro calls (which turn about dest's corner,
+    /// placing <c>origin</c> there) draw <paramref name="drawn"/> turned about <paramref name="pivot"/>.
+    /// </summary>
+    public static (Rectangle Dest, Vector2 Origin) TurnedAbout(Rect drawn, Vector2 pivot) =>
+        (new Rectangle(pivot.X, pivot.Y, drawn.Width, drawn.Height), pivot - new Vector2(drawn.X, drawn.Y));
 
     /// <summary>The button's key shown in a small tag at its top-right corner.</summary>
     public void DrawHint(Button button, string caption, float scale = 1f, Vector2 offset = default)
@@ -58,12 +70,18 @@ internal sealed class UiPainter
     private static Rect Place(Rect r, float scale, Vector2 offset) =>
         new(r.X * scale + offset.X, r.Y * scale + offset.Y, r.Width * scale, r.Height * scale);
 
-    private void DrawImage(Image image, Rect rect, Color colour)
+    private void DrawImage(Image image, Rect rect, Color colour, Turn? turn)
     {
         var tint = ColorBytes.ToRaylib(colour);
         if (image.Sprite is not { } sprite)
         {
             var filled = image.FilledRect(rect);
+            if (turn is { } t)
+            {
+                var (dest, origin) = TurnedAbout(filled, t.Pivot);
+                RL.DrawRectanglePro(dest, origin, t.Degrees, tint);
+                return;
+            }
             RL.DrawRectangleRec(new Rectangle(filled.X, filled.Y, filled.Width, filled.Height), tint);
             return;
         }
@@ -77,6 +95,12 @@ internal sealed class UiPainter
             return;
         }
         var source = SpriteSource(sprite.Rect, rect, part);
+        if (turn is { } turned)
+        {
+            var (dest, origin) = TurnedAbout(part, turned.Pivot);
+            RL.DrawTexturePro(_textures.Get(sprite.Texture), source, dest, origin, turned.Degrees, tint);
+            return;
+        }
         RL.DrawTexturePro(_textures.Get(sprite.Texture), source, new Rectangle(part.X, part.Y, part.Width, part.Height), Vector2.Zero, 0, tint);
     }
 
@@ -108,12 +132,34 @@ internal sealed class UiPainter
         return new Rect(r.X + (r.Width - w) * 0.5f, r.Y + (r.Height - h) * 0.5f, w, h);
     }
 
-    private void DrawLabel(Label label, Rect rect, float pixelSize, Color colour)
+    private void DrawLabel(Label label, Rect rect, float pixelSize, Color colour, Turn? turn)
     {
         if (pixelSize < 1f)
         {
             return;
         }
+        if (turn is not { } t)
+        {
+            DrawLines(label, rect, pixelSize, colour);
+            return;
+        }
+        // Glyphs go through rlgl's vertex path, so one matrix turns every line and the bold pass alike.
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(t.Pivot.X, t.Pivot.Y, 0f);
+        Rlgl.Rotatef(t.Degrees, 0f, 0f, 1f);
+        Rlgl.Translatef(-t.Pivot.X, -t.Pivot.Y, 0f);
+        try
+        {
+            DrawLines(label, rect, pixelSize, colour);
+        }
+        finally
+        {
+            Rlgl.PopMatrix();
+        }
+    }
+
+    private void DrawLines(Label label, Rect rect, float pixelSize, Color colour)
+    {
         var font = _fonts.For(pixelSize);
         var tint = ColorBytes.ToRaylib(colour);
         var lines = TextLayout.Layout(label.Text, rect, pixelSize, label.Alignment, label.Wrap, s => RL.MeasureTextEx(font, s, pixelSize, 0).X);
