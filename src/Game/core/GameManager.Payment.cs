@@ -76,6 +76,7 @@ public sealed partial class GameManager
             ServedCustomerLeaves();
             HideDeskCard();
             UIManager.instance?.HideChnagePanel();
+            UIManager.instance?.HidePaymentMethods();
         }
         if (money < _change)
         {
@@ -105,6 +106,7 @@ public sealed partial class GameManager
         HideDeskCard();
         ServedCustomerLeaves();
         ui.HideCardPanel();
+        ui.HidePaymentMethods();
     }
 
     private void ClearSale()

@@ -164,7 +164,7 @@ public static partial class GamePlayScene
         var collider = desk.AddComponent<BoxCollider>();
         collider.Size = new Vector3(0.9f, 0.94f, 2.3f);
         collider.Center = new Vector3(0f, 0.47f, 0f);
-        var pose = Kit.Node(desk, ObjectNames.DeskCameraPose, new Vector3(1.05f, 1.6f, 0f), new Vector3(35f, 270f, 0f));
+        var pose = Kit.Node(desk, ObjectNames.DeskCameraPose, new Vector3(1.05f, 1.6f, 0f), new Vector3(20f, 270f, 0f));
         var card = kit.Block(desk, "CardOnCashier", new Vector3(-0.2f, 0.95f, -0.5f), new Vector3(0.085f, 0.005f, 0.055f), new Color(0.9f, 0.75f, 0.2f), solid: false);
         for (var i = 0; i < 3; i++)
         {

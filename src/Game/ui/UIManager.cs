@@ -194,6 +194,16 @@ public sealed partial class UIManager : Behaviour
         SetShown(cashierCard, false);
     }
 
+    /// <summary>
+    /// Hides both payment-method captions. Showing one hides only the other, so without this the caption
+    /// of the last payment would stay at the top of the screen after its sale.
+    /// </summary>
+    public void HidePaymentMethods()
+    {
+        SetShown(cashierCash, false);
+        SetShown(cashierCard, false);
+    }
+
     public void EnableController()
     {
         SetShown(_joyStick, true);

@@ -34,6 +34,10 @@ internal sealed class PaymentFixture
         Ui._cashierChange = hud.CreateChild("Change Panel");
         Ui._cashierCard = hud.CreateChild("Card Panel");
         Ui._cashierCard.AddComponent<CardKeypadKeys>();
+        Ui.cashierCash = hud.CreateChild("Cash Caption");
+        Ui.cashierCard = hud.CreateChild("Card Caption");
+        Ui.cashierCash.SetActive(false);
+        Ui.cashierCard.SetActive(false);
         Ui._cashierChange.SetActive(false);
         Ui._cashierCard.SetActive(false);
 
