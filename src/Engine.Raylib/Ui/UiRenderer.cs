@@ -13,6 +13,7 @@ internal sealed class UiRenderer
 
     public void Draw(World world)
     {
+        var events = world.FindSystem<EventSystem>();
         foreach (var canvas in world.GetService<UiRegistry>().RootCanvases(CanvasRenderMode.ScreenSpace))
         {
             _entries.Clear();
@@ -25,7 +26,7 @@ internal sealed class UiRenderer
             }
             foreach (var button in _hints)
             {
-                if (button.HintCaption is { } caption)
+                if (button.HintCaption is { } caption && (events is null || events.ShowsKeyHint(button)))
                 {
                     _painter.DrawHint(button, caption);
                 }

@@ -207,6 +207,12 @@ public sealed class EventSystem : WorldSystem
     }
 
     /// <summary>
+    /// Whether the button's key tag should be shown: not when a panel or shade covers the button or a
+    /// transparent group hides it, since its key would do nothing there (a disabled button keeps its tag).
+    /// </summary>
+    public bool ShowsKeyHint(Button b) => !IsLockedByGroup(b) && !IsCovered(b);
+
+    /// <summary>
     /// Whether something the pointer would hit lies over the button's centre. Other buttons with the same
     /// key do not count: those have had their turn at the key (a disabled one on top passes it down).
     /// A button with no graphic of its own has nothing to cover and keeps its key.

@@ -161,7 +161,7 @@ public sealed class EventSystemTests
     [InlineData("panel that lets clicks through", false)]
     [InlineData("panel without a raycast target", false)]
     [InlineData("panel covering only its corner", false)]
-    public void A_hint_key_presses_a_button_only_when_nothing_is_drawn_over_its_centre(string cover, bool blocked)
+    public void A_hint_key_presses_and_tags_a_button_only_when_nothing_is_drawn_over_its_centre(string cover, bool blocked)
     {
         var f = new UiFixture();
         var clicks = new List<string>();
@@ -191,6 +191,9 @@ public sealed class EventSystemTests
         f.Host.Step();
 
         Assert.Equal(blocked ? ["onPanel"] : ["b", "onPanel"], clicks.Order());
+        // The key tag shows exactly when the key works.
+        Assert.Equal(!blocked, EventSystem.Current.ShowsKeyHint(b));
+        Assert.True(EventSystem.Current.ShowsKeyHint(onPanel));
     }
 
     [Fact]
