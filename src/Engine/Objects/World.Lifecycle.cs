@@ -191,46 +191,79 @@ public sealed partial class World
         if (go.ActiveInHierarchy != active)
         {
             go.ActiveInHierarchy = active;
-            // Iterate over a copy: activation callbacks may add or remove components.
-            foreach (var c in go.ComponentList.ToArray())
+            // Iterate over a copy (rented, as pooled customers go on and off all day): activation
+            // callbacks may add or remove components.
+            var components = Snapshot(go.ComponentList, out var componentCount);
+            try
             {
-                if (c.IsDestroyed)
+                for (var i = 0; i < componentCount; i++)
                 {
-                    continue;
-                }
-                if (active)
-                {
-                    if (_buildDepth > 0)
+                    var c = components[i];
+                    if (c.IsDestroyed)
                     {
-                        if (!_pendingAwake.Contains(c))
+                        continue;
+                    }
+                    if (active)
+                    {
+                        if (_buildDepth > 0)
                         {
-                            _pendingAwake.Add(c);
+                            if (!_pendingAwake.Contains(c))
+                            {
+                                _pendingAwake.Add(c);
+                            }
+                        }
+                        else
+                        {
+                            MakeLive(c);
                         }
                     }
                     else
                     {
-                        MakeLive(c);
+                        TakeOffline(c);
+                        if (c is Behaviour b)
+                        {
+                            Routines.StopAll(b);
+                        }
                     }
-                }
-                else
-                {
-                    TakeOffline(c);
-                    if (c is Behaviour b)
+                    if (go.ActiveInHierarchy != active)
                     {
-                        Routines.StopAll(b);
+                        return; // a callback changed the activation again; that call finished the work
                     }
-                }
-                if (go.ActiveInHierarchy != active)
-                {
-                    return; // a callback changed the activation again; that call finished the work
                 }
             }
+            finally
+            {
+                Release(components, componentCount);
+            }
         }
-        foreach (var child in go.Transform.ChildList.ToArray())
+        var children = Snapshot(go.Transform.ChildList, out var childCount);
+        try
         {
-            var childActive = active && child.GameObject.ActiveSelf && !child.GameObject.IsDestroyed;
-            SetHierarchyActive(child.GameObject, childActive);
+            for (var i = 0; i < childCount; i++)
+            {
+                var child = children[i];
+                var childActive = active && child.GameObject.ActiveSelf && !child.GameObject.IsDestroyed;
+                SetHierarchyActive(child.GameObject, childActive);
+            }
         }
+        finally
+        {
+            Release(children, childCount);
+        }
+    }
+
+    private static T[] Snapshot<T>(List<T> list, out int count)
+    {
+        count = list.Count;
+        var copy = System.Buffers.ArrayPool<T>.Shared.Rent(count);
+        list.CopyTo(copy);
+        return copy;
+    }
+
+    private static void Release<T>(T[] copy, int count)
+    {
+        Array.Clear(copy, 0, count);
+        System.Buffers.ArrayPool<T>.Shared.Return(copy);
     }
 
     /// <summary>Sets the activation of a hierarchy whose components are not live yet (a copy being made).</summary>
