@@ -338,6 +338,12 @@ public sealed class PlayerInteract : Behaviour
         }
         yield return new WaitForSeconds(ControlsBackSeconds);
         _deskFocus = 0;
+        // The camera came back with the desk's rotation; the body now faces that way, so the first
+        // step goes where the player looks.
+        if (cam is not null && cam && GetComponent<CameraLook>() is { } look)
+        {
+            look.TakeHeadingFrom(cam.Transform);
+        }
         UIManager.instance?.EnableController();
     }
 
