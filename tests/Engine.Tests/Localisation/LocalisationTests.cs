@@ -1,14 +1,13 @@
 using Minimart.Engine.UI;
+using Service = Minimart.Engine.Localisation;
 
 namespace Minimart.Engine.Tests.Localisation;
 
-using Localisation = Minimart.Engine.Localisation;
-
 public sealed class LocalisationTests
 {
-    private static Localisation Texts(World world)
+    private static Service Texts(World world)
     {
-        var texts = Localisation.Of(world);
+        var texts = Service.Of(world);
         texts.AddTable(StringTable.Parse("zh", """{"hello": "你好", "money": "{0:F2}$", "only.zh": "仅中文"}"""));
         texts.AddTable(StringTable.Parse("en", """{"hello": "Hello", "money": "${0:F2}"}"""));
         return texts;
