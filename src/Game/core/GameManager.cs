@@ -97,6 +97,8 @@ public sealed partial class GameManager : Behaviour
             }
         }
         clockHours = startingTime;
+        RestoreOrders();
+        RestoreBoxes();
     }
 
     protected override void Update()
@@ -104,6 +106,8 @@ public sealed partial class GameManager : Behaviour
         RunSpawnTimer();
         CloclCycle();
         SkyBoxCycle();
+        RunDeliveries();
+        KeepBoxesSaved();
     }
 
     /// <summary>The customer spawn timer; written beside the customer pool.</summary>
