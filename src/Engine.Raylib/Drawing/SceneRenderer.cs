@@ -148,8 +148,12 @@ internal sealed class SceneRenderer : IDisposable
     public static void EmitTriangles(Vertex[] table, in Matrix4x4 model, in Matrix4x4 normalMatrix, Raylib_cs.Color colour, bool lit, uint textureId)
     {
         Rlgl.CheckRenderBatchLimit(table.Length);
+        // Twice: starting triangles after another mode opens a draw with the default texture, and
+        // changing texture in the middle of triangles opens one in the default mode, so either order
+        // alone loses the texture some of the time.
         Rlgl.SetTexture(textureId);
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(textureId);
         Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
         foreach (var v in table)
         {

@@ -5,7 +5,7 @@ namespace Minimart.Engine;
 /// <summary>
 /// A triangle mesh built in code, in the object's local units. Every three vertices are one triangle
 /// (no index list: the backend streams vertices as they come), and a triangle (a, b, c) faces the side
-/// that cross(b − a, c − a) points to, whichever handedness draws it. Texture coordinates count from the
+/// that cross(b - a, c - a) points to, whichever handedness draws it. Texture coordinates count from the
 /// bottom-left. A mesh is read-only once made, so renderers may share it and the backend may keep a
 /// converted copy keyed by <see cref="Id"/>.
 /// </summary>

@@ -5,14 +5,14 @@ namespace Minimart.Engine;
 /// <summary>
 /// Pushes a flat outline into a solid: cartons with a gable top, signs, kerbs. The outline lies in the
 /// x-y plane, convex, its points counter-clockwise as the usual maths plot draws them (x right, y up); the
-/// solid runs from z = −depth/2 to +depth/2 and is closed at both ends.
+/// solid runs from z = -depth/2 to +depth/2 and is closed at both ends.
 /// </summary>
 public static class Extrusion
 {
     /// <summary>
     /// Adds the solid to <paramref name="builder"/>. Side i runs from outline point i to point i + 1 and
     /// takes its texture rectangle from <paramref name="sideUv"/> (v from point i + 1 to point i, u from
-    /// +z to −z); both end faces take <paramref name="endUv"/>,
+    /// +z to -z); both end faces take <paramref name="endUv"/>,
     /// mapped over the outline's bounding box.
     /// </summary>
     public static void Extrude(MeshBuilder builder, IReadOnlyList<Vector2> outline, float depth,
@@ -43,7 +43,7 @@ public static class Extrusion
                 continue;
             }
             var (uvMin, uvMax) = sideUv(i);
-            // Texture v runs up the side from q to p, u along the push from +z to −z: upright for a side
+            // Texture v runs up the side from q to p, u along the push from +z to -z: upright for a side
             // seen from outside once the solid is turned to stand on its outline.
             builder.Quad(new Vector3(q, hz), new Vector3(p, hz), new Vector3(p, -hz), new Vector3(q, -hz), uvMin, uvMax);
         }
@@ -66,7 +66,7 @@ public static class Extrusion
         for (var i = 1; i < n - 1; i++)
         {
             var (a, b, c) = (outline[0], outline[i], outline[i + 1]);
-            // The front end faces −z; the back end faces +z and is seen mirrored.
+            // The front end faces -z; the back end faces +z and is seen mirrored.
             builder.Triangle(new Vector3(a, -hz), new Vector3(c, -hz), new Vector3(b, -hz), Uv(a, false), Uv(c, false), Uv(b, false));
             builder.Triangle(new Vector3(a, hz), new Vector3(b, hz), new Vector3(c, hz), Uv(a, true), Uv(b, true), Uv(c, true));
         }

@@ -64,7 +64,7 @@ public static class PixelFont
 
     /// <summary>
     /// Calls <paramref name="plot"/> for every lit pixel of <paramref name="text"/>, in upper case, with
-    /// its top-left corner at (left, top) in a y-down grid; each font pixel becomes a scale × scale block.
+    /// its top-left corner at (left, top) in a y-down grid; each font pixel becomes a scale by scale block.
     /// </summary>
     public static void Draw(string text, int left, int top, int scale, Action<int, int> plot)
     {

@@ -6,13 +6,13 @@ namespace Minimart.Game.Assets.Models;
 /// <summary>
 /// Builds each product's model from its catalogue entry: one builder per packaging family, all printed
 /// from the product's cell of the <see cref="LabelAtlas"/>. A model fills the entry's size, centred on its
-/// origin, with its printed front facing −z (towards a shopper in the aisle).
+/// origin, with its printed front facing -z (towards a shopper in the aisle).
 /// </summary>
 public static class ProductModels
 {
     private const int Segments = 16;
 
-    // Lathe texture u starts at +x; turned this way its middle (the label's front) faces −z.
+    // Lathe texture u starts at +x; turned this way its middle (the label's front) faces -z.
     private static readonly Matrix4x4 LabelToFront = Matrix4x4.CreateRotationY(-MathF.PI / 2f);
 
     public static Mesh Build(CatalogueEntry entry, LabelCell cell)

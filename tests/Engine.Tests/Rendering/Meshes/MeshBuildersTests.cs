@@ -89,7 +89,7 @@ public sealed class MeshBuildersTests
         Assert.All(strip, v => Assert.Equal(0f, v.Y, 5));
         // The first end sits square across the line, a full width apart.
         Assert.Equal(0.2f, Vector3.Distance(strip[0], strip[5]), 4);
-        // The corner's two edges meet on the bisector, each √2 half-widths from the corner.
+        // The corner's two edges meet on the bisector, each root-2 half-widths from the corner.
         Assert.Equal(0.1f * MathF.Sqrt(2f), Vector3.Distance(strip[1], new Vector3(2, 0, 0)), 4);
 
         // Doubling straight back cannot mitre: nothing reaches further than the limit from the turn.
