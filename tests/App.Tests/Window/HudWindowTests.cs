@@ -1,3 +1,4 @@
+using Minimart.Tests.Window;
 using Minimart.App.Demo;
 
 namespace Minimart.App.Tests.Window;
