@@ -19,9 +19,25 @@ public sealed class Xdotool
     public static Xdotool? For(string display) =>
         VirtualScreen.FindOnPath("xdotool") is { } tool ? new Xdotool(tool, display) : null;
 
-    /// <summary>Waits until a visible window with this exact title exists and returns its id.</summary>
-    public string FindWindow(string title) =>
-        Run("search", "--sync", "--onlyvisible", "--name", "^" + title + "$").Split('\n')[0].Trim();
+    /// <summary>
+    /// Polls until a visible window with this exact title exists and returns its id (a waiting search
+    /// would hang for good if the program never shows one).
+    /// </summary>
+    public string FindWindow(string title, double timeoutSeconds = 60)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(timeoutSeconds);
+        while (DateTime.UtcNow < deadline)
+        {
+            var (code, output) = TryRun("search", "--onlyvisible", "--name", "^" + title + "$");
+            var id = output.Split('\n')[0].Trim();
+            if (code == 0 && id.Length > 0)
+            {
+                return id;
+            }
+            Thread.Sleep(100);
+        }
+        throw new TimeoutException($"no window named {title} appeared within {timeoutSeconds} s");
+    }
 
     public void MoveTo(string window, int x, int y) =>
         Run("mousemove", "--window", window, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture));
@@ -32,23 +48,35 @@ public sealed class Xdotool
 
     public string Run(params string[] args)
     {
+        var (code, output) = TryRun(args);
+        if (code != 0)
+        {
+            throw new InvalidOperationException($"xdotool {string.Join(' ', args)} failed with exit code {code}");
+        }
+        return output;
+    }
+
+    private (int Code, string Output) TryRun(params string[] args)
+    {
         var info = new ProcessStartInfo(_tool) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in args)
         {
             info.ArgumentList.Add(a);
         }
         info.Environment["DISPLAY"] = _display;
+        if (VirtualScreen.OwnDisplays.Contains(_display))
+        {
+            info.Environment.Remove("XAUTHORITY");
+        }
         using var p = Process.Start(info)!;
-        var output = p.StandardOutput.ReadToEnd();
+        var output = p.StandardOutput.ReadToEndAsync();
+        _ = p.StandardError.ReadToEndAsync();
         if (!p.WaitForExit(15000))
         {
             p.Kill();
             throw new TimeoutException($"xdotool {string.Join(' ', args)} hung");
         }
-        if (p.ExitCode != 0)
-        {
-            throw new InvalidOperationException($"xdotool {string.Join(' ', args)} failed: {p.StandardError.ReadToEnd()}");
-        }
-        return output;
+        p.WaitForExit();
+        return (p.ExitCode, output.Result);
     }
 }
