@@ -26,7 +26,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     private readonly object _gate = new();
     private readonly Dictionary<string, Entry> _cache = new(StringComparer.Ordinal);
     private readonly GameLog? _log;
-    private SqliteConnection _connection;
+    private readonly SqliteConnection _connection;
     private SqliteCommand _upsert = null!;
     private SqliteParameter _upsertKey = null!;
     private SqliteParameter _upsertKind = null!;
