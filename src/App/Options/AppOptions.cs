@@ -17,6 +17,9 @@ public sealed record AppOptions
 
     public bool FixedStep { get; init; }
 
+    /// <summary>The hour the store's clock starts at, for captures by night; null keeps the game's own.</summary>
+    public float? Hour { get; init; }
+
     public bool Help { get; init; }
 
     /// <summary>Frames to run: the asked number, the screenshot default, or null for no limit.</summary>

@@ -19,6 +19,7 @@ public static class OptionsParser
           --frames N          run N frames, then close (exit code 0)
           --screenshot FILE   save the last frame as a PNG file (with no --frames: after 60 frames)
           --fixed-step        advance every frame by exactly 1/60 s, for reproducible captures
+          --hour H            start the store's clock at hour H (0 to 23.99) instead of 07:00
           --help              show this text
 
         Window: F11 toggles fullscreen; Escape does not quit (close the window to leave); a key shown on
@@ -48,7 +49,7 @@ public static class OptionsParser
                 name = arg == "-h" ? "--help" : arg;
             }
 
-            var takesValue = name is "--scene" or "--data-dir" or "--frames" or "--screenshot";
+            var takesValue = name is "--scene" or "--data-dir" or "--frames" or "--screenshot" or "--hour";
             var isFlag = name is "--fixed-step" or "--help";
             if (!takesValue && !isFlag)
             {
@@ -104,6 +105,13 @@ public static class OptionsParser
                         return Fail($"--frames: '{value}' is not a whole number of at least 1");
                     }
                     options = options with { Frames = frames };
+                    break;
+                case "--hour":
+                    if (!float.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var hour) || !(hour < 24f))
+                    {
+                        return Fail($"--hour: '{value}' is not an hour from 0 to 23.99");
+                    }
+                    options = options with { Hour = hour };
                     break;
                 case "--screenshot":
                     if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))

@@ -109,6 +109,7 @@ internal sealed class SceneRenderer : IDisposable
                 _static.Draw(_tableOf);
                 Rlgl.DisableDepthMask();
                 depthMaskOff = true;
+                ShadowDiscs.Emit(registry.Shadows, camera);
             }
             Emit(_visible[item.Index]);
         }
@@ -120,6 +121,10 @@ internal sealed class SceneRenderer : IDisposable
         else
         {
             _static.Draw(_tableOf);
+            Rlgl.DisableDepthMask();
+            ShadowDiscs.Emit(registry.Shadows, camera);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
         }
         RL.EndShaderMode();
     }

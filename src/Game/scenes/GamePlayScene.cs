@@ -100,6 +100,10 @@ public static partial class GamePlayScene
         };
         renderer.Mesh = model;
         renderer.Material = print;
+        var shadow = template.AddComponent<BlobShadow>();
+        shadow.Radius = MathF.Max(entry.Size.X, entry.Size.Z) * 0.75f;
+        shadow.Opacity = 0.4f;
+        shadow.MaxDistance = 1.5f;
         return template;
     }
 
