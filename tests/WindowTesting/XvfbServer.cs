@@ -1,12 +1,12 @@
 using System.Diagnostics;
 
-namespace Minimart.Tests.Shared;
+namespace Minimart.Tests.Window;
 
 /// <summary>
 /// Starts a private Xvfb for window tests on a display number nobody else uses, and returns once it
 /// accepts connections.
 /// </summary>
-internal static class XvfbServer
+public static class XvfbServer
 {
     public static Process? Start(out string? display, out string why)
     {

@@ -1,10 +1,13 @@
 using System.Diagnostics;
 using System.Text;
 
-namespace Minimart.App.Tests.Window;
+namespace Minimart.Tests.Window;
 
-/// <summary>Starts the built Minimart executable on a display and collects what it prints.</summary>
-internal sealed class AppProcess : IDisposable
+/// <summary>
+/// Starts the built Minimart executable (or another program of the repository's, such as a staged
+/// scene) on a display and collects what it prints.
+/// </summary>
+public sealed class AppProcess : IDisposable
 {
     private readonly Process _process;
     private readonly StringBuilder _out = new();
@@ -12,6 +15,11 @@ internal sealed class AppProcess : IDisposable
     private readonly object _gate = new();
 
     public AppProcess(string? display, string workingDirectory, params string[] args)
+        : this(Path.Combine(AppContext.BaseDirectory, "Minimart.dll"), display, workingDirectory, args)
+    {
+    }
+
+    private AppProcess(string program, string? display, string workingDirectory, string[] args)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
         var info = new ProcessStartInfo(dotnet)
@@ -21,7 +29,7 @@ internal sealed class AppProcess : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Minimart.dll"));
+        info.ArgumentList.Add(program);
         foreach (var a in args)
         {
             info.ArgumentList.Add(a);
@@ -84,11 +92,15 @@ internal sealed class AppProcess : IDisposable
     }
 
     /// <summary>Starts the app for interaction, starting it again when the display refused it (see <see cref="IsRefusedDisplay"/>).</summary>
-    public static AppProcess Start(string? display, string workingDirectory, params string[] args)
+    public static AppProcess Start(string? display, string workingDirectory, params string[] args) =>
+        StartProgram(Path.Combine(AppContext.BaseDirectory, "Minimart.dll"), display, workingDirectory, args);
+
+    /// <summary>Starts another program built beside the tests (its .dll path) the same way as the app.</summary>
+    public static AppProcess StartProgram(string program, string? display, string workingDirectory, params string[] args)
     {
         for (var attempt = 1; ; attempt++)
         {
-            var app = new AppProcess(display, workingDirectory, args);
+            var app = new AppProcess(program, display, workingDirectory, args);
             // A refused display ends the process within its first moments.
             if (attempt < Attempts && app._process.WaitForExit(1500) && IsRefusedDisplay(app._process.ExitCode, app.Errors))
             {

@@ -4,7 +4,7 @@ using Minimart.Engine.Raylib;
 using Minimart.Engine.UI;
 using Raylib_cs;
 
-namespace Minimart.App.Tests.Ui;
+namespace Minimart.Engine.Raylib.Tests.Ui;
 
 public class UiTurnTests
 {

@@ -1,6 +1,6 @@
 using Minimart.Engine.Raylib;
 
-namespace Minimart.App.Tests.Hosting;
+namespace Minimart.Engine.Raylib.Tests.Hosting;
 
 public class DisplayCheckTests
 {

@@ -1,7 +1,7 @@
 using Minimart.Engine;
 using Minimart.Engine.Raylib;
 
-namespace Minimart.App.Tests.Audio;
+namespace Minimart.Engine.Raylib.Tests.Audio;
 
 public class RaylibAudioTests
 {

@@ -1,10 +1,10 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 
-namespace Minimart.App.Tests.Window;
+namespace Minimart.Tests.Window;
 
 /// <summary>Reads the 8-bit RGB/RGBA, non-interlaced PNG files the app writes, to look at their pixels.</summary>
-internal sealed class PngImage
+public sealed class PngImage
 {
     private readonly byte[] _rgba;
 
@@ -82,6 +82,47 @@ internal sealed class PngImage
         var n = (double)w * h;
         var mean = sum / n;
         return sq / n - mean * mean;
+    }
+
+    /// <summary>A rectangle cut to the picture's bounds.</summary>
+    public (int X, int Y, int W, int H) Clip(int x, int y, int w, int h)
+    {
+        var x0 = Math.Clamp(x, 0, Width);
+        var y0 = Math.Clamp(y, 0, Height);
+        return (x0, y0, Math.Clamp(x + w, 0, Width) - x0, Math.Clamp(y + h, 0, Height) - y0);
+    }
+
+    /// <summary>
+    /// Pixels in the rectangle of about the same hue as <paramref name="rgb"/> and clearly coloured:
+    /// lighting changes brightness, not hue, so this finds a lit object by its material's colour.
+    /// </summary>
+    public int CountHue(int x, int y, int w, int h, int rgb)
+    {
+        var (hue, _, _) = Hsv(rgb);
+        var count = 0;
+        for (var j = y; j < y + h; j++)
+        {
+            for (var i = x; i < x + w; i++)
+            {
+                var (ph, s, v) = Hsv(Rgb(i, j));
+                var d = Math.Abs(ph - hue);
+                if (Math.Min(d, 360 - d) <= 20 && s >= 0.3 && v >= 0.12)
+                {
+                    count++;
+                }
+            }
+        }
+        return count;
+    }
+
+    private static (double H, double S, double V) Hsv(int rgb)
+    {
+        double r = (rgb >> 16 & 255) / 255.0, g = (rgb >> 8 & 255) / 255.0, b = (rgb & 255) / 255.0;
+        var max = Math.Max(r, Math.Max(g, b));
+        var min = Math.Min(r, Math.Min(g, b));
+        var d = max - min;
+        var h = d == 0 ? 0 : max == r ? 60 * ((g - b) / d % 6) : max == g ? 60 * ((b - r) / d + 2) : 60 * ((r - g) / d + 4);
+        return (h < 0 ? h + 360 : h, max == 0 ? 0 : d / max, max);
     }
 
     public static PngImage Load(string path)

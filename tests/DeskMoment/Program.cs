@@ -4,35 +4,78 @@ using Minimart.Engine;
 using Minimart.Engine.Raylib;
 using Minimart.Engine.UI;
 using Minimart.Game.Core;
+using Minimart.Game.Customers;
 using Minimart.Game.Scenes;
 using Minimart.Game.UI;
 
-namespace Minimart.Bench.Customers;
+namespace Minimart.DeskMoment;
 
 /// <summary>
-/// Shows the desk moment of <see cref="DeskScene"/> in a window for a few frames and saves the last one:
-/// <code>xvfb-run -a -s "-screen 0 1280x720x24" dotnet bench/Minimart.Bench/bin/Release/net10.0/Minimart.Bench.dll customers-desk shot.png [frames] [--offer]</code>
+/// Shows the store's desk moment (see <see cref="DeskScene"/>) in a window and saves a frame of it:
+/// <code>xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project tests/DeskMoment -- desk.png [--offer]</code>
 /// Before the window opens it prints where the served customer, the scanned products and the change
 /// panel's buttons are on the screen, with their colours, one "name x y width height rrggbb" line each,
-/// so the window tests can look for them in the picture, and click them: with --offer the customer
-/// still holds its cash out, and a click on it opens the change panel.
+/// so window tests can look for them in the picture and click them. Then it prints "shown" once the
+/// first frame is on the screen.
+/// Without --offer the customer's cash is already taken and the third frame is saved. With --offer the
+/// customer still holds the cash out: the program prints "pressed" when it sees the pointer's button go
+/// down, and saves the frame once the change panel is open and the cash is gone from the customer's
+/// hand, so a test's click ends the run as soon as it has done its work.
 /// </summary>
-internal static class DeskWindow
+internal static class Program
 {
-    public static bool Handles(string[] args) => args.Length > 0 && args[0] == "customers-desk";
+    private const int SettleFrames = 3;
+    private const int GiveUpFrames = 60 * 60;
 
-    public static int Run(string[] args)
+    public static int Main(string[] args)
     {
-        if (args.Length < 2)
+        if (args.Length < 1 || args[0].StartsWith('-'))
         {
-            Console.Error.WriteLine("usage: customers-desk FILE.png [frames] [--offer]");
+            Console.Error.WriteLine("usage: DeskMoment FILE.png [--offer]");
             return 2;
         }
-        var frames = args.Length > 2 && int.TryParse(args[2], NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : 10;
-        var world = DeskScene.Build(takeCash: !args.Contains("--offer"));
+        var offer = args.Contains("--offer");
+        var world = DeskScene.Build(takeCash: !offer);
         Describe(world);
-        var host = new DesktopHost(world, new FixedFrameClock(1f / 60f), new WindowSettings { Audio = false, Resizable = false, VSync = false, TargetFps = 0 });
-        return host.Run(frames, Path.GetFullPath(args[1]));
+        var host = new DesktopHost(world, new FixedFrameClock(1f / 60f), new WindowSettings { Audio = false, Resizable = false, VSync = false, TargetFps = offer ? 60 : 0 }, Console.Error);
+        var frames = 0;
+        var pressed = false;
+        var doneAt = -1;
+        host.FrameShown = n =>
+        {
+            frames = n;
+            if (n == 1)
+            {
+                Console.WriteLine("shown");
+            }
+        };
+        host.StopWhen = () =>
+        {
+            if (!offer)
+            {
+                return frames + 1 >= SettleFrames;
+            }
+            if (!pressed && InputState.Of(world).GetButton(PointerButton.Left))
+            {
+                pressed = true;
+                Console.WriteLine("pressed");
+            }
+            if (doneAt < 0 && ChangePanelOpen() && !CashHeldOut())
+            {
+                doneAt = frames;
+            }
+            // A couple of frames after the change, so the panel is laid out and drawn in full.
+            return (doneAt >= 0 && frames >= doneAt + SettleFrames) || frames >= GiveUpFrames;
+        };
+        return host.Run(null, Path.GetFullPath(args[0]));
+    }
+
+    private static bool ChangePanelOpen() => UIManager.instance?._cashierChange is { ActiveInHierarchy: true };
+
+    private static bool CashHeldOut()
+    {
+        var served = GameManager.instance?.cashierInteractableScript?.targetCustomer?.GetComponent<NpcCustomer>();
+        return served is not null && served.methodPayemet.Any(p => p.ActiveInHierarchy && p.GetComponent<Money>() is not null);
     }
 
     private static void Describe(World world)
@@ -44,7 +87,7 @@ internal static class DeskWindow
         var served = desk.targetCustomer!;
         var torso = served.Transform.Find("Torso/Mesh")!.GameObject;
         Print("customer", Around(cam, torso.Transform.Position, 30f), torso.GetComponent<MeshRenderer>()!.Material!.Color);
-        foreach (var prop in served.GetComponent<Minimart.Game.Customers.NpcCustomer>()!.methodPayemet)
+        foreach (var prop in served.GetComponent<NpcCustomer>()!.methodPayemet)
         {
             if (prop.ActiveInHierarchy && prop.GetComponent<Money>() is not null)
             {

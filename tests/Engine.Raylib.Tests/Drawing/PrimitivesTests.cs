@@ -2,7 +2,7 @@ using System.Numerics;
 using Minimart.Engine;
 using Minimart.Engine.Raylib;
 
-namespace Minimart.App.Tests.Drawing;
+namespace Minimart.Engine.Raylib.Tests.Drawing;
 
 public class PrimitivesTests
 {

@@ -1,7 +1,6 @@
 using System.Diagnostics;
-using Minimart.Tests.Shared;
 
-namespace Minimart.App.Tests.Window;
+namespace Minimart.Tests.Window;
 
 /// <summary>
 /// The X display the window tests draw on: an Xvfb started here on a display number it picks itself
@@ -45,10 +44,4 @@ public sealed class VirtualScreen : IDisposable
             .Select(d => Path.Combine(d, tool)).FirstOrDefault(File.Exists);
 
     public void Dispose() => XvfbServer.Stop(_xvfb);
-}
-
-[CollectionDefinition(Name)]
-public sealed class WindowCollection : ICollectionFixture<VirtualScreen>
-{
-    public const string Name = "window";
 }

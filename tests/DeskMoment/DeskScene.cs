@@ -5,7 +5,7 @@ using Minimart.Game.Customers;
 using Minimart.Game.Player;
 using Minimart.Game.Scenes;
 
-namespace Minimart.Bench.Customers;
+namespace Minimart.DeskMoment;
 
 /// <summary>
 /// The store scene brought, frame by frame, to a moment at the cash desk: shelves stocked, the store

@@ -1,7 +1,7 @@
 using Minimart.Engine;
 using Minimart.Engine.Raylib;
 
-namespace Minimart.App.Tests.Ui;
+namespace Minimart.Engine.Raylib.Tests.Ui;
 
 public class UiPainterTests
 {

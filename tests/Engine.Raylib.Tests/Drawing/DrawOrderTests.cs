@@ -1,6 +1,6 @@
 using Minimart.Engine.Raylib;
 
-namespace Minimart.App.Tests.Drawing;
+namespace Minimart.Engine.Raylib.Tests.Drawing;
 
 public class DrawOrderTests
 {

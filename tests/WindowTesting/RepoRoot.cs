@@ -1,7 +1,7 @@
-namespace Minimart.App.Tests;
+namespace Minimart.Tests.Window;
 
 /// <summary>The repository's root folder, found upwards from the test assembly.</summary>
-internal static class RepoRoot
+public static class RepoRoot
 {
     public static string Path { get; } = Find();
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Minimart.Engine;
 using Minimart.Engine.Raylib;
 
-namespace Minimart.App.Tests.Space;
+namespace Minimart.Engine.Raylib.Tests.Space;
 
 public class RaylibSpaceTests
 {

@@ -1,6 +1,7 @@
+using Minimart.Tests.Window;
 using Minimart.Engine.Raylib;
 
-namespace Minimart.App.Tests.Drawing;
+namespace Minimart.Engine.Raylib.Tests.Drawing;
 
 public class CodepointListTests
 {

@@ -3,7 +3,7 @@ using Minimart.Engine;
 using Minimart.Engine.Raylib;
 using Minimart.Engine.UI;
 
-namespace Minimart.App.Tests.Ui;
+namespace Minimart.Engine.Raylib.Tests.Ui;
 
 public class TextLayoutTests
 {

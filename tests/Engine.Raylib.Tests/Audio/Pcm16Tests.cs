@@ -1,6 +1,6 @@
 using Minimart.Engine.Raylib;
 
-namespace Minimart.App.Tests.Audio;
+namespace Minimart.Engine.Raylib.Tests.Audio;
 
 public class Pcm16Tests
 {
