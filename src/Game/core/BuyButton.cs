@@ -4,6 +4,7 @@ using Minimart.Engine;
 using Minimart.Engine.UI;
 using Minimart.Game.Publisher;
 using Minimart.Game.Scenes;
+using Minimart.Game.Progress;
 
 namespace Minimart.Game.Core;
 
@@ -60,6 +61,7 @@ public sealed class BuyButton : Behaviour
         }
         gm.GenerateBuyingProductQuiry(product);
         Pref.DecreaseFloatPref(Pref.PREF_MONEY_COUNT, productPrice);
+        StoreEvents.Of(World).NotifyBoxBought(product.Name, productPrice);
         yield return new WaitForSeconds(gm.timeWaitingDelivery);
         if (button is not null && button)
         {

@@ -1,5 +1,6 @@
 using Minimart.Engine;
 using Minimart.Engine.UI;
+using Minimart.Game.Progress;
 
 namespace Minimart.Game.Core;
 
@@ -44,5 +45,6 @@ public sealed partial class GameManager
             interactable._mainProduct = product;
         }
         World.Log.Info(box.Name);
+        StoreEvents.Of(World).NotifyBoxDelivered(box);
     }
 }
