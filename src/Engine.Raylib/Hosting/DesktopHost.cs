@@ -12,14 +12,14 @@ public sealed class DesktopHost
     private readonly World _world;
     private readonly IFrameClock _clock;
     private readonly WindowSettings _settings;
-    private readonly TextWriter _errors;
+    private readonly TextWriter? _errors;
 
     public DesktopHost(World world, IFrameClock clock, WindowSettings? settings = null, TextWriter? errors = null)
     {
         _world = world;
         _clock = clock;
         _settings = settings ?? new WindowSettings();
-        _errors = errors ?? Console.Error;
+        _errors = errors;
     }
 
     /// <summary>Called after each frame is shown, with the number of frames drawn so far (for benchmarks).</summary>
@@ -34,7 +34,7 @@ public sealed class DesktopHost
     {
         if (DisplayCheck.Problem() is { } problem)
         {
-            _errors.WriteLine(problem);
+            ReportError(problem);
             return 1;
         }
         var quit = false;
@@ -55,7 +55,7 @@ public sealed class DesktopHost
         RL.InitWindow(_settings.Width, _settings.Height, _settings.Title);
         if (!RL.IsWindowReady())
         {
-            _errors.WriteLine("The window could not be opened (no usable OpenGL 3.3 driver?).");
+            ReportError("The window could not be opened (no usable OpenGL 3.3 driver?).");
             _world.QuitRequested -= OnQuit;
             return 1;
         }
@@ -94,7 +94,7 @@ public sealed class DesktopHost
                 var last = frameLimit is { } limit && frames >= limit;
                 if (last && screenshotPath is not null && !Screenshot.Save(screenshotPath))
                 {
-                    _errors.WriteLine($"The screenshot could not be written to '{screenshotPath}'.");
+                    ReportError($"The screenshot could not be written to '{screenshotPath}'.");
                     exitCode = 3;
                 }
                 RL.EndDrawing();
@@ -111,6 +111,19 @@ public sealed class DesktopHost
             RL.CloseWindow();
         }
         return exitCode;
+    }
+
+    // Without a writer of its own the host reports through the world's log, which the app points at the console.
+    private void ReportError(string message)
+    {
+        if (_errors is null)
+        {
+            _world.Log.Error(message);
+        }
+        else
+        {
+            _errors.WriteLine(message);
+        }
     }
 
     private (int Width, int Height) _windowedSize;

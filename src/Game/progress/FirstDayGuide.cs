@@ -36,8 +36,6 @@ public sealed class FirstDayGuide : Behaviour
     public static readonly Color LaterColor = new(0.75f, 0.77f, 0.8f, 1f);
 
     [NonSerialized]
-    private readonly List<float> _deliveriesDue = new();
-    [NonSerialized]
     private GameObject? _deliveredBox;
     [NonSerialized]
     private InteractableObjects? _filledShelf;
@@ -166,16 +164,11 @@ public sealed class FirstDayGuide : Behaviour
 
     private void OnBoxBought(string product, float price)
     {
-        _deliveriesDue.Add(Time.TimeSinceStart + (GameManager.instance?.timeWaitingDelivery ?? 0f));
         Advance(GuideStep.BuyBox);
     }
 
     private void OnBoxDelivered(GameObject box)
     {
-        if (_deliveriesDue.Count > 0)
-        {
-            _deliveriesDue.RemoveAt(0);
-        }
         _deliveredBox = box;
         Advance(GuideStep.WaitForDelivery);
     }
@@ -295,11 +288,11 @@ public sealed class FirstDayGuide : Behaviour
     /// <summary>"Delivery 1:23" until the first order on its way arrives; the text changes once a second.</summary>
     private string DeliveryCaption()
     {
-        if (_deliveriesDue.Count == 0)
+        if (GameManager.instance is not { OrdersOnTheWay: > 0 } gm)
         {
             return "";
         }
-        var left = Math.Max(0, (int)MathF.Ceiling(_deliveriesDue[0] - Time.TimeSinceStart));
+        var left = (int)MathF.Ceiling(gm.NextDeliverySeconds);
         if (left != _shownSeconds || marker!.caption?.Text.Length == 0)
         {
             _shownSeconds = left;
