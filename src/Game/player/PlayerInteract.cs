@@ -4,6 +4,7 @@ using Minimart.Engine;
 using Minimart.Engine.UI;
 using Minimart.Game.Core;
 using Minimart.Game.UI;
+using Minimart.Game.Progress;
 
 namespace Minimart.Game.Player;
 
@@ -270,6 +271,7 @@ public sealed class PlayerInteract : Behaviour
         }
         pickedObject.GetComponent<InteractableObjects>()?.OpenBox();
         UIManager.instance?.ShowButtonThrow();
+        StoreEvents.Of(World).NotifyBoxPickedUp(pickedObject);
     }
 
     /// <summary>The throw button (Tab): lets the carried box fall with a small push forward.</summary>
@@ -308,6 +310,7 @@ public sealed class PlayerInteract : Behaviour
         box.productPlacedBox.RemoveAt(box.productPlacedBox.Count - 1);
         shelf.PlaceTheProductOnTheShelf(p);
         shelf.UpdateProductPrice();
+        StoreEvents.Of(World).NotifyProductShelved(shelf, box);
     }
 
     /// <summary>
@@ -351,6 +354,7 @@ public sealed class PlayerInteract : Behaviour
         }
         UIManager.instance?.DisableController();
         UIManager.instance?.ShowButtonLeaveDesk();
+        StoreEvents.Of(World).NotifyDeskTaken();
     }
 
     /// <summary>The leave-desk button (K).</summary>
