@@ -23,6 +23,7 @@ internal sealed class PaymentFixture
     public PaymentFixture(float total, float money)
     {
         Store = new StoreFixture([[9]]);
+        Minimart.Game.Text.Texts.Of(Store.World).SetLanguage("en");
         var hud = new GameObject("HUD");
         Ui = hud.AddComponent<UIManager>();
         Ui.textReceivedMoeny = LabelUnder(hud, "Received");
