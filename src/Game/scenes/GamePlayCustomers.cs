@@ -222,7 +222,7 @@ public static partial class GamePlayScene
         }
         if (ui._cashierCard is { } card)
         {
-            Kit.Button(card, CustomerNames.ConfirmCard, "Confirm", new Vector2(0.5f, 0f), new Vector2(0f, 55f), new Vector2(345f, 70f), gm.ConfermCard, color: new Color(0.2f, 0.6f, 0.3f, 0.95f));
+            Kit.Button(card, CustomerNames.ConfirmCard, "Confirm", new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(345f, 70f), gm.ConfermCard, color: new Color(0.2f, 0.6f, 0.3f, 0.95f));
             card.AddComponent<CardKeypadKeys>();
         }
     }

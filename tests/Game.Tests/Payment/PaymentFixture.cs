@@ -34,6 +34,7 @@ internal sealed class PaymentFixture
         Ui.textChangeHint = LabelUnder(hud, "Hint");
         Ui.changeValues = Minimart.Game.Scenes.GamePlayScene.ChangeValues;
         Ui.textCardTotal = LabelUnder(hud, "Typed");
+        Ui.textCardNote = LabelUnder(hud, "Card Note");
         Ui.textTotalCashierCard = LabelUnder(hud, "Card Total");
         Ui._cashierChange = hud.CreateChild("Change Panel");
         Ui._cashierCard = hud.CreateChild("Card Panel");
