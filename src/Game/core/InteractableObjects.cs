@@ -166,6 +166,11 @@ public partial class InteractableObjects : Behaviour, Interactable
         else if (type == Type.Shelf)
         {
             var count = LoaldProductCount();
+            if (count != 0)
+            {
+                var key = StockId.ToString(System.Globalization.CultureInfo.InvariantCulture) + "Count";
+                count = StoredValues.CheckInt(key, count, 0, productsPlaceHolderShelf.Count, 0);
+            }
             var name = LoaldProductName();
             var template = FindTemplate(name);
             if (template is null)

@@ -31,7 +31,7 @@ public static class SavedGoods
     public const string OrdersKey = "OrdersOnTheWay";
     public const string BoxesKey = "BoxesInTheStore";
     /// <summary>Suffix of the key that keeps a stored value the game refused to use.</summary>
-    public const string RefusedSuffix = ".refused";
+    public const string RefusedSuffix = StoredValues.RefusedSuffix;
 
     // Farther than any box can be from the store: anything beyond is damage, not a place.
     private const float MaxDistance = 1000f;
