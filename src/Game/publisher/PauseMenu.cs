@@ -1,6 +1,7 @@
 using Minimart.Engine;
 using Minimart.Engine.UI;
 using Minimart.Game.Scenes;
+using Minimart.Game.Progress;
 
 namespace Minimart.Game.Publisher;
 
@@ -64,6 +65,7 @@ public sealed class PauseMenu : Behaviour
     {
         _lock.Release();
         Time.TimeScale = 1f;
+        StoreEvents.Of(World).NotifyLeavingStore();
         SceneManager.LoadScene(PublisherScenes.Home);
     }
 

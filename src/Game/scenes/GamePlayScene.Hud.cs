@@ -83,6 +83,7 @@ public static partial class GamePlayScene
         desktop.pointerPanels.AddRange(deskPanels);
         desktop.pointerPanels.AddRange(shortage);
         desktop.pointerPanels.Add(pause.panel!);
+        BuildProgress(kit, hud, ui, gm, player, pause, desktop);
         _ = queue;
     }
 
