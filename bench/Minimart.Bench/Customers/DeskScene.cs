@@ -76,7 +76,8 @@ internal static class DeskScene
         {
             served.methodPayemet.First(p => p.GetComponent<Money>() is not null).GetComponent<Money>()!.Take();
         }
-        host.Step(2);
+        // Long enough for the customer to turn to the counter and its arm to blend into holding the prop out.
+        host.StepSeconds(0.6f);
         return host.World;
     }
 }

@@ -151,7 +151,8 @@ public sealed class Animator : Behaviour
         if (_fade > 0f)
         {
             weight = _faded / _fade;
-            if (weight >= 1f)
+            // Frame times summed in floats fall a hair short of the duration they add up to.
+            if (weight >= 0.9999f)
             {
                 weight = 1f;
                 _fade = 0f;

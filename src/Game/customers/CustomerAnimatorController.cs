@@ -43,8 +43,6 @@ public static class CustomerAnimatorController
     private sealed class Pose
     {
         public Vector3 HipsShift, Hips, Torso, Head, ArmL, ArmR, ForearmL, ForearmR, LegL, LegR, ShinL, ShinR, FootL, FootR;
-
-        public Pose Copy() => (Pose)MemberwiseClone();
     }
 
     public static AnimatorController Create()
@@ -63,7 +61,7 @@ public static class CustomerAnimatorController
         c.AddState(CustomerAnimation.TurnState, TurnClip());
         c.AddState(CustomerAnimation.PickUpState, Clip("PickUp", loop: false, (0f, Stand()), (0.45f, ReachLow()), (0.6f, ReachLow()), (1f, Stand())));
         c.AddState(CustomerAnimation.PickUpMediumState, Clip("Pick Up Medium", loop: false, (0f, Stand()), (0.35f, ReachShelf()), (0.5f, ReachShelf()), (0.9f, Stand())));
-        c.AddState(CustomerAnimation.HandMoneyState, Clip("Hand Money", loop: true, (0f, HoldOut(0f)), (1f, HoldOut(1f)), (2f, HoldOut(0f))));
+        c.AddState(CustomerAnimation.HandMoneyState, Clip("Hand Money", loop: true, (0f, HoldOut()), (1f, HoldOut())));
         c.AddState(CustomerAnimation.ExpensiveState, Clip("Expensive", loop: false,
             (0f, Stand()), (0.2f, Shake(30f)), (0.45f, Shake(-30f)), (0.7f, Shake(30f)), (1f, Stand())));
 
@@ -98,7 +96,8 @@ public static class CustomerAnimatorController
     /// </summary>
     private static AnimationClip WalkClip()
     {
-        const int samples = 32;
+        // Keys close enough that the straight lines between them keep a planted foot within a millimetre or two.
+        const int samples = 64;
         var cycle = WalkCycle;
         var keys = new (float, Pose)[samples + 1];
         for (var k = 0; k <= samples; k++)
@@ -144,9 +143,11 @@ public static class CustomerAnimatorController
         {
             return (half - StepLength * (phase / 0.5f), 0f);
         }
+        // In the swing the foot leaves and meets the floor at rest on it, not moving with the body: it
+        // travels two steps over the floor, eased at both ends, while the hips go one step on.
         var u = (phase - 0.5f) / 0.5f;
         var eased = u * u * (3f - 2f * u);
-        return (-half + StepLength * eased, 0.07f * MathF.Sin(MathF.PI * u));
+        return (-half + 2f * StepLength * eased - StepLength * u, 0.07f * MathF.Sin(MathF.PI * u));
     }
 
     /// <summary>
@@ -262,16 +263,16 @@ public static class CustomerAnimatorController
         LegL = new Vector3(-6f, 0f, 0f), ShinL = new Vector3(8f, 0f, 0f), FootL = new Vector3(-2f, 0f, 0f),
     };
 
-    /// <summary>The right hand held out over the counter with the cash or card, bobbing a little as the customer waits.</summary>
-    private static Pose HoldOut(float bob) => new()
+    /// <summary>The right hand held out over the counter with the cash or card, steady so it is easy to click.</summary>
+    private static Pose HoldOut() => new()
     {
         HipsShift = new Vector3(0f, -0.005f, 0f),
         Torso = new Vector3(6f, 0f, 0f),
         Head = new Vector3(5f, 0f, 0f),
         ArmL = new Vector3(-3f, 0f, -3f),
-        ArmR = new Vector3(-55f - 4f * bob, 0f, 5f),
+        ArmR = new Vector3(-70f, 0f, 6f),
         ForearmL = new Vector3(-10f, 0f, 0f),
-        ForearmR = new Vector3(-35f, 0f, 0f),
+        ForearmR = new Vector3(-25f, 0f, 0f),
     };
 
     private static Pose Shake(float head)

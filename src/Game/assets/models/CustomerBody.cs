@@ -155,12 +155,12 @@ public static class CustomerBody
         {
             // A cap in the shirt's colour, darker, with its peak over the eyes.
             var cap = Shade(look.Shirt, 0.75f);
-            m.Tube("Cap", face, BodySides,
+            var crown = m.Tube("Cap", face, BodySides,
                 R(0f, 1.765f, 0f, 0.21f, 0.235f, 1f, cap, head),
                 R(0f, 1.85f, 0f, 0.19f, 0.21f, 1f, cap, head),
                 R(0f, 1.9f, 0f, 0.1f, 0.12f, 1f, cap, head),
                 R(0f, 1.91f, 0f, 0.02f, 0.02f, 1f, cap, head));
-            m.Box("Peak", face, head, new Vector3(0f, 1.775f, 0.15f), new Vector3(0.17f, 0.02f, 0.1f), cap);
+            m.Box("Peak", crown, head, new Vector3(0f, 1.78f, 0.125f), new Vector3(0.14f, 0.02f, 0.11f), cap);
             m.Box("Hair", face, head, new Vector3(0f, 1.72f, -0.07f), new Vector3(0.19f, 0.08f, 0.08f), hair);
             return;
         }
