@@ -29,6 +29,8 @@ public sealed class PlayerInteract : Behaviour
     public State state = State.empty;
     public GameObject? newtarget;
     public GameObject? oldtarget;
+    /// <summary>The bin outside; a carried box near it brings up the warning that it would be discarded.</summary>
+    public TrashBin? trashBin;
 
     // The aim log line is built once per aimed object rather than every frame.
     [NonSerialized]
@@ -138,6 +140,11 @@ public sealed class PlayerInteract : Behaviour
             ui?.HideButtonInterract();
         }
         ui?.SetTakeBackShown(CarriedBox() is not null && Aimed() is { type: Core.Type.Shelf } aimedShelf && aimedShelf.productPlacedShelf.Count > 0);
+        if (!IsAtDesk)
+        {
+            // At the desk the counter's taps own the prompt.
+            ui?.SetPrompt(WalkingPrompt());
+        }
         // The keys also work while their buttons are hidden, but never under the pause menu or another
         // modal panel: the buttons' own keys are locked there, and these must not slip past the lock.
         // The lock is looked for only when one of the keys went down: it walks the HUD's parents.
@@ -179,6 +186,27 @@ public sealed class PlayerInteract : Behaviour
         }
         return false;
     }
+
+    private string WalkingPrompt()
+    {
+        if (CarriedBox() is { } box && trashBin is not null && trashBin && trashBin.IsNear(box.GameObject))
+        {
+            var count = box.productPlacedBox.Count;
+            if (count != _binPromptCount)
+            {
+                _binPromptCount = count;
+                _binPrompt = count > 0 ? StoreTexts.Format(StoreTexts.BinPrompt, count.ToString(System.Globalization.CultureInfo.InvariantCulture)) : StoreTexts.EmptyBinPrompt;
+            }
+            return _binPrompt;
+        }
+        return "";
+    }
+
+    // The bin's warning is built again only when the carried count changes.
+    [NonSerialized]
+    private int _binPromptCount = -1;
+    [NonSerialized]
+    private string _binPrompt = "";
 
     private const string AimPrefix = "Object Ray Casted Tag :";
 
@@ -338,6 +366,12 @@ public sealed class PlayerInteract : Behaviour
         }
         yield return new WaitForSeconds(ControlsBackSeconds);
         _deskFocus = 0;
+        // The camera came back with the desk's rotation; the body now faces that way, so the first
+        // step goes where the player looks.
+        if (cam is not null && cam && GetComponent<CameraLook>() is { } look)
+        {
+            look.TakeHeadingFrom(cam.Transform);
+        }
         UIManager.instance?.EnableController();
     }
 

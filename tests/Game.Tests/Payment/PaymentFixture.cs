@@ -29,6 +29,9 @@ internal sealed class PaymentFixture
         Ui.textTotalMoeny = LabelUnder(hud, "Total");
         Ui.textChangeMoeny = LabelUnder(hud, "Change");
         Ui.textGiveMoeny = LabelUnder(hud, "Given");
+        Ui.textChangeNote = LabelUnder(hud, "Note");
+        Ui.textChangeHint = LabelUnder(hud, "Hint");
+        Ui.changeValues = Minimart.Game.Scenes.GamePlayScene.ChangeValues;
         Ui.textCardTotal = LabelUnder(hud, "Typed");
         Ui.textTotalCashierCard = LabelUnder(hud, "Card Total");
         Ui._cashierChange = hud.CreateChild("Change Panel");
