@@ -76,8 +76,12 @@ internal static class DeskScene
         {
             served.methodPayemet.First(p => p.GetComponent<Money>() is not null).GetComponent<Money>()!.Take();
         }
-        // Long enough for the customer to turn to the counter and its arm to blend into holding the prop out.
-        host.StepSeconds(0.6f);
+        host.Step(2);
+        if (!takeCash)
+        {
+            // The cash is to be clicked where it is held: let the arm finish blending into holding it out.
+            host.StepSeconds(0.3f);
+        }
         return host.World;
     }
 }
