@@ -55,7 +55,7 @@ public static partial class GamePlayScene
 
         BuildJoystick(hud, ui, gm);
         BuildContextButtons(hud, ui, player);
-        var pause = PauseMenu.AddTo(hud.Transform);
+        var pause = PauseMenu.AddTo(hud);
         var pauseIndex = pause.Transform.GetSiblingIndex();
         var queue = BuildDeliveryQueue(hud, gm);
         var buyPanel = BuildBuyPanel(hud, catalogue);
