@@ -1,7 +1,9 @@
 using Minimart.Engine;
 using Minimart.Engine.Raylib;
 using Minimart.Game;
+using Minimart.Game.Progress;
 using Minimart.Game.Publisher.Desktop;
+using Minimart.Game.Text;
 using Minimart.Game.UI;
 
 namespace Minimart.App;
@@ -76,9 +78,12 @@ public static class Program
         // Warnings and errors go to the file whatever the screens do with the console.
         using var logFile = dataDir is null ? null : LogFile.Open(log, dataDir);
         var settings = SqliteSettingsStore.OpenDefault(options.DataDir, log);
+        // The trading record lives in the settings' database, in a table of its own.
+        using var sales = SalesLog.Beside(settings, log);
         try
         {
             var world = new World(settings, log, seed: null);
+            world.SetService(sales);
             TellAboutSaving(world, settings, dataDir);
             NoticeBanner.Install(world);
             IFrameClock clock = options.FixedStep ? new FixedFrameClock(1f / 60f) : new StopwatchFrameClock();
@@ -89,6 +94,7 @@ public static class Program
             {
                 PublisherHost.Install(world, dataDir, buildList[0].Name);
             }
+            GameLanguage.Start(world, options.Language, Environment.GetEnvironmentVariable);
             world.Scenes.SetBuildList(buildList);
             world.Scenes.LoadNow(first);
             return new DesktopHost(world, clock, window, errors).Run(options.FrameLimit, options.Screenshot);

@@ -26,6 +26,12 @@ public sealed class DesktopHost
     public Action<int>? FrameShown { get; set; }
 
     /// <summary>
+    /// Asked after each frame's step: true makes that frame the last one, drawn and saved like the
+    /// frame limit's last, so a capture can end the moment the world shows what it waits for.
+    /// </summary>
+    public Func<bool>? StopWhen { get; set; }
+
+    /// <summary>
     /// Opens the window and runs until it is closed, the game asks to quit, or <paramref name="frameLimit"/>
     /// frames have been drawn; the last frame then goes to <paramref name="screenshotPath"/>. Returns the
     /// process exit code: 0, 1 when no window could be opened, 3 when the screenshot was not written.
@@ -91,7 +97,7 @@ public sealed class DesktopHost
                     Crosshair.Draw();
                 }
                 frames++;
-                var last = frameLimit is { } limit && frames >= limit;
+                var last = (frameLimit is { } limit && frames >= limit) || StopWhen?.Invoke() == true;
                 if (last && screenshotPath is not null && !Screenshot.Save(screenshotPath))
                 {
                     ReportError($"The screenshot could not be written to '{screenshotPath}'.");
