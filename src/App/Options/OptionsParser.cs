@@ -1,4 +1,5 @@
 using System.Globalization;
+using Minimart.Engine;
 
 namespace Minimart.App;
 
@@ -20,6 +21,8 @@ public static class OptionsParser
           --screenshot FILE   save the last frame as a PNG file (with no --frames: after 60 frames)
           --fixed-step        advance every frame by exactly 1/60 s, for reproducible captures
           --hour H            start the store's clock at hour H (0 to 23.99) instead of 07:00
+          --lang en|zh        play this run in English or Chinese (the stored choice is kept)
+          --version           print the version and exit
           --help              show this text
 
         Window: F11 toggles fullscreen; Escape does not quit (close the window to leave); a key shown on
@@ -49,8 +52,8 @@ public static class OptionsParser
                 name = arg == "-h" ? "--help" : arg;
             }
 
-            var takesValue = name is "--scene" or "--data-dir" or "--frames" or "--screenshot" or "--hour";
-            var isFlag = name is "--fixed-step" or "--help";
+            var takesValue = name is "--scene" or "--data-dir" or "--frames" or "--screenshot" or "--lang" or "--hour";
+            var isFlag = name is "--fixed-step" or "--help" or "--version";
             if (!takesValue && !isFlag)
             {
                 return Fail(arg.StartsWith('-') ? $"unknown option '{name}'" : $"unexpected argument '{arg}'");
@@ -65,7 +68,12 @@ public static class OptionsParser
                 {
                     return Fail($"option '{name}' takes no value");
                 }
-                options = name == "--help" ? options with { Help = true } : options with { FixedStep = true };
+                options = name switch
+                {
+                    "--help" => options with { Help = true },
+                    "--version" => options with { Version = true },
+                    _ => options with { FixedStep = true },
+                };
                 continue;
             }
 
@@ -112,6 +120,13 @@ public static class OptionsParser
                         return Fail($"--hour: '{value}' is not an hour from 0 to 23.99");
                     }
                     options = options with { Hour = hour };
+                    break;
+                case "--lang":
+                    if (!SystemLanguage.Known(value))
+                    {
+                        return Fail($"--lang: '{value}' is not a language of the game (en or zh)");
+                    }
+                    options = options with { Language = value };
                     break;
                 case "--screenshot":
                     if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))

@@ -4,6 +4,7 @@ using Minimart.Engine;
 using Minimart.Engine.UI;
 using Minimart.Game.Publisher;
 using Minimart.Game.Scenes;
+using Minimart.Game.Progress;
 
 namespace Minimart.Game.Core;
 
@@ -67,6 +68,7 @@ public sealed class BuyButton : Behaviour
                 button.Interactable = true;
             }
         });
+        StoreEvents.Of(World).NotifyBoxBought(product.Name, productPrice);
     }
 
     /// <summary>Shows one of the panels under the scene's money-for-video component.</summary>

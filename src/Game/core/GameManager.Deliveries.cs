@@ -21,6 +21,20 @@ public sealed partial class GameManager
     /// <summary>Orders paid for and still on their way.</summary>
     public int OrdersOnTheWay => _onTheWay.Count;
 
+    /// <summary>Seconds until the next box on its way arrives; 0 when none is.</summary>
+    public float NextDeliverySeconds
+    {
+        get
+        {
+            var next = float.PositiveInfinity;
+            foreach (var order in _onTheWay)
+            {
+                next = MathF.Min(next, order.SecondsLeft);
+            }
+            return _onTheWay.Count == 0 ? 0f : MathF.Max(0f, next);
+        }
+    }
+
     /// <summary>
     /// Pays for a box of <paramref name="product"/> and puts it on its way: the money and the order are
     /// written together, so a crash keeps both or neither. The box arrives after <see cref="timeWaitingDelivery"/>

@@ -1,5 +1,6 @@
 using Minimart.Engine;
 using Minimart.Engine.UI;
+using Minimart.Game.Progress;
 
 namespace Minimart.Game.Core;
 
@@ -48,5 +49,6 @@ public sealed partial class GameManager
             KeepBox(interactable);
         }
         World.Log.Info(box.Name);
+        StoreEvents.Of(World).NotifyBoxDelivered(box);
     }
 }

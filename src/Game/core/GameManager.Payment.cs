@@ -2,6 +2,7 @@ using Minimart.Engine;
 using Minimart.Game.Publisher;
 using Minimart.Game.Scenes;
 using Minimart.Game.UI;
+using Minimart.Game.Progress;
 
 namespace Minimart.Game.Core;
 
@@ -109,6 +110,7 @@ public sealed partial class GameManager
             World.Log.Format("{0} === {1}", Round2(_give), Round2(_change));
             Pref.DecreaseFloatPref(Pref.PREF_MONEY_COUNT, _give);
             Pref.IncreaseFloatPref(Pref.PREF_MONEY_COUNT, _recieved);
+            StoreEvents.Of(World).NotifySaleCompleted(ServedCustomer(), _recieved - _give, card: false);
             ClearSale();
             if (UIManager.instance is { } ui)
             {
@@ -141,12 +143,18 @@ public sealed partial class GameManager
     public void ConfermCard()
     {
         var ui = UIManager.instance;
-        if (ui?.GetCardTotalFloat() is not { } typed || typed != Round2(_total))
+        if (ui is null)
         {
+            return;
+        }
+        if (ui.GetCardTotalFloat() is not { } typed || typed != Round2(_total))
+        {
+            ui.ShowCardWrong();
             return;
         }
         World.Log.Format("{0} === {1}", Round2(_total), typed);
         Pref.IncreaseFloatPref(Pref.PREF_MONEY_COUNT, _total);
+        StoreEvents.Of(World).NotifySaleCompleted(ServedCustomer(), _total, card: true);
         ClearSale();
         ui.SetTextValueGive(0f);
         ui.SetTextValueChange(0f);
@@ -168,6 +176,8 @@ public sealed partial class GameManager
     }
 
     private void ServedCustomerLeaves() => TargetNpc()?.Leave();
+
+    private GameObject? ServedCustomer() => TargetNpc()?.GameObject;
 
     private void HideDeskCard()
     {

@@ -3,7 +3,9 @@ using System.Numerics;
 using Minimart.Engine;
 using Minimart.Engine.UI;
 using Minimart.Game.Core;
+using Minimart.Game.Text;
 using Minimart.Game.UI;
+using Minimart.Game.Progress;
 
 namespace Minimart.Game.Player;
 
@@ -195,7 +197,7 @@ public sealed class PlayerInteract : Behaviour
             if (count != _binPromptCount)
             {
                 _binPromptCount = count;
-                _binPrompt = count > 0 ? StoreTexts.Format(StoreTexts.BinPrompt, count.ToString(System.Globalization.CultureInfo.InvariantCulture)) : StoreTexts.EmptyBinPrompt;
+                _binPrompt = count > 0 ? Texts.Format(StoreTexts.BinPrompt, count) : Texts.Get(StoreTexts.EmptyBinPrompt);
             }
             return _binPrompt;
         }
@@ -270,6 +272,7 @@ public sealed class PlayerInteract : Behaviour
         }
         pickedObject.GetComponent<InteractableObjects>()?.OpenBox();
         UIManager.instance?.ShowButtonThrow();
+        StoreEvents.Of(World).NotifyBoxPickedUp(pickedObject);
     }
 
     /// <summary>The throw button (Tab): lets the carried box fall with a small push forward.</summary>
@@ -308,6 +311,7 @@ public sealed class PlayerInteract : Behaviour
         box.productPlacedBox.RemoveAt(box.productPlacedBox.Count - 1);
         shelf.PlaceTheProductOnTheShelf(p);
         shelf.UpdateProductPrice();
+        StoreEvents.Of(World).NotifyProductShelved(shelf, box);
     }
 
     /// <summary>
@@ -351,6 +355,7 @@ public sealed class PlayerInteract : Behaviour
         }
         UIManager.instance?.DisableController();
         UIManager.instance?.ShowButtonLeaveDesk();
+        StoreEvents.Of(World).NotifyDeskTaken();
     }
 
     /// <summary>The leave-desk button (K).</summary>

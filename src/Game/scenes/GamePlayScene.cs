@@ -100,10 +100,7 @@ public static partial class GamePlayScene
         };
         renderer.Mesh = model;
         renderer.Material = print;
-        var shadow = template.AddComponent<BlobShadow>();
-        shadow.Radius = MathF.Max(entry.Size.X, entry.Size.Z) * 0.75f;
-        shadow.Opacity = 0.4f;
-        shadow.MaxDistance = 1.5f;
+        ContactShadow.AddTo(template, MathF.Max(entry.Size.X, entry.Size.Z) * 0.75f, opacity: 0.4f, maxDistance: 1.5f);
         return template;
     }
 
