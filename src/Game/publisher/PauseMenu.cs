@@ -6,13 +6,15 @@ namespace Minimart.Game.Publisher;
 
 /// <summary>
 /// The store's pause menu: its button (Escape) stops the game's time and shows the menu, whose resume
-/// button (Escape again) and home button (back to the home screen) end the pause. Escape goes through
+/// button (Escape again) and home button (back to the home screen) end the pause; its options button
+/// opens the options over the paused store. Escape goes through
 /// the buttons' keys, so a panel drawn above with its own Escape button takes the key first.
 /// </summary>
 public sealed class PauseMenu : Behaviour
 {
     public const string ObjectName = "PauseMenu";
     public const string PanelName = "暂停面板";
+    public const string OptionsName = "设置";
 
     public GameObject? panel;
 
@@ -28,10 +30,11 @@ public sealed class PauseMenu : Behaviour
         var menu = root.AddComponent<PauseMenu>();
         ScreenKit.Button(root.Transform, "暂停", "暂停", ScreenKit.Top, new(0f, -50f), new(180f, 70f), menu.Pause, ScreenKit.Muted, Key.Escape);
         var panel = ScreenKit.Cover(root.Transform, PanelName, ScreenKit.Shade);
-        var card = ScreenKit.Panel(panel.Transform, "卡片", ScreenKit.Card, ScreenKit.Centre, System.Numerics.Vector2.Zero, new(640f, 520f));
+        var card = ScreenKit.Panel(panel.Transform, "卡片", ScreenKit.Card, ScreenKit.Centre, System.Numerics.Vector2.Zero, new(640f, 640f));
         ScreenKit.Text(card.Transform, "标题", "已暂停", 56f, ScreenKit.Top, new(0f, -70f), new(600f, 90f));
         ScreenKit.Button(card.Transform, "继续", "继续", ScreenKit.Centre, new(0f, 10f), new(420f, 100f), menu.Resume, ScreenKit.Calm, Key.Escape);
         ScreenKit.Button(card.Transform, "主页", "主页", ScreenKit.Centre, new(0f, -130f), new(420f, 100f), menu.Home, ScreenKit.Accent, Key.H);
+        ScreenKit.Button(card.Transform, OptionsName, Options.OptionsTexts.Entry, ScreenKit.Centre, new(0f, -250f), new(420f, 90f), menu.OpenOptions, ScreenKit.Calm, Key.O);
         panel.SetActive(false);
         menu.panel = panel;
         return menu;
@@ -59,6 +62,9 @@ public sealed class PauseMenu : Behaviour
         _lock.Release();
         Time.TimeScale = 1f;
     }
+
+    /// <summary>The options open over the paused store, which stays paused beneath them.</summary>
+    public void OpenOptions() => OptionsScene.OpenOver();
 
     public void Home()
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Minimart.Engine;
 using Minimart.Engine.UI;
 using Minimart.Game.Core;
+using Minimart.Game.Options;
 using Minimart.Game.Player;
 using Minimart.Game.Publisher;
 using Minimart.Game.UI;
@@ -64,6 +65,10 @@ public static partial class GamePlayScene
             pauseButton.SetParent(hud.Transform, worldPositionStays: false);
             pauseButton.SetSiblingIndex(pauseIndex);
             RectTransform.Of(pauseButton.GameObject).AnchoredPosition = new Vector2(215f, -65f);
+            if (pauseButton.GameObject.GetComponent<Button>() is { } pauseKey)
+            {
+                Bound(pauseKey, GameActions.Pause);
+            }
             // Solid like the clock beside it: the menu's muted grey washed out against the bright ceiling.
             if (pauseButton.GameObject.GetComponent<Image>() is { } pauseImage)
             {
@@ -100,13 +105,13 @@ public static partial class GamePlayScene
         var corner = new Vector2(1f, 0f);
         var size = new Vector2(260f, 80f);
         Vector2 At(int row) => new(-160f, 70f + row * 95f);
-        ui._interractButton = Kit.Button(hud, "InteractButton", "Interact", corner, At(0), size, player.IntercatWithObject, Key.E).GameObject;
-        ui._throwButton = Kit.Button(hud, "ThrowButton", "Throw", corner, At(1), size, player.ThrowPickedObject, Key.Tab).GameObject;
-        ui._takeBackButton = Kit.Button(hud, "TakeBackButton", "Take back", corner, At(2), size, player.TakeBackPlacedProducts, Key.R).GameObject;
+        ui._interractButton = Bound(Kit.Button(hud, "InteractButton", "Interact", corner, At(0), size, player.IntercatWithObject), GameActions.Interact).GameObject;
+        ui._throwButton = Bound(Kit.Button(hud, "ThrowButton", "Throw", corner, At(1), size, player.ThrowPickedObject), GameActions.Throw).GameObject;
+        ui._takeBackButton = Bound(Kit.Button(hud, "TakeBackButton", "Take back", corner, At(2), size, player.TakeBackPlacedProducts), GameActions.TakeBack).GameObject;
         ui._takeBackButton.SetActive(false);
-        ui.priceButton = Kit.Button(hud, "PriceButton", "Set price", corner, At(3), size, ui.ShowPricePanel, Key.P, new Color(0.8f, 0.55f, 0.1f, 0.92f)).GameObject;
+        ui.priceButton = Bound(Kit.Button(hud, "PriceButton", "Set price", corner, At(3), size, ui.ShowPricePanel, color: new Color(0.8f, 0.55f, 0.1f, 0.92f)), GameActions.Price).GameObject;
         ui.priceButton.SetActive(false);
-        ui._leaveButton = Kit.Button(hud, "LeaveButton", "Leave desk", corner, At(4), size, player.UnFocusCam, Key.K, new Color(0.7f, 0.2f, 0.2f, 0.92f)).GameObject;
+        ui._leaveButton = Bound(Kit.Button(hud, "LeaveButton", "Leave desk", corner, At(4), size, player.UnFocusCam, color: new Color(0.7f, 0.2f, 0.2f, 0.92f)), GameActions.LeaveDesk).GameObject;
     }
 
     private static GameObject BuildDeliveryQueue(GameObject hud, GameManager gm)
@@ -179,7 +184,7 @@ public static partial class GamePlayScene
         Kit.Button(go, "CloseButton", "Close", new Vector2(0.5f, 0f), new Vector2(0f, 55f), new Vector2(240f, 70f), () => go.SetActive(false), Key.Escape);
         go.SetActive(false);
         // The opener stays visible above the panel, so B both opens and closes it.
-        Kit.Button(hud, "OpenBuyPanel", "Buy stock", new Vector2(0f, 1f), new Vector2(470f, -65f), new Vector2(260f, 70f), () => go.SetActive(!go.ActiveSelf), Key.B);
+        Bound(Kit.Button(hud, "OpenBuyPanel", "Buy stock", new Vector2(0f, 1f), new Vector2(470f, -65f), new Vector2(260f, 70f), () => go.SetActive(!go.ActiveSelf)), GameActions.Buy);
         return go;
     }
 
