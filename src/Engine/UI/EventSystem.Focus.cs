@@ -40,12 +40,12 @@ public sealed partial class EventSystem
         }
     }
 
-    /// <summary>The window-pixel rect of the focused control as drawn this frame, for the focus ring.</summary>
+    /// <summary>The window-pixel rect of the focused control as drawn this frame, for the focus ring; none while a panel covers it.</summary>
     public Rect? FocusedRect
     {
         get
         {
-            if (Focused is not { } f)
+            if (Focused is not { } f || !f.IsInteractable() || IsLockedByGroup(f) || IsCovered(f))
             {
                 return null;
             }
@@ -84,11 +84,8 @@ public sealed partial class EventSystem
             return;
         }
         CollectFocusable();
+        // A focused control under a panel keeps its claim: when the panel goes (a cancelled prompt), the focus is back where it was.
         var at = IndexOfFocused();
-        if (at < 0 && _focused is not null)
-        {
-            SetFocus(null);
-        }
         if (tab)
         {
             _consumedKeys.Add(Key.Tab);
