@@ -1,5 +1,6 @@
 using Minimart.Engine;
 using Minimart.Engine.Raylib;
+using Minimart.Game.Progress;
 using Minimart.Game.Publisher.Desktop;
 
 namespace Minimart.App;
@@ -47,9 +48,12 @@ public static class Program
 
         var log = new GameLog(output);
         var settings = SqliteSettingsStore.OpenDefault(options.DataDir, log);
+        // The trading record lives in the settings' database, in a table of its own.
+        using var sales = SalesLog.Beside(settings, log);
         try
         {
             var world = new World(settings, log, seed: null);
+            world.SetService(sales);
             IFrameClock clock = options.FixedStep ? new FixedFrameClock(1f / 60f) : new StopwatchFrameClock();
             var window = new WindowSettings();
             // The player's stored options: key bindings, the window's mode, size and place, the interface scale.

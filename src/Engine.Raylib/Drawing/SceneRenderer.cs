@@ -14,6 +14,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<DrawItem> _items = new();
     private readonly List<MeshRenderer> _visible = new();
     private readonly Dictionary<(float, float), Vertex[]> _capsules = new();
+    private readonly MeshTables _meshes = new();
     private readonly LitShader _shader;
     private readonly TextureCache _textures;
     // One set per camera: cameras see different objects (culling masks), and sharing would rebuild every frame.
@@ -125,7 +126,14 @@ internal sealed class SceneRenderer : IDisposable
 
     private uint TextureOf(Material material) => material.MainTexture is { } tex ? _textures.Get(tex).Id : Rlgl.GetTextureIdDefault();
 
-    private Vertex[] TableOf(MeshRenderer r) => r.Shape.Kind == PrimitiveKind.Capsule ? Capsule(r.Shape) : Primitives.For(r.Shape.Kind);
+    private Vertex[] TableOf(MeshRenderer r)
+    {
+        if (r.Mesh is { } mesh)
+        {
+            return _meshes.Get(mesh);
+        }
+        return r.Shape.Kind == PrimitiveKind.Capsule ? Capsule(r.Shape) : Primitives.For(r.Shape.Kind);
+    }
 
     private void Emit(MeshRenderer r)
     {
@@ -140,8 +148,12 @@ internal sealed class SceneRenderer : IDisposable
     public static void EmitTriangles(Vertex[] table, in Matrix4x4 model, in Matrix4x4 normalMatrix, Raylib_cs.Color colour, bool lit, uint textureId)
     {
         Rlgl.CheckRenderBatchLimit(table.Length);
+        // Twice: starting triangles after another mode opens a draw with the default texture, and
+        // changing texture in the middle of triangles opens one in the default mode, so either order
+        // alone loses the texture some of the time.
         Rlgl.SetTexture(textureId);
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(textureId);
         Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
         foreach (var v in table)
         {

@@ -12,6 +12,7 @@ public sealed class RenderRegistry
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<SpriteRenderer> _sprites = new();
     private readonly List<SpriteMask> _masks = new();
+    private readonly List<LineRenderer> _lines = new();
 
     /// <summary>Enabled cameras in the order they were enabled.</summary>
     public IReadOnlyList<Camera> Cameras => _cameras;
@@ -25,6 +26,9 @@ public sealed class RenderRegistry
     public IReadOnlyList<SpriteRenderer> Sprites => _sprites;
 
     public IReadOnlyList<SpriteMask> SpriteMasks => _masks;
+
+    /// <summary>Enabled line renderers in the order they were enabled.</summary>
+    public IReadOnlyList<LineRenderer> Lines => _lines;
 
     /// <summary>See <see cref="Camera.Main"/>.</summary>
     public Camera? MainCamera
@@ -72,6 +76,10 @@ public sealed class RenderRegistry
     internal void Add(SpriteRenderer s) => AddOnce(_sprites, s);
 
     internal void Remove(SpriteRenderer s) => _sprites.Remove(s);
+
+    internal void Add(LineRenderer l) => AddOnce(_lines, l);
+
+    internal void Remove(LineRenderer l) => _lines.Remove(l);
 
     internal void Add(SpriteMask m) => AddOnce(_masks, m);
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Minimart.Engine;
 using Minimart.Game.Scenes;
+using Minimart.Game.Progress;
 
 namespace Minimart.Game.Core;
 
@@ -34,6 +35,7 @@ public partial class InteractableObjects
             gm.storeState = StoreState.open;
         }
         animatorDoor?.Play(StoreNames.MainDoorOpen);
+        StoreEvents.Of(World).NotifyStoreOpened();
     }
 
     public void CloseTheStore()

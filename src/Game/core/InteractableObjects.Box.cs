@@ -5,9 +5,17 @@ namespace Minimart.Game.Core;
 public partial class InteractableObjects
 {
     /// <summary>Plays the box's lid clip "Open" (when the player picks the box up).</summary>
-    public void OpenBox() => anim?.Play(StoreNames.BoxOpenClip);
+    public void OpenBox()
+    {
+        lidOpen = true;
+        anim?.Play(StoreNames.BoxOpenClip);
+    }
 
-    public void CloseBox() => anim?.Play(StoreNames.BoxCloseClip);
+    public void CloseBox()
+    {
+        lidOpen = false;
+        anim?.Play(StoreNames.BoxCloseClip);
+    }
 
     /// <summary>Puts a product into the box's next slot and saves; the caller checks that the box has room.</summary>
     public void PlaceTheProductOnTheBox(Minimart.Engine.GameObject product) => PlaceOnSlot(product, productPlacedBox, productsPlaceHolderBox);

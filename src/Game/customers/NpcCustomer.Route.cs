@@ -1,5 +1,6 @@
 using Minimart.Engine;
 using Minimart.Game.Core;
+using Minimart.Game.Progress;
 
 namespace Minimart.Game.Customers;
 
@@ -52,6 +53,7 @@ public sealed partial class NpcCustomer
             }
             else
             {
+                StoreEvents.Of(World).NotifyShelfFoundEmpty(GameObject, targetShelf);
                 GoNextSection();
             }
         }

@@ -1,6 +1,6 @@
-using System.Globalization;
 using Minimart.Engine;
 using Minimart.Engine.UI;
+using Minimart.Game.Text;
 
 namespace Minimart.Game.Options;
 
@@ -34,6 +34,8 @@ public sealed class OptionsScreen : Behaviour
     private InterfaceOptions? _interface;
     [NonSerialized]
     private ActionMap? _map;
+    [NonSerialized]
+    private Localisation? _texts;
 
     public int Shown => _shown;
 
@@ -45,6 +47,7 @@ public sealed class OptionsScreen : Behaviour
         _video = VideoOptions.Of(World);
         _interface = InterfaceOptions.Of(World);
         _map = KeyBindings.Of(World).Map;
+        _texts = Texts.Of(World);
     }
 
     protected override void OnEnable()
@@ -53,7 +56,10 @@ public sealed class OptionsScreen : Behaviour
         _video!.Changed += Refresh;
         _interface!.Changed += Refresh;
         _map!.Changed += Refresh;
+        _texts!.LanguageChanged += OnLanguage;
     }
+
+    private void OnLanguage() => Show(_shown);
 
     protected override void OnDisable()
     {
@@ -61,6 +67,7 @@ public sealed class OptionsScreen : Behaviour
         _video!.Changed -= Refresh;
         _interface!.Changed -= Refresh;
         _map!.Changed -= Refresh;
+        _texts!.LanguageChanged -= OnLanguage;
     }
 
     protected override void Start()
@@ -91,7 +98,8 @@ public sealed class OptionsScreen : Behaviour
             // The tab shown is marked in words as well as colour.
             if (tab.GetComponentInChildren<Label>() is { } caption)
             {
-                caption.Text = i == index ? "[ " + name + " ]" : name;
+                var text = Texts.Of(World).Text(name);
+                caption.Text = i == index ? "[ " + text + " ]" : text;
             }
             if (tab.TargetGraphic is Image image)
             {
@@ -109,7 +117,7 @@ public sealed class OptionsScreen : Behaviour
         }
         var (name, _, _, reset) = Sections[_shown];
         reset();
-        Say(string.Format(CultureInfo.InvariantCulture, OptionsTexts.ResetDone, name));
+        Say(Texts.Format(OptionsTexts.ResetDone, Texts.Get(name)));
         Refresh();
     }
 
@@ -139,7 +147,7 @@ public sealed class OptionsScreen : Behaviour
         _captureFrame = World.Time.FrameCount;
         if (capturePrompt is not null)
         {
-            capturePrompt.Text = string.Format(CultureInfo.InvariantCulture, OptionsTexts.Capture, GameActions.CaptionOf(action));
+            capturePrompt.Text = Texts.Format(OptionsTexts.Capture, Texts.Get(GameActions.CaptionOf(action)));
         }
         captureCover?.SetActive(true);
     }
@@ -160,7 +168,7 @@ public sealed class OptionsScreen : Behaviour
         if (input.GetKeyDown(Key.Delete))
         {
             _map!.Unbind(c.Action, c.Slot);
-            Say(string.Format(CultureInfo.InvariantCulture, OptionsTexts.Cleared, GameActions.CaptionOf(c.Action)));
+            Say(Texts.Format(OptionsTexts.Cleared, Texts.Get(GameActions.CaptionOf(c.Action))));
             EndCapture();
             return;
         }
@@ -171,17 +179,22 @@ public sealed class OptionsScreen : Behaviour
                 continue;
             }
             var change = _map!.Rebind(c.Action, c.Slot, key);
-            var name = GameActions.CaptionOf(c.Action);
-            var keyName = KeyNames.Display(key);
-            Say(change switch
-            {
-                { Gained: not Key.None } ch => string.Format(CultureInfo.InvariantCulture, OptionsTexts.Swapped, keyName, GameActions.CaptionOf(ch.Action), KeyNames.Display(ch.Gained)),
-                { } ch => string.Format(CultureInfo.InvariantCulture, OptionsTexts.Moved, keyName, GameActions.CaptionOf(ch.Action)),
-                null => string.Format(CultureInfo.InvariantCulture, OptionsTexts.Bound, name, keyName),
-            });
+            Say(Describe(c.Action, key, change));
             EndCapture();
             return;
         }
+    }
+
+    /// <summary>What a rebinding did, in words: the player sees which other action gave its key up and what it has now.</summary>
+    public static string Describe(string action, Key key, BindingChange? change)
+    {
+        var keyName = KeyNames.Display(key);
+        return change switch
+        {
+            { Gained: not Key.None } ch => Texts.Format(OptionsTexts.Swapped, keyName, Texts.Get(GameActions.CaptionOf(ch.Action)), KeyNames.Display(ch.Gained)),
+            { } ch => Texts.Format(OptionsTexts.Moved, keyName, Texts.Get(GameActions.CaptionOf(ch.Action))),
+            null => Texts.Format(OptionsTexts.Bound, Texts.Get(GameActions.CaptionOf(action)), keyName),
+        };
     }
 
     private void EndCapture()

@@ -1,84 +1,80 @@
+using Minimart.Game.Text;
+
 namespace Minimart.Game.Options;
 
-/// <summary>The options screen's texts, kept together until they move into the language tables.</summary>
+/// <summary>The ids of the options screen's texts and of the actions' names in the language tables.</summary>
+[TextIds]
 public static class OptionsTexts
 {
-    public const string Title = "Options";
-    public const string Entry = "设置";
-    public const string Back = "Back";
-    public const string Reset = "Reset to defaults";
-    public const string ResetDone = "{0}: back to the defaults.";
-
-    public const string TabAudio = "Audio";
-    public const string TabVideo = "Video";
-    public const string TabControls = "Controls";
-    public const string TabKeys = "Keys";
-    public const string TabInterface = "Interface";
-
-    public const string MasterVolume = "Master volume";
-    public const string MusicVolume = "Music";
-    public const string EffectsVolume = "Effects";
-    public const string InterfaceVolume = "Interface sounds";
-    public const string MuteUnfocused = "Mute when the window is in the background";
-
-    public const string WindowMode = "Window mode";
-    public const string Windowed = "Windowed";
-    public const string Fullscreen = "Fullscreen";
-    public const string Borderless = "Borderless";
-    public const string WindowSize = "Window size";
-    public const string VSync = "Vertical sync";
-    public const string FrameCap = "Frame cap";
-    public const string Unlimited = "Unlimited";
-    public const string Antialiasing = "Anti-aliasing (from the next start)";
-
-    public const string Sensitivity = "Mouse sensitivity";
-    public const string SensitivityValue = "{0:0.0} ({1:0.000}°/count)";
-    public const string InvertY = "Invert mouse Y";
-    public const string FieldOfView = "Field of view";
-    public const string FieldOfViewValue = "{0:0}°";
-    public const string HeadBob = "Head-bob";
-    public const string HeadBobStrength = "Head-bob strength";
-
-    public const string UiScale = "Interface scale";
-    public const string PriceTagSize = "Price tag size";
-    public const string Percent = "{0} %";
-    public const string HighContrast = "High-contrast HUD";
-    public const string ColourBlind = "Colour-blind safe palette";
-
-    public const string On = "On";
-    public const string Off = "Off";
-
-    public const string KeysHelp = "Enter or a click on a key to change it; a key already in use moves here and the other action takes this one's old key.";
-    public const string Capture = "Press a key for \"{0}\".  Esc cancels, Delete clears.";
-    public const string Bound = "{0} now uses {1}.";
-    public const string Swapped = "{0} was on {1}: {1} now uses {2}.";
-    public const string Moved = "{0} was on {1}: {1} has no key now.";
-    public const string Cleared = "{0}: key cleared.";
-    public const string NoKey = "-";
-
-    public const string ActionMoveForward = "Walk forward";
-    public const string ActionMoveBack = "Walk back";
-    public const string ActionMoveLeft = "Walk left";
-    public const string ActionMoveRight = "Walk right";
-    public const string ActionLookLeft = "Look left";
-    public const string ActionLookRight = "Look right";
-    public const string ActionLookUp = "Look up";
-    public const string ActionLookDown = "Look down";
-    public const string ActionInteract = "Interact";
-    public const string ActionTakeBack = "Take back";
-    public const string ActionThrow = "Throw";
-    public const string ActionLeaveDesk = "Leave desk";
-    public const string ActionPrice = "Set price";
-    public const string ActionBuy = "Buy stock";
-    public const string ActionPause = "Pause";
-    public const string ActionHelp = "Help";
-    public const string ActionFullscreen = "Fullscreen";
-    public const string ActionScan = "Scan next product";
-    public const string ActionTakeCash = "Take the cash";
-    public const string ActionTakeCard = "Take the card";
-    public const string ActionKeypadConfirm = "Keypad confirm";
-    public const string ActionKeypadClear = "Keypad clear";
-
-    public const string GivenEnough = "enough";
-    public const string GivenShort = "short";
+    public const string Title = "options.title";
+    public const string Entry = "options.entry";
+    public const string Back = "options.back";
+    public const string Reset = "options.reset";
+    public const string ResetDone = "options.reset_done";
+    public const string TabAudio = "options.tab.audio";
+    public const string TabVideo = "options.tab.video";
+    public const string TabControls = "options.tab.controls";
+    public const string TabKeys = "options.tab.keys";
+    public const string TabInterface = "options.tab.interface";
+    public const string TabLanguage = "options.tab.language";
+    public const string Language = "options.language";
+    public const string LanguageName = "options.language.name";
+    public const string MasterVolume = "options.audio.master";
+    public const string MusicVolume = "options.audio.music";
+    public const string EffectsVolume = "options.audio.effects";
+    public const string InterfaceVolume = "options.audio.interface";
+    public const string MuteUnfocused = "options.audio.mute_unfocused";
+    public const string WindowMode = "options.video.mode";
+    public const string Windowed = "options.video.windowed";
+    public const string Fullscreen = "options.video.fullscreen";
+    public const string Borderless = "options.video.borderless";
+    public const string WindowSize = "options.video.size";
+    public const string VSync = "options.video.vsync";
+    public const string FrameCap = "options.video.frame_cap";
+    public const string Unlimited = "options.video.unlimited";
+    public const string Antialiasing = "options.video.antialiasing";
+    public const string Sensitivity = "options.controls.sensitivity";
+    public const string SensitivityValue = "options.controls.sensitivity_value";
+    public const string InvertY = "options.controls.invert_y";
+    public const string FieldOfView = "options.controls.fov";
+    public const string FieldOfViewValue = "options.controls.fov_value";
+    public const string HeadBob = "options.controls.head_bob";
+    public const string HeadBobStrength = "options.controls.head_bob_strength";
+    public const string UiScale = "options.interface.scale";
+    public const string PriceTagSize = "options.interface.price_tags";
+    public const string Percent = "options.percent";
+    public const string HighContrast = "options.interface.high_contrast";
+    public const string ColourBlind = "options.interface.colour_blind";
+    public const string On = "options.on";
+    public const string Off = "options.off";
+    public const string KeysHelp = "options.keys.help";
+    public const string Capture = "options.keys.capture";
+    public const string Bound = "options.keys.bound";
+    public const string Swapped = "options.keys.swapped";
+    public const string Moved = "options.keys.moved";
+    public const string Cleared = "options.keys.cleared";
+    public const string ActionMoveForward = "action.move_forward";
+    public const string ActionMoveBack = "action.move_back";
+    public const string ActionMoveLeft = "action.move_left";
+    public const string ActionMoveRight = "action.move_right";
+    public const string ActionLookLeft = "action.look_left";
+    public const string ActionLookRight = "action.look_right";
+    public const string ActionLookUp = "action.look_up";
+    public const string ActionLookDown = "action.look_down";
+    public const string ActionInteract = "action.interact";
+    public const string ActionTakeBack = "action.take_back";
+    public const string ActionThrow = "action.throw";
+    public const string ActionLeaveDesk = "action.leave_desk";
+    public const string ActionPrice = "action.price";
+    public const string ActionBuy = "action.buy";
+    public const string ActionPause = "action.pause";
+    public const string ActionHelp = "action.help";
+    public const string ActionFullscreen = "action.fullscreen";
+    public const string ActionScan = "action.scan";
+    public const string ActionTakeCash = "action.take_cash";
+    public const string ActionTakeCard = "action.take_card";
+    public const string ActionKeypadConfirm = "action.keypad_confirm";
+    public const string ActionKeypadClear = "action.keypad_clear";
+    // Not a text: what an empty key slot shows.
+    public static readonly string NoKey = "-";
 }

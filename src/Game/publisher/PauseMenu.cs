@@ -1,6 +1,7 @@
 using Minimart.Engine;
 using Minimart.Engine.UI;
 using Minimart.Game.Scenes;
+using Minimart.Game.Progress;
 
 namespace Minimart.Game.Publisher;
 
@@ -14,7 +15,6 @@ public sealed class PauseMenu : Behaviour
 {
     public const string ObjectName = "PauseMenu";
     public const string PanelName = "暂停面板";
-    public const string OptionsName = "设置";
 
     public GameObject? panel;
 
@@ -30,11 +30,12 @@ public sealed class PauseMenu : Behaviour
         var menu = root.AddComponent<PauseMenu>();
         ScreenKit.Button(root.Transform, "暂停", "暂停", ScreenKit.Top, new(0f, -50f), new(180f, 70f), menu.Pause, ScreenKit.Muted, Key.Escape);
         var panel = ScreenKit.Cover(root.Transform, PanelName, ScreenKit.Shade);
-        var card = ScreenKit.Panel(panel.Transform, "卡片", ScreenKit.Card, ScreenKit.Centre, System.Numerics.Vector2.Zero, new(640f, 640f));
+        var card = ScreenKit.Panel(panel.Transform, "卡片", ScreenKit.Card, ScreenKit.Centre, System.Numerics.Vector2.Zero, new(640f, 660f));
         ScreenKit.Text(card.Transform, "标题", "已暂停", 56f, ScreenKit.Top, new(0f, -70f), new(600f, 90f));
         ScreenKit.Button(card.Transform, "继续", "继续", ScreenKit.Centre, new(0f, 10f), new(420f, 100f), menu.Resume, ScreenKit.Calm, Key.Escape);
         ScreenKit.Button(card.Transform, "主页", "主页", ScreenKit.Centre, new(0f, -130f), new(420f, 100f), menu.Home, ScreenKit.Accent, Key.H);
-        ScreenKit.Button(card.Transform, OptionsName, Options.OptionsTexts.Entry, ScreenKit.Centre, new(0f, -250f), new(420f, 90f), menu.OpenOptions, ScreenKit.Calm, Key.O);
+        // The options sit between the title and resume: the rows beneath belong to the other buttons.
+        OptionsScene.AddEntry(card, ScreenKit.Centre, new(0f, 150f), new(420f, 90f), menu.OpenOptions);
         panel.SetActive(false);
         menu.panel = panel;
         return menu;
@@ -70,6 +71,7 @@ public sealed class PauseMenu : Behaviour
     {
         _lock.Release();
         Time.TimeScale = 1f;
+        StoreEvents.Of(World).NotifyLeavingStore();
         SceneManager.LoadScene(PublisherScenes.Home);
     }
 

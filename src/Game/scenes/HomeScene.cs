@@ -13,7 +13,6 @@ namespace Minimart.Game.Scenes;
 public static class HomeScene
 {
     public const string Name = PublisherScenes.Home;
-    public const string OptionsEntryName = "设置";
 
     public static void Build(Scene scene)
     {
@@ -36,7 +35,7 @@ public static class HomeScene
         var cancel = ScreenKit.Button(canvas.Transform, "注销账号", "注销账号", ScreenKit.Bottom, new(200f, 150f), new(320f, 80f), color: ScreenKit.Muted);
         cancel.GameObject.AddComponent<HWZhuXiao>();
         ScreenKit.Button(canvas.Transform, "退出游戏", "退出游戏", new(1f, 0f), new(-170f, 70f), new(260f, 80f), () => ADSS.Ins.GameExit(), ScreenKit.Muted);
-        ScreenKit.Button(canvas.Transform, OptionsEntryName, Minimart.Game.Options.OptionsTexts.Entry, new(1f, 0f), new(-170f, 170f), new(260f, 80f), () => OptionsScene.OpenFrom(Name), ScreenKit.Calm, Key.O);
+        OptionsScene.AddEntry(canvas, new(1f, 0f), new(-170f, 170f), new(260f, 80f), () => OptionsScene.OpenFrom(Name));
         var mail = ScreenKit.Text(canvas.Transform, "客服邮箱", "客服邮箱：", 30f, ScreenKit.Bottom, new(0f, 60f), new(1200f, 50f), color: ScreenKit.Paper);
         mail.GameObject.AddComponent<EmailManager>().EmailNum = mail;
 

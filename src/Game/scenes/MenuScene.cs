@@ -24,7 +24,7 @@ public static class MenuScene
         ScreenKit.Button(canvas.Transform, "主页", "主页", ScreenKit.Centre, new(140f, -110f), new(240f, 90f), ads.首页, ScreenKit.Calm, Key.H);
         var more = ScreenKit.Button(canvas.Transform, "更多精彩", "更多精彩", ScreenKit.Centre, new(0f, -230f), new(520f, 90f), color: ScreenKit.Muted);
         more.GameObject.AddComponent<MoreGameManager>();
-        ScreenKit.Button(canvas.Transform, HomeScene.OptionsEntryName, Minimart.Game.Options.OptionsTexts.Entry, new(1f, 0f), new(-170f, 70f), new(260f, 80f), () => OptionsScene.OpenFrom(Name), ScreenKit.Calm, Key.O);
+        OptionsScene.AddEntry(canvas, new(1f, 0f), new(-170f, 70f), new(260f, 80f), () => OptionsScene.OpenFrom(Name));
 
         var loading = ScreenKit.Cover(canvas.Transform, "loading", ScreenKit.Backdrop);
         ScreenKit.Text(loading.Transform, "文字", "加载中…", 56f, ScreenKit.Centre, Vector2.Zero, new(800f, 100f), color: ScreenKit.Paper);

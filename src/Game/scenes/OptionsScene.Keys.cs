@@ -1,6 +1,7 @@
 using Minimart.Engine;
 using Minimart.Engine.UI;
 using Minimart.Game.Options;
+using Minimart.Game.UI.Kit;
 
 namespace Minimart.Game.Scenes;
 
@@ -10,7 +11,7 @@ public static partial class OptionsScene
     private const float KeyRowStep = 56f;
 
     /// <summary>Every action in two columns: its name, then its first and second key as buttons that ask for a new key.</summary>
-    private static void KeysPage(Transform page, OptionsScreen screen, ActionMap map)
+    private static void KeysPage(GameObject page, OptionsScreen screen, ActionMap map)
     {
         for (var i = 0; i < GameActions.All.Count; i++)
         {
@@ -19,15 +20,14 @@ public static partial class OptionsScene
             var row = i % KeyRowsPerColumn;
             var x = column == 0 ? -470f : 470f;
             var y = 320f - row * KeyRowStep;
-            ScreenKit.Text(page, "Action " + action, caption, 28f, ScreenKit.Centre, new(x - 250f, y), new(400f, 52f), TextAnchor.MiddleLeft, OptionsStyle.Text);
+            UiKit.Label(page, "Action " + action, caption, UiKit.Centre, new(x - 250f, y), new(400f, 52f), 28f, TextAnchor.MiddleLeft, OptionsStyle.Text);
             for (var slot = 0; slot < 2; slot++)
             {
                 var s = slot;
-                var button = ScreenKit.Button(page, KeyButtonName(action, slot), "", ScreenKit.Centre, new(x + 80f + slot * 190f, y), new(180f, 50f),
-                    () => screen.BeginCapture(action, s), OptionsStyle.Control);
-                var label = button.GetComponentInChildren<Label>() ?? ScreenKit.Text(button.Transform, "Text", "", 28f, ScreenKit.Centre, default, new(180f, 50f), color: ScreenKit.Paper);
-                RectTransform.Of(label.GameObject).Stretch();
-                label.FontSize = 28f;
+                var button = UiKit.Button(page, KeyButtonName(action, slot), null, UiKit.Centre, new(x + 80f + slot * 190f, y), new(180f, 50f),
+                    () => screen.BeginCapture(action, s), color: OptionsStyle.Control);
+                var label = UiKit.Field(button.GameObject, "Text", UiKit.Centre, default, new(180f, 50f), 28f, color: UiColors.Paper);
+                label.RectTransform.Stretch();
                 screen.Refreshers.Add(() =>
                 {
                     var keys = map[action].Bindings;
@@ -35,7 +35,7 @@ public static partial class OptionsScene
                 });
             }
         }
-        ScreenKit.Text(page, "Help", OptionsTexts.KeysHelp, 26f, ScreenKit.Centre, new(0f, 320f - KeyRowsPerColumn * KeyRowStep - 10f), new(1700f, 50f), color: OptionsStyle.Hint);
+        UiKit.Label(page, "Help", OptionsTexts.KeysHelp, UiKit.Centre, new(0f, 320f - KeyRowsPerColumn * KeyRowStep - 10f), new(1800f, 50f), 26f, color: OptionsStyle.Hint);
     }
 
     public static string KeyButtonName(string action, int slot) => $"Key {action} {slot + 1}";

@@ -3,6 +3,8 @@ using System.Numerics;
 using Minimart.Engine;
 using Minimart.Engine.UI;
 using Minimart.Game.Options;
+using Minimart.Game.Text;
+using Minimart.Game.UI.Kit;
 
 namespace Minimart.Game.Scenes;
 
@@ -44,16 +46,22 @@ public static partial class OptionsScene
         SceneManager.LoadScene(Name, LoadSceneMode.Additive);
     }
 
+    /// <summary>The options button of a screen (O presses it): the home screen, the menu, the pause menu.</summary>
+    public static Button AddEntry(GameObject parent, Vector2 anchor, Vector2 position, Vector2 size, Action open) =>
+        UiKit.Button(parent, EntryName, OptionsTexts.Entry, anchor, position, size, open, Key.O, UiColors.Calm);
+
+    public const string EntryName = "设置";
+
     public static void Build(Scene scene)
     {
         var world = World.Current;
         GameOptions.Install(world);
-        var canvas = ScreenKit.Canvas(CanvasName, SortOrder);
+        var canvas = UiKit.Canvas(CanvasName, SortOrder);
         var screen = canvas.AddComponent<OptionsScreen>();
-        ScreenKit.Cover(canvas.Transform, "Backdrop", OptionsStyle.Backdrop);
-        ScreenKit.Text(canvas.Transform, "Title", OptionsTexts.Title, 64f, ScreenKit.Top, new(0f, -70f), new(1200f, 90f), color: OptionsStyle.Text).Bold = true;
+        UiKit.Cover(canvas, "Backdrop", OptionsStyle.Backdrop);
+        UiKit.Label(canvas, "Title", OptionsTexts.Title, UiKit.Top, new(0f, -70f), new(1200f, 90f), 64f, color: OptionsStyle.Text).Bold();
 
-        var sections = new List<(string Name, Action<Transform, OptionsScreen> Build, Action Reset)>();
+        var sections = new List<(string Name, Action<GameObject, OptionsScreen> Build, Action Reset)>();
         if (world.FindService<IAudioOptions>() is { } audio)
         {
             sections.Add((OptionsTexts.TabAudio, (page, s) => AudioPage(page, s, audio), audio.ResetToDefaults));
@@ -66,6 +74,8 @@ public static partial class OptionsScene
         sections.Add((OptionsTexts.TabControls, (page, s) => ControlsPage(page, s, controls), controls.ResetToDefaults));
         sections.Add((OptionsTexts.TabKeys, (page, s) => KeysPage(page, s, map), map.ResetToDefaults));
         sections.Add((OptionsTexts.TabInterface, (page, s) => InterfacePage(page, s, ui), ui.ResetToDefaults));
+        // The language the player picked is kept by the text tables' own setting; its default is the system's.
+        sections.Add((OptionsTexts.TabLanguage, (page, s) => LanguagePage(page, s, world), () => GameLanguage.Choose(world, Localisation.DefaultLanguage)));
 
         const float tabWidth = 280f;
         var left = -(sections.Count - 1) * (tabWidth + 20f) / 2f;
@@ -73,22 +83,24 @@ public static partial class OptionsScene
         {
             var index = i;
             var (name, build, reset) = sections[i];
-            var tab = ScreenKit.Button(canvas.Transform, "Tab " + name, name, ScreenKit.Top, new(left + i * (tabWidth + 20f), -170f), new(tabWidth, 70f), () => screen.Show(index), OptionsStyle.Tab);
-            var page = ScreenKit.Group(canvas.Transform, "Page " + name, ScreenKit.Centre, new(0f, -20f), new(1860f, 720f));
-            build(page.Transform, screen);
+            var tab = UiKit.Button(canvas, TabName(name), name, UiKit.Top, new(left + i * (tabWidth + 20f), -170f), new(tabWidth, 70f), () => screen.Show(index), color: OptionsStyle.Tab, fontSize: 34f);
+            var page = UiKit.Group(canvas, "Page " + name, UiKit.Centre, new(0f, -20f), new(1860f, 720f));
+            build(page, screen);
             screen.Sections.Add((name, tab, page, reset));
         }
 
-        screen.status = ScreenKit.Text(canvas.Transform, StatusName, "", 28f, ScreenKit.Bottom, new(0f, 140f), new(1800f, 50f), color: OptionsStyle.Hint);
-        ScreenKit.Button(canvas.Transform, ResetName, OptionsTexts.Reset, ScreenKit.Bottom, new(-220f, 65f), new(380f, 80f), screen.ResetShown, ScreenKit.Muted);
-        ScreenKit.Button(canvas.Transform, BackName, OptionsTexts.Back, ScreenKit.Bottom, new(220f, 65f), new(380f, 80f), screen.Back, ScreenKit.Accent, Key.Escape);
+        screen.status = UiKit.Field(canvas, StatusName, UiKit.Bottom, new(0f, 140f), new(1800f, 50f), 28f, color: OptionsStyle.Hint);
+        UiKit.Button(canvas, ResetName, OptionsTexts.Reset, UiKit.Bottom, new(-220f, 65f), new(380f, 80f), screen.ResetShown, color: UiColors.Muted);
+        UiKit.Button(canvas, BackName, OptionsTexts.Back, UiKit.Bottom, new(220f, 65f), new(380f, 80f), screen.Back, Key.Escape, UiColors.Accent);
 
-        var capture = ScreenKit.Cover(canvas.Transform, CaptureName, ScreenKit.Shade);
-        var card = ScreenKit.Panel(capture.Transform, "Card", OptionsStyle.Panel, ScreenKit.Centre, Vector2.Zero, new(1100f, 220f));
-        screen.capturePrompt = ScreenKit.Text(card.Transform, "Prompt", "", 36f, ScreenKit.Centre, Vector2.Zero, new(1040f, 180f), color: OptionsStyle.Text);
+        var capture = UiKit.Cover(canvas, CaptureName, UiColors.Shade).GameObject;
+        var card = UiKit.Panel(capture, "Card", UiKit.Centre, Vector2.Zero, new(1100f, 220f), OptionsStyle.Panel);
+        screen.capturePrompt = UiKit.Field(card.GameObject, "Prompt", UiKit.Centre, Vector2.Zero, new(1040f, 180f), 36f, color: OptionsStyle.Text);
         capture.SetActive(false);
         screen.captureCover = capture;
     }
+
+    public static string TabName(string section) => "Tab " + section;
 
     // ---- Rows: a caption on the left, the control on the right, 84 canvas units apart. ----
 
@@ -99,25 +111,26 @@ public static partial class OptionsScene
 
     private static Vector2 RowAt(int row, float x) => new(x, RowTop - row * RowStep);
 
-    private static void Caption(Transform page, int row, string text) =>
-        ScreenKit.Text(page, "Caption " + text, text, 32f, ScreenKit.Centre, RowAt(row, CaptionX), new(760f, 70f), TextAnchor.MiddleLeft, OptionsStyle.Text);
+    private static void Caption(GameObject page, int row, string textId) =>
+        UiKit.Label(page, "Caption " + textId, textId, UiKit.Centre, RowAt(row, CaptionX), new(760f, 70f), 32f, TextAnchor.MiddleLeft, OptionsStyle.Text);
 
     /// <summary>A slider with its value written beside it; Left and Right step it by <paramref name="step"/>.</summary>
-    private static Slider SliderRow(Transform page, OptionsScreen screen, int row, string caption, float min, float max, float step,
+    private static Slider SliderRow(GameObject page, OptionsScreen screen, int row, string caption, float min, float max, float step,
         Func<float> read, Action<float> write, Func<float, string> show)
     {
         Caption(page, row, caption);
-        var bar = ScreenKit.Panel(page, "Slider " + caption, OptionsStyle.Track, ScreenKit.Centre, RowAt(row, ControlX - 110f), new(440f, 40f));
-        var fill = ScreenKit.Panel(bar.Transform, "Fill", OptionsStyle.Fill, ScreenKit.Centre, Vector2.Zero, new(440f, 40f));
-        RectTransform.Of(fill).Stretch();
-        fill.GetComponent<Image>()!.RaycastTarget = false;
-        var slider = bar.AddComponent<Slider>();
-        slider.FillRect = RectTransform.Of(fill);
+        var bar = UiKit.Panel(page, SliderName(caption), UiKit.Centre, RowAt(row, ControlX - 110f), new(440f, 40f), OptionsStyle.Track);
+        var fill = UiKit.Panel(bar.GameObject, "Fill", UiKit.Centre, Vector2.Zero, new(440f, 40f), OptionsStyle.Fill);
+        fill.RectTransform.Stretch();
+        fill.RaycastTarget = false;
+        var slider = bar.GameObject.AddComponent<Slider>();
+        slider.FillRect = fill.RectTransform;
         slider.MinValue = min;
         slider.MaxValue = max;
         slider.Step = step;
         slider.SetValueWithoutNotify(read());
-        var value = ScreenKit.Text(page, "Value " + caption, show(read()), 30f, ScreenKit.Centre, RowAt(row, ControlX + 240f), new(240f, 60f), TextAnchor.MiddleLeft, OptionsStyle.Text);
+        var value = UiKit.Field(page, "Value " + caption, UiKit.Centre, RowAt(row, ControlX + 240f), new(300f, 60f), 30f, TextAnchor.MiddleLeft, OptionsStyle.Text);
+        value.Text = show(read());
         slider.OnValueChanged.AddListener(v =>
         {
             write(v);
@@ -132,27 +145,32 @@ public static partial class OptionsScene
     }
 
     /// <summary>A button that shows the current choice; a click, Enter or Right goes on to the next, Left back.</summary>
-    private static Button ChoiceRow(Transform page, OptionsScreen screen, int row, string caption, Func<string> show, Action<int> step)
+    private static Button ChoiceRow(GameObject page, OptionsScreen screen, int row, string caption, Func<string> show, Action<int> step)
     {
         Caption(page, row, caption);
-        var button = ScreenKit.Button(page, "Choice " + caption, show(), ScreenKit.Centre, RowAt(row, ControlX), new(560f, 70f), () => step(1), OptionsStyle.Control);
+        var button = UiKit.Button(page, ChoiceName(caption), null, UiKit.Centre, RowAt(row, ControlX), new(560f, 70f), () => step(1), color: OptionsStyle.Control);
         button.GameObject.AddComponent<ChoiceStepper>().Step = step;
-        var label = button.GetComponentInChildren<Label>()!;
-        label.FontSize = 32f;
+        var label = UiKit.Field(button.GameObject, "Text", UiKit.Centre, Vector2.Zero, new(560f, 70f), 32f, color: UiColors.Paper);
+        label.RectTransform.Stretch();
+        label.Text = show();
         screen.Refreshers.Add(() => label.Text = show());
         return button;
     }
 
-    private static Button ToggleRow(Transform page, OptionsScreen screen, int row, string caption, Func<bool> read, Action<bool> write) =>
-        ChoiceRow(page, screen, row, caption, () => read() ? OptionsTexts.On : OptionsTexts.Off, _ => write(!read()));
+    public static string SliderName(string caption) => "Slider " + caption;
 
-    private static string Percent(float v) => string.Format(CultureInfo.InvariantCulture, OptionsTexts.Percent, (int)MathF.Round(v));
+    public static string ChoiceName(string caption) => "Choice " + caption;
+
+    private static Button ToggleRow(GameObject page, OptionsScreen screen, int row, string caption, Func<bool> read, Action<bool> write) =>
+        ChoiceRow(page, screen, row, caption, () => Texts.Get(read() ? OptionsTexts.On : OptionsTexts.Off), _ => write(!read()));
+
+    private static string Percent(float v) => Texts.Format(OptionsTexts.Percent, (int)MathF.Round(v));
 
     private static string Volume(float v) => Percent(v * 100f);
 
     private static int Cycle(int index, int by, int count) => ((index + by) % count + count) % count;
 
-    private static void AudioPage(Transform page, OptionsScreen screen, IAudioOptions audio)
+    private static void AudioPage(GameObject page, OptionsScreen screen, IAudioOptions audio)
     {
         SliderRow(page, screen, 0, OptionsTexts.MasterVolume, 0f, 1f, 0.05f, () => audio.MasterVolume, v => audio.MasterVolume = v, Volume);
         SliderRow(page, screen, 1, OptionsTexts.MusicVolume, 0f, 1f, 0.05f, () => audio.MusicVolume, v => audio.MusicVolume = v, Volume);
@@ -161,10 +179,10 @@ public static partial class OptionsScene
         ToggleRow(page, screen, 4, OptionsTexts.MuteUnfocused, () => audio.MuteWhenUnfocused, v => audio.MuteWhenUnfocused = v);
     }
 
-    private static void VideoPage(Transform page, OptionsScreen screen, VideoOptions video)
+    private static void VideoPage(GameObject page, OptionsScreen screen, VideoOptions video)
     {
         WindowMode[] modes = [WindowMode.Windowed, WindowMode.Fullscreen, WindowMode.Borderless];
-        ChoiceRow(page, screen, 0, OptionsTexts.WindowMode, () => ModeName(video.Mode),
+        ChoiceRow(page, screen, 0, OptionsTexts.WindowMode, () => Texts.Get(ModeName(video.Mode)),
             by => video.Mode = modes[Cycle(Array.IndexOf(modes, video.Mode), by, modes.Length)]);
         ChoiceRow(page, screen, 1, OptionsTexts.WindowSize, () => $"{video.Width} x {video.Height}", by =>
         {
@@ -177,7 +195,7 @@ public static partial class OptionsScene
             video.Height = sizes[next].Height;
         });
         ToggleRow(page, screen, 2, OptionsTexts.VSync, () => video.VSync, v => video.VSync = v);
-        ChoiceRow(page, screen, 3, OptionsTexts.FrameCap, () => video.FrameCap == 0 ? OptionsTexts.Unlimited : video.FrameCap.ToString(CultureInfo.InvariantCulture),
+        ChoiceRow(page, screen, 3, OptionsTexts.FrameCap, () => video.FrameCap == 0 ? Texts.Get(OptionsTexts.Unlimited) : video.FrameCap.ToString(CultureInfo.InvariantCulture),
             by => video.FrameCap = VideoOptions.FrameCaps[Cycle(Array.IndexOf(VideoOptions.FrameCaps, video.FrameCap), by, VideoOptions.FrameCaps.Length)]);
         ToggleRow(page, screen, 4, OptionsTexts.Antialiasing, () => video.Antialiasing, v => video.Antialiasing = v);
     }
@@ -189,21 +207,21 @@ public static partial class OptionsScene
         _ => OptionsTexts.Windowed,
     };
 
-    private static void ControlsPage(Transform page, OptionsScreen screen, ControlOptions controls)
+    private static void ControlsPage(GameObject page, OptionsScreen screen, ControlOptions controls)
     {
         SliderRow(page, screen, 0, OptionsTexts.Sensitivity, ControlOptions.MinSensitivity, ControlOptions.MaxSensitivity, 0.1f,
             () => controls.Sensitivity, v => controls.Sensitivity = v,
-            v => string.Format(CultureInfo.InvariantCulture, OptionsTexts.SensitivityValue, v, v * ControlOptions.DegreesPerCountPerUnit));
+            v => Texts.Format(OptionsTexts.SensitivityValue, v, v * ControlOptions.DegreesPerCountPerUnit));
         ToggleRow(page, screen, 1, OptionsTexts.InvertY, () => controls.InvertY, v => controls.InvertY = v);
         SliderRow(page, screen, 2, OptionsTexts.FieldOfView, ControlOptions.MinFieldOfView, ControlOptions.MaxFieldOfView, 1f,
             () => controls.FieldOfView, v => controls.FieldOfView = v,
-            v => string.Format(CultureInfo.InvariantCulture, OptionsTexts.FieldOfViewValue, v));
+            v => Texts.Format(OptionsTexts.FieldOfViewValue, v));
         ToggleRow(page, screen, 3, OptionsTexts.HeadBob, () => controls.HeadBob, v => controls.HeadBob = v);
         SliderRow(page, screen, 4, OptionsTexts.HeadBobStrength, ControlOptions.MinHeadBobStrength, ControlOptions.MaxHeadBobStrength, 0.1f,
             () => controls.HeadBobStrength, v => controls.HeadBobStrength = v, v => Percent(v * 100f));
     }
 
-    private static void InterfacePage(Transform page, OptionsScreen screen, InterfaceOptions ui)
+    private static void InterfacePage(GameObject page, OptionsScreen screen, InterfaceOptions ui)
     {
         SliderRow(page, screen, 0, OptionsTexts.UiScale, InterfaceOptions.MinUiScale, InterfaceOptions.MaxUiScale, 5f,
             () => ui.UiScale, v => ui.UiScale = (int)MathF.Round(v), Percent);
@@ -211,5 +229,14 @@ public static partial class OptionsScene
             () => ui.PriceTagSize, v => ui.PriceTagSize = (int)MathF.Round(v), Percent);
         ToggleRow(page, screen, 2, OptionsTexts.HighContrast, () => ui.HighContrast, v => ui.HighContrast = v);
         ToggleRow(page, screen, 3, OptionsTexts.ColourBlind, () => ui.ColourBlindPalette, v => ui.ColourBlindPalette = v);
+    }
+
+    /// <summary>The language, each shown by its own name; the whole game switches at once.</summary>
+    private static void LanguagePage(GameObject page, OptionsScreen screen, World world)
+    {
+        var languages = TextTables.Languages;
+        ChoiceRow(page, screen, 0, OptionsTexts.Language,
+            () => Texts.Of(world).Table(Texts.Of(world).Language)?.TryGet(OptionsTexts.LanguageName, out var own) == true ? own : Texts.Of(world).Language,
+            by => GameLanguage.Choose(world, languages[Cycle(Array.IndexOf(languages, Texts.Of(world).Language), by, languages.Length)]));
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Minimart.Game.Core;
+using Minimart.Game.Progress;
 
 namespace Minimart.Game.UI;
 
@@ -58,7 +59,12 @@ public sealed partial class UIManager
 
     public void ConfermEnterPrice()
     {
+        var confirmed = productName;
         HidePricePanel();
+        if (confirmed.Length > 0)
+        {
+            StoreEvents.Of(World).NotifyPriceConfirmed(confirmed);
+        }
         GameManager.instance?.UpdatePrice?.Invoke();
     }
 

@@ -80,9 +80,10 @@ public sealed class OptionsScreenTests
         var map = s.Input.Actions;
         Assert.Equal([Key.R], map[GameActions.Interact].Bindings);
         Assert.Equal([Key.E], map[GameActions.TakeBack].Bindings);
-        Assert.Equal("R was on Take back: Take back now uses E.", s.Status);
+        Assert.Equal(OptionsScreen.Describe(GameActions.Interact, Key.R, new BindingChange(GameActions.TakeBack, Key.R, Key.E)), s.Status);
+        Assert.Contains("E", s.Status);
         Assert.Equal("R", s.Host.World.Settings.GetString(KeyBindings.KeyPrefix + GameActions.Interact));
-        var keyLabel = GameObject.Find("Options/Page Keys/" + OptionsScene.KeyButtonName(GameActions.Interact, 0))!.GetComponentInChildren<Label>()!;
+        var keyLabel = GameObject.Find("Options/Page " + OptionsTexts.TabKeys + "/" + OptionsScene.KeyButtonName(GameActions.Interact, 0))!.GetComponentInChildren<Label>()!;
         Assert.Equal("R", keyLabel.Text);
 
         // Tab is a key like any other while the screen waits for one.
