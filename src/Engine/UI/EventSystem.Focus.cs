@@ -17,6 +17,9 @@ public sealed partial class EventSystem
     private readonly List<(Selectable Control, Rect Rect)> _focusable = new();
     private Selectable? _focused;
 
+    /// <summary>Shown panels that take the arrow keys themselves (<see cref="ArrowKeysOwner"/>).</summary>
+    internal int ArrowOwners { get; set; }
+
     /// <summary>Whether Tab, the arrows and Enter move and press the focus (on by default).</summary>
     public bool KeyboardNavigation { get; set; } = true;
 
@@ -74,7 +77,7 @@ public sealed partial class EventSystem
         // A key that a button's tag shows stays that button's: the tag is a promise (Tab throws the carried box).
         var tab = input.GetKeyDown(Key.Tab) && !TaggedOnScreen(input, Key.Tab);
         var enter = input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.KeypadEnter);
-        var move = Arrow(input);
+        var move = ArrowOwners > 0 ? null : Arrow(input);
         if (move is { } m && TaggedOnScreen(input, ArrowKey(m)))
         {
             move = null;

@@ -3,6 +3,7 @@ using Minimart.Engine.UI;
 using Minimart.Game.Core;
 using Minimart.Game.Options;
 using Minimart.Game.Player;
+using Minimart.Game.UI;
 
 namespace Minimart.Game.Scenes;
 
@@ -18,8 +19,13 @@ public static partial class GamePlayScene
     }
 
     /// <summary>The player's view and feel follow the control options; the desk answers its keys.</summary>
-    private static void AddPlayerOptions(PlayerInteract player)
+    private static void AddPlayerOptions(PlayerInteract player, UIManager ui)
     {
+        // The price panel steps the price with the arrows; the focus leaves them to it.
+        if (ui.pricePanel is { } pricePanel)
+        {
+            pricePanel.AddComponent<ArrowKeysOwner>();
+        }
         var go = player.GameObject;
         var applier = go.AddComponent<PlayerOptions>();
         applier.look = go.GetComponent<CameraLook>();

@@ -60,7 +60,7 @@ public static partial class GamePlayScene
         BuildHud(kit, gm, catalogue, player);
         BuildLights(kit);
         BuildCustomers(kit, gm, player);
-        AddPlayerOptions(player);
+        AddPlayerOptions(player, EngineObject.FindObjectOfType<Minimart.Game.UI.UIManager>()!);
     }
 
     private static ProductLIst BuildCatalogue(Kit kit, IReadOnlyList<CatalogueEntry> products)
