@@ -200,7 +200,7 @@ public static partial class GamePlayScene
 
     private static void BuildPricePanel(GameObject hud, UIManager ui)
     {
-        var panel = UiKit.Panel(hud, ObjectNames.PricePanel, Centre, Vector2.Zero, new Vector2(760f, 560f), PanelColor);
+        var panel = UiKit.Panel(hud, ObjectNames.PricePanel, Centre, Vector2.Zero, new Vector2(760f, 640f), PanelColor);
         var go = panel.GameObject;
         ui.pricePanel = go;
         UiKit.Label(go, "Title", HudTexts.PriceTitle, UiKit.Top, new Vector2(0f, -40f), new Vector2(600f, 60f), 40f, color: UiColors.Paper, pivot: UiKit.Top);
@@ -218,15 +218,23 @@ public static partial class GamePlayScene
         ui.textMarketPrice = Row("Market", HudTexts.PriceMarket, 1);
         ui.textPrice = Row("Price", HudTexts.PricePrice, 2);
         ui.textProfit = Row("Profit", HudTexts.PriceProfit, 3);
+        ui.textMargin = Row("Margin", StoreTexts.PriceMargin, 4);
+        ui.textPriceEntry = UiKit.Field(go, "Entry", UiKit.Bottom, new Vector2(0f, 250f), new Vector2(700f, 36f), 24f, color: new Color(0.75f, 0.85f, 1f), pivot: UiKit.Bottom);
 
         // The slider and its cent buttons fit inside the panel's edges.
         var bar = UiKit.Panel(go, "PriceSlider", UiKit.Bottom, new Vector2(0f, 190f), new Vector2(460f, 36f), new Color(0.25f, 0.25f, 0.28f, 1f), UiKit.Bottom);
         var fill = UiKit.Cover(bar.GameObject, "Fill", new Color(0.9f, 0.65f, 0.15f, 1f));
         fill.RaycastTarget = false;
+        // The handle stands out above and below the bar, so the chosen price is seen at a glance.
+        // The slider anchors the handle over the bar's full height; its size adds 16 to that.
+        var handle = UiKit.Panel(bar.GameObject, "Handle", Centre, Vector2.Zero, new Vector2(22f, 16f), new Color(0.97f, 0.97f, 0.97f, 1f));
+        handle.RaycastTarget = false;
         var slider = bar.GameObject.AddComponent<Slider>();
         slider.FillRect = fill.RectTransform;
+        slider.HandleRect = handle.RectTransform;
         slider.MinValue = 0f;
         slider.MaxValue = PriceSliderMax;
+        go.AddComponent<PricePanelKeys>();
         slider.OnValueChanged.AddListener(_ => ui.UpdatePricePanelValue());
         ui.sliderPrice = slider;
         UiKit.Button(go, "Cent Down", HudTexts.CentDown, UiKit.Bottom, new Vector2(-300f, 190f), new Vector2(110f, 56f), () => slider.Value = UIManager.ToCents(slider.Value - 0.01f), color: UiColors.HudButton, fontSize: HudFont, pivot: UiKit.Bottom);
