@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -6,8 +7,10 @@ namespace Minimart.Engine.Raylib;
 /// <summary>
 /// Plays the world's audio requests on the sound device. Each clip becomes one sound on first use;
 /// every source plays through its own alias of it, so sources and one-shots overlap freely. Looping
-/// sources are restarted when they end. Without a device (no sound card, or audio turned off) the
-/// requests are still taken every frame, and nothing is played.
+/// sources are restarted when they end. Every frame each voice's volume and pan are worked out afresh
+/// from the mixer and the listener, so a volume control or a turn of the head is heard at once. Without
+/// a device (no sound card, or audio turned off) the requests are still taken every frame, and nothing
+/// is played.
 /// </summary>
 internal sealed class RaylibAudio : IDisposable
 {
@@ -15,6 +18,7 @@ internal sealed class RaylibAudio : IDisposable
     private readonly Dictionary<int, Voice> _sources = new();
     private readonly List<Voice> _oneShots = new();
     private readonly List<AudioRequest> _requests = new();
+    private readonly List<int> _ended = new();
 
     public RaylibAudio(bool enabled)
     {
@@ -23,6 +27,7 @@ internal sealed class RaylibAudio : IDisposable
             return;
         }
         // A machine without a sound card is normal (servers, CI): say nothing about it.
+        AlsaQuiet.Install();
         RL.SetTraceLogLevel(TraceLogLevel.Error);
         RL.InitAudioDevice();
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -49,20 +54,27 @@ internal sealed class RaylibAudio : IDisposable
                     break;
                 case AudioRequestKind.Play when r.Clip is not null:
                     StopSource(r.SourceId);
-                    var voice = new Voice(RL.LoadSoundAlias(SoundOf(r.Clip)), r.Volume, r.Loop);
+                    var voice = new Voice(RL.LoadSoundAlias(SoundOf(r.Clip)), r);
                     _sources[r.SourceId] = voice;
                     Start(voice, service);
                     break;
                 case AudioRequestKind.OneShot when r.Clip is not null:
-                    var shot = new Voice(RL.LoadSoundAlias(SoundOf(r.Clip)), r.Volume, false);
+                    var shot = new Voice(RL.LoadSoundAlias(SoundOf(r.Clip)), r);
                     _oneShots.Add(shot);
                     Start(shot, service);
                     break;
+                case AudioRequestKind.SetVolume when _sources.TryGetValue(r.SourceId, out var playing):
+                    playing.Volume = r.Volume;
+                    break;
+                case AudioRequestKind.Move when _sources.TryGetValue(r.SourceId, out var moving):
+                    moving.Position = r.Position;
+                    break;
             }
         }
+        _ended.Clear();
         foreach (var (id, voice) in _sources)
         {
-            RL.SetSoundVolume(voice.Sound, service.EffectiveVolume(voice.Volume));
+            Apply(voice, service);
             if (!RL.IsSoundPlaying(voice.Sound))
             {
                 if (voice.Loop)
@@ -72,24 +84,44 @@ internal sealed class RaylibAudio : IDisposable
                 else
                 {
                     RL.UnloadSoundAlias(voice.Sound);
-                    _sources.Remove(id);
+                    _ended.Add(id);
                 }
             }
         }
+        foreach (var id in _ended)
+        {
+            _sources.Remove(id);
+        }
         for (var i = _oneShots.Count - 1; i >= 0; i--)
         {
-            if (!RL.IsSoundPlaying(_oneShots[i].Sound))
+            var shot = _oneShots[i];
+            if (!RL.IsSoundPlaying(shot.Sound))
             {
-                RL.UnloadSoundAlias(_oneShots[i].Sound);
+                RL.UnloadSoundAlias(shot.Sound);
                 _oneShots.RemoveAt(i);
+            }
+            else
+            {
+                Apply(shot, service);
             }
         }
     }
 
+    /// <summary>Raylib's pan runs from 1 (left) to 0 (right) with 0.5 centred; ours from -1 (left) to 1 (right).</summary>
+    internal static float ToRaylibPan(float pan) => 0.5f - Math.Clamp(pan, -1f, 1f) * 0.5f;
+
     private static void Start(Voice voice, AudioService service)
     {
-        RL.SetSoundVolume(voice.Sound, service.EffectiveVolume(voice.Volume));
+        Apply(voice, service);
+        RL.SetSoundPitch(voice.Sound, voice.Pitch);
         RL.PlaySound(voice.Sound);
+    }
+
+    private static void Apply(Voice voice, AudioService service)
+    {
+        var (gain, pan) = service.Spatialise(voice.Position, voice.MinDistance, voice.MaxDistance);
+        RL.SetSoundVolume(voice.Sound, service.EffectiveVolume(voice.Volume, voice.Channel) * gain);
+        RL.SetSoundPan(voice.Sound, ToRaylibPan(pan));
     }
 
     private void StopSource(int id)
@@ -144,5 +176,22 @@ internal sealed class RaylibAudio : IDisposable
         RL.CloseAudioDevice();
     }
 
-    private readonly record struct Voice(Sound Sound, float Volume, bool Loop);
+    private sealed class Voice(Sound sound, AudioRequest request)
+    {
+        public Sound Sound { get; } = sound;
+
+        public bool Loop { get; } = request.Loop;
+
+        public AudioChannel Channel { get; } = request.Channel;
+
+        public float Pitch { get; } = request.Pitch;
+
+        public float MinDistance { get; } = request.MinDistance;
+
+        public float MaxDistance { get; } = request.MaxDistance;
+
+        public float Volume { get; set; } = request.Volume;
+
+        public Vector3? Position { get; set; } = request.Position;
+    }
 }

@@ -82,6 +82,7 @@ public sealed class DesktopHost
                 _world.GetService<ScreenState>().SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
                 input.Feed(_world);
                 _world.Step(_clock.NextFrameDuration());
+                _world.GetService<AudioService>().Mixer.WindowFocused = RL.IsWindowFocused();
                 audio.Play(_world);
 
                 RL.BeginDrawing();

@@ -1,0 +1,46 @@
+namespace Minimart.Engine.Synthesis;
+
+/// <summary>
+/// Two-operator frequency modulation: a sine carrier whose phase is pushed by a sine modulator at
+/// <see cref="Ratio"/> times its frequency. The modulation <see cref="Index"/> falls to
+/// <see cref="IndexEnd"/> over the sound, so it starts bright and mellows, as bells, chimes and electric
+/// pianos do. Whole-number ratios sound tuned; others sound metallic.
+/// </summary>
+public sealed class FmTone : Signal
+{
+    public FmTone(float frequency, Envelope envelope, float ratio = 1f, float index = 2f)
+    {
+        Frequency = frequency;
+        Envelope = envelope;
+        Ratio = ratio;
+        Index = index;
+    }
+
+    public float Frequency { get; }
+
+    public Envelope Envelope { get; }
+
+    public float Ratio { get; }
+
+    public float Index { get; }
+
+    public float IndexEnd { get; init; }
+
+    /// <summary>Seconds over which the index falls; by default the envelope's length.</summary>
+    public float? IndexSeconds { get; init; }
+
+    public override float Length => Envelope.Length;
+
+    protected override void Render(Span<float> into, int sampleRate)
+    {
+        var fall = Math.Max(1e-4f, IndexSeconds ?? Length);
+        for (var i = 0; i < into.Length; i++)
+        {
+            var t = (float)i / sampleRate;
+            var k = Math.Min(1f, t / fall);
+            var index = Index + (IndexEnd - Index) * k;
+            var modulator = MathF.Sin(2f * MathF.PI * Frequency * Ratio * t);
+            into[i] = MathF.Sin(2f * MathF.PI * Frequency * t + index * modulator) * Envelope.At(t);
+        }
+    }
+}
