@@ -36,6 +36,9 @@ public sealed class AudioService
     /// <summary>Requests not yet taken by the backend, oldest first.</summary>
     public IReadOnlyCollection<AudioRequest> Pending => _pending;
 
+    /// <summary>How many requests have been made in all.</summary>
+    public long RequestCount { get; private set; }
+
     /// <summary>How many requests were dropped because nobody drained the queue.</summary>
     public int Dropped { get; private set; }
 
@@ -107,6 +110,7 @@ public sealed class AudioService
             Dropped++;
         }
         _pending.Enqueue(request);
+        RequestCount++;
         Requested?.Invoke(request);
     }
 

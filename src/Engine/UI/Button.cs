@@ -24,7 +24,10 @@ public sealed class Button : Selectable, IPointerClickHandler
         {
             return false;
         }
+        var audio = World.FindService<AudioService>();
+        var requests = audio?.RequestCount ?? 0;
         OnClick.Invoke();
+        World.FindService<ButtonPresses>()?.Raise(this, audio is not null && audio.RequestCount != requests);
         return true;
     }
 

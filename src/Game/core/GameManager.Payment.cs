@@ -2,6 +2,7 @@ using Minimart.Engine;
 using Minimart.Game.Publisher;
 using Minimart.Game.Scenes;
 using Minimart.Game.UI;
+using Minimart.Game.Audio;
 
 namespace Minimart.Game.Core;
 
@@ -39,6 +40,7 @@ public sealed partial class GameManager
     public void SetGive(float value)
     {
         _give += value;
+        Sfx.Play(SoundBank.Money(value), 0.9f, Sfx.Jitter(0.02f));
         if (UIManager.instance is { } ui)
         {
             ui.GiveColor(Round2(_change), Round2(_give));
@@ -66,6 +68,7 @@ public sealed partial class GameManager
             Pref.DecreaseFloatPref(Pref.PREF_MONEY_COUNT, _give);
             Pref.IncreaseFloatPref(Pref.PREF_MONEY_COUNT, _recieved);
             ClearSale();
+            Sfx.Play(SoundBank.DrawerClose);
             if (UIManager.instance is { } ui)
             {
                 ui.SetTextValueGive(0f);
@@ -94,8 +97,13 @@ public sealed partial class GameManager
         var ui = UIManager.instance;
         if (ui?.GetCardTotalFloat() is not { } typed || typed != Round2(_total))
         {
+            if (ui is not null)
+            {
+                Sfx.Play(SoundBank.CardDeclined);
+            }
             return;
         }
+        Sfx.Play(SoundBank.CardApproved);
         World.Log.Format("{0} === {1}", Round2(_total), typed);
         Pref.IncreaseFloatPref(Pref.PREF_MONEY_COUNT, _total);
         ClearSale();

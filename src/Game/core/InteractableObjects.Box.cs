@@ -1,13 +1,22 @@
 using Minimart.Game.Scenes;
+using Minimart.Game.Audio;
 
 namespace Minimart.Game.Core;
 
 public partial class InteractableObjects
 {
     /// <summary>Plays the box's lid clip "Open" (when the player picks the box up).</summary>
-    public void OpenBox() => anim?.Play(StoreNames.BoxOpenClip);
+    public void OpenBox()
+    {
+        anim?.Play(StoreNames.BoxOpenClip);
+        Sfx.PlayAt(SoundBank.BoxOpen, Transform.Position);
+    }
 
-    public void CloseBox() => anim?.Play(StoreNames.BoxCloseClip);
+    public void CloseBox()
+    {
+        anim?.Play(StoreNames.BoxCloseClip);
+        Sfx.PlayAt(SoundBank.BoxClose, Transform.Position);
+    }
 
     /// <summary>Puts a product into the box's next slot and saves; the caller checks that the box has room.</summary>
     public void PlaceTheProductOnTheBox(Minimart.Engine.GameObject product) => PlaceOnSlot(product, productPlacedBox, productsPlaceHolderBox);

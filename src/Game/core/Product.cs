@@ -1,5 +1,6 @@
 using System.Collections;
 using Minimart.Engine;
+using Minimart.Game.Audio;
 
 namespace Minimart.Game.Core;
 
@@ -28,9 +29,14 @@ public sealed class Product : Behaviour
     {
         if (!IsScannable)
         {
+            if (_scanned)
+            {
+                Sfx.Play(SoundBank.ScanRepeat);
+            }
             return;
         }
         _scanned = true;
+        Sfx.Play(SoundBank.ScanBeep);
         StartRoutine(ScanRoutine());
     }
 

@@ -1,5 +1,6 @@
 using Minimart.Engine;
 using Minimart.Game.Scenes;
+using Minimart.Game.Audio;
 
 namespace Minimart.Game.Core;
 
@@ -21,6 +22,7 @@ public sealed class TrashBin : Behaviour
         {
             if (t.GameObject.CompareTag(StoreNames.BoxTag))
             {
+                Sfx.PlayAt(SoundBank.TrashBin, t.Position);
                 Destroy(t.GameObject);
                 return;
             }

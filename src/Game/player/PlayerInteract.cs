@@ -4,6 +4,7 @@ using Minimart.Engine;
 using Minimart.Engine.UI;
 using Minimart.Game.Core;
 using Minimart.Game.UI;
+using Minimart.Game.Audio;
 
 namespace Minimart.Game.Player;
 
@@ -240,6 +241,7 @@ public sealed class PlayerInteract : Behaviour
         {
             body.IsKinematic = true;
         }
+        Sfx.Play(SoundBank.BoxPickUp);
         pickedObject.GetComponent<InteractableObjects>()?.OpenBox();
         UIManager.instance?.ShowButtonThrow();
     }

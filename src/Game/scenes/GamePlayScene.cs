@@ -2,6 +2,7 @@ using System.Numerics;
 using Minimart.Engine;
 using Minimart.Game.Assets;
 using Minimart.Game.Core;
+using Minimart.Game.Audio;
 
 namespace Minimart.Game.Scenes;
 
@@ -57,6 +58,14 @@ public static partial class GamePlayScene
         BuildHud(kit, gm, catalogue, player);
         BuildLights(kit);
         BuildCustomers(kit, gm, player);
+        BuildSound();
+    }
+
+    /// <summary>The store's music, and its hum and street placed where they come from: the drinks fridges at the back, the entrance.</summary>
+    private static void BuildSound()
+    {
+        MusicCue.Add(MusicTracks.Store);
+        StoreSoundscape.Build(new Vector3(-6f, 1f, Back - 0.5f), new Vector3(0f, 1.5f, Front - 2f));
     }
 
     private static ProductLIst BuildCatalogue(Kit kit, IReadOnlyList<CatalogueEntry> products)

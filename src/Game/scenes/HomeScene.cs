@@ -2,6 +2,7 @@ using System.Numerics;
 using Minimart.Engine;
 using Minimart.Engine.UI;
 using Minimart.Game.Publisher;
+using Minimart.Game.Audio;
 
 namespace Minimart.Game.Scenes;
 
@@ -17,6 +18,7 @@ public static class HomeScene
     public static void Build(Scene scene)
     {
         SceneTrail.Visit(scene);
+        MusicCue.Add(MusicTracks.Menu);
         var canvas = ScreenKit.Canvas("Home");
         canvas.AddComponent<CoinOverlayScope>();
         var home = canvas.AddComponent<Home2>();

@@ -1,6 +1,7 @@
 using Minimart.Engine;
 using Minimart.Engine.UI;
 using Minimart.Game.Publisher;
+using Minimart.Game.Audio;
 
 namespace Minimart.Game.Scenes;
 
@@ -23,6 +24,7 @@ public static class PolicyScene
 
     public static void Build(Scene scene)
     {
+        MusicCue.Add(MusicTracks.Menu);
         var canvas = ScreenKit.Canvas("Policy");
         var page = canvas.AddComponent<PolicyPage>();
         ScreenKit.Cover(canvas.Transform, "背景", ScreenKit.Card);

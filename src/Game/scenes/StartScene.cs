@@ -2,6 +2,7 @@ using System.Numerics;
 using Minimart.Engine;
 using Minimart.Engine.UI;
 using Minimart.Game.Publisher;
+using Minimart.Game.Audio;
 
 namespace Minimart.Game.Scenes;
 
@@ -19,6 +20,7 @@ public static class StartScene
     public static void Build(Scene scene)
     {
         SceneTrail.Visit(scene);
+        MusicCue.Add(MusicTracks.Menu);
 
         var consent = ScreenKit.Canvas("Consent");
         ScreenKit.Cover(consent.Transform, "背景", ScreenKit.Backdrop);

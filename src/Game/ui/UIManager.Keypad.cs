@@ -1,11 +1,18 @@
 using System.Globalization;
+using Minimart.Game.Audio;
 
 namespace Minimart.Game.UI;
 
 public sealed partial class UIManager
 {
     /// <summary>Appends a keypad key's character to the typed card amount.</summary>
-    public void AddNumber(string num) => SetLabel(textCardTotal, LabelOf(textCardTotal) + num);
+    public void AddNumber(string num)
+    {
+        SetLabel(textCardTotal, LabelOf(textCardTotal) + num);
+        // Each key a little apart in pitch, as a card reader's are.
+        var digit = num is { Length: 1 } && char.IsAsciiDigit(num[0]) ? num[0] - '0' : 10;
+        Sfx.Play(SoundBank.KeyBeep, 0.8f, 1f + digit * 0.025f);
+    }
 
     public void ResetCardTotal() => SetLabel(textCardTotal, "");
 

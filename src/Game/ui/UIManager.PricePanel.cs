@@ -1,5 +1,6 @@
 using System.Globalization;
 using Minimart.Game.Core;
+using Minimart.Game.Audio;
 
 namespace Minimart.Game.UI;
 
@@ -17,6 +18,7 @@ public sealed partial class UIManager
         {
             sliderPrice.Value = ProductLIst.GetProductPickedPrice(productName);
         }
+        PanelSounds.Showing(pricePanel, true);
         SetShown(pricePanel, true);
         if (icon is not null && icon)
         {
@@ -66,6 +68,7 @@ public sealed partial class UIManager
     {
         EnableController();
         productName = "";
+        PanelSounds.Showing(pricePanel, false);
         SetShown(pricePanel, false);
     }
 

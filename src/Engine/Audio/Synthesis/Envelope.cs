@@ -53,4 +53,42 @@ public readonly record struct Envelope(float Attack, float Decay, float Sustain 
         var fall = MathF.Exp(-5f * sinceAttack / Decay);
         return sustain + (1f - sustain) * fall;
     }
+
+    /// <summary>
+    /// Writes the level of every sample into <paramref name="into"/> from the start, as <see cref="At"/>
+    /// would give it, but stepping from one sample to the next instead of working each out afresh.
+    /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    public void Fill(Span<float> into, int sampleRate)
+    {
+        var attack = (int)(Math.Max(0f, Attack) * sampleRate);
+        var decayHold = (int)((Math.Max(0f, Decay) + Math.Max(0f, Hold)) * sampleRate);
+        var release = (int)(Math.Max(0f, Release) * sampleRate);
+        var sustain = Math.Clamp(Sustain, 0f, 1f);
+        var i = 0;
+        for (; i < into.Length && i < attack; i++)
+        {
+            into[i] = (float)i / attack;
+        }
+        // Exponential fall towards the sustain level: the distance left shrinks by a fixed factor a sample.
+        var fall = Decay > 0f ? MathF.Exp(-5f / (Decay * sampleRate)) : 0f;
+        var above = 1f - sustain;
+        var level = Decay > 0f ? 1f : sustain;
+        var end = Math.Min(into.Length, attack + decayHold);
+        for (; i < end; i++)
+        {
+            into[i] = level;
+            above *= fall;
+            level = sustain + above;
+        }
+        var from = level;
+        end = Math.Min(into.Length, attack + decayHold + release);
+        var start = i;
+        for (; i < end; i++)
+        {
+            var left = 1f - (float)(i - start) / Math.Max(1, release);
+            into[i] = from * left * left;
+        }
+        into[i..].Clear();
+    }
 }

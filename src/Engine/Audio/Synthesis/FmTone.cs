@@ -31,16 +31,23 @@ public sealed class FmTone : Signal
 
     public override float Length => Envelope.Length;
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     protected override void Render(Span<float> into, int sampleRate)
     {
-        var fall = Math.Max(1e-4f, IndexSeconds ?? Length);
+        Envelope.Fill(into, sampleRate);
+        var fallSamples = Math.Max(1f, (IndexSeconds ?? Length) * sampleRate);
+        var toTurns = 1.0 / (2.0 * Math.PI);
+        double carrier = 0, modulator = 0;
+        var carrierStep = Frequency / (double)sampleRate;
+        var modulatorStep = Frequency * Ratio / (double)sampleRate;
         for (var i = 0; i < into.Length; i++)
         {
-            var t = (float)i / sampleRate;
-            var k = Math.Min(1f, t / fall);
+            var k = Math.Min(1f, i / fallSamples);
             var index = Index + (IndexEnd - Index) * k;
-            var modulator = MathF.Sin(2f * MathF.PI * Frequency * Ratio * t);
-            into[i] = MathF.Sin(2f * MathF.PI * Frequency * t + index * modulator) * Envelope.At(t);
+            var m = FastSine.Turns(modulator);
+            into[i] *= FastSine.Turns(carrier + index * m * toTurns);
+            carrier += carrierStep;
+            modulator += modulatorStep;
         }
     }
 }

@@ -49,6 +49,7 @@ public static class Mixdown
     /// in at <paramref name="wet"/>. With <paramref name="loop"/> the buffer is treated as endless, so a
     /// looping track's tail rings into its own start and the loop has no seam.
     /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static void Reverb(float[] samples, int sampleRate, float wet = 0.2f, float roomSeconds = 1.2f, bool loop = false)
     {
         if (samples.Length == 0 || wet <= 0f)
@@ -102,5 +103,24 @@ public static class Mixdown
         {
             samples[i] = samples[i] * (1f - wet * 0.5f) + wetBuffer[i] * wet;
         }
+    }
+
+    /// <summary>
+    /// Turns a rendered stretch into a seamless loop: its last <paramref name="crossfade"/> samples are faded
+    /// into its first ones and then cut off, so the loop's end flows into its start with no jump.
+    /// </summary>
+    public static float[] MakeLoop(float[] samples, int crossfade)
+    {
+        crossfade = Math.Clamp(crossfade, 0, samples.Length / 2);
+        var loop = new float[samples.Length - crossfade];
+        Array.Copy(samples, loop, loop.Length);
+        var tail = samples.Length - crossfade;
+        for (var i = 0; i < crossfade; i++)
+        {
+            // Equal-power: two unrelated noises faded linearly would dip in the middle.
+            var k = (float)i / crossfade;
+            loop[i] = samples[i] * MathF.Sin(k * MathF.PI / 2f) + samples[tail + i] * MathF.Cos(k * MathF.PI / 2f);
+        }
+        return loop;
     }
 }

@@ -42,10 +42,13 @@ public sealed class Noise : Signal
 
     public override float Length => Envelope.Length;
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     protected override void Render(Span<float> into, int sampleRate)
     {
+        Envelope.Fill(into, sampleRate);
         var random = new Random(Seed);
-        var filter = FilterKind is { } kind ? new Filter(kind, Cutoff, sampleRate, Q) : (Filter?)null;
+        var filtered = FilterKind is not null;
+        var filter = FilterKind is { } kind ? new Filter(kind, Cutoff, sampleRate, Q) : default;
         var end = EndCutoff ?? Cutoff;
         var ratio = MathF.Log(Math.Max(10f, end) / Math.Max(10f, Cutoff));
         // Pink noise by the usual three-pole approximation; brown by a leaky sum of white.
@@ -70,17 +73,16 @@ public sealed class Noise : Signal
                     v = white;
                     break;
             }
-            var t = (float)i / sampleRate;
-            if (filter is { } f)
+            if (filtered)
             {
                 if (ratio != 0f && (i & 31) == 0)
                 {
-                    f.SetCutoff(Cutoff * MathF.Exp(ratio * Math.Min(1f, t / Math.Max(1e-4f, Length))));
+                    var t = (float)i / sampleRate;
+                    filter.SetCutoff(Cutoff * MathF.Exp(ratio * Math.Min(1f, t / Math.Max(1e-4f, Length))));
                 }
-                v = f.Process(v);
-                filter = f;
+                v = filter.Process(v);
             }
-            into[i] = v * Envelope.At(t);
+            into[i] *= v;
         }
     }
 }

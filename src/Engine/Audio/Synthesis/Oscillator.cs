@@ -11,7 +11,7 @@ public static class Oscillator
             Waveform.Square => p < 0.5f ? 1f : -1f,
             Waveform.Triangle => 1f - 4f * MathF.Abs(p - 0.5f),
             Waveform.Sawtooth => 2f * p - 1f,
-            _ => MathF.Sin(2f * MathF.PI * p),
+            _ => FastSine.Turns(p),
         };
     }
 

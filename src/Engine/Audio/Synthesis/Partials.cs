@@ -36,22 +36,27 @@ public sealed class Partials : Signal
         }
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     protected override void Render(Span<float> into, int sampleRate)
     {
+        var levels = new float[into.Length];
         foreach (var p in _partials)
         {
-            var envelope = Envelope.Strike(p.Decay * 0.8f, Attack) with { Release = p.Decay * 0.2f };
             var f = Frequency * p.Ratio;
             if (f >= sampleRate * 0.45f)
             {
                 // A partial above what the rate can hold would fold back as a wrong, lower pitch.
                 continue;
             }
+            var envelope = Envelope.Strike(p.Decay * 0.8f, Attack) with { Release = p.Decay * 0.2f };
+            envelope.Fill(levels, sampleRate);
             var n = Math.Min(into.Length, (int)(envelope.Length * sampleRate));
+            var step = f / (double)sampleRate;
+            double phase = 0;
             for (var i = 0; i < n; i++)
             {
-                var t = (float)i / sampleRate;
-                into[i] += p.Gain * MathF.Sin(2f * MathF.PI * f * t) * envelope.At(t);
+                into[i] += p.Gain * FastSine.Turns(phase) * levels[i];
+                phase += step;
             }
         }
     }

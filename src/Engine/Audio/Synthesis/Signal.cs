@@ -14,6 +14,7 @@ public abstract class Signal
     /// sample <paramref name="start"/>; with <paramref name="wrap"/> the part past the end continues at the
     /// start of the buffer (a looping track whose last notes ring into its first bar).
     /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public void AddInto(float[] output, int start, int sampleRate, float gain, bool wrap = false)
     {
         var count = (int)MathF.Ceiling(Length * sampleRate);

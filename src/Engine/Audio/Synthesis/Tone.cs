@@ -38,35 +38,44 @@ public sealed class Tone : Signal
 
     public override float Length => Envelope.Length;
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     protected override void Render(Span<float> into, int sampleRate)
     {
+        Envelope.Fill(into, sampleRate);
         var end = EndFrequency is { } e && e > 0f && float.IsFinite(e) ? e : Frequency;
-        var sweep = Math.Max(1e-4f, SweepSeconds ?? Length);
-        var ratio = MathF.Log(end / Frequency);
-        var detune = MathF.Pow(2f, DetuneCents / 1200f);
-        var filter = LowPass is { } cut ? new Filter(FilterKind.LowPass, cut, sampleRate) : (Filter?)null;
-        double phase = 0, phase2 = 0.25;
+        var sweepSamples = Math.Max(1, (int)((SweepSeconds ?? Length) * sampleRate));
+        // An exponential glide is a fixed ratio per sample.
+        var glide = Math.Pow(end / Frequency, 1.0 / sweepSamples);
+        var detune = Math.Pow(2.0, DetuneCents / 1200.0);
+        // Vibrato depth as a ratio per unit of the sine (close enough to 2^(x/12) for depths under a tone).
+        var wobble = Math.Log(2.0) * VibratoDepth / 12.0;
+        var filter = LowPass is { } cut ? new Filter(FilterKind.LowPass, cut, sampleRate) : default;
+        var filtered = LowPass is not null;
+        double f = Frequency, phase = 0, phase2 = 0.25, vibrato = 0;
         for (var i = 0; i < into.Length; i++)
         {
-            var t = (float)i / sampleRate;
-            var f = Frequency * MathF.Exp(ratio * Math.Min(1f, t / sweep));
-            if (VibratoDepth != 0f)
+            var hz = f;
+            if (i < sweepSamples)
             {
-                f *= MathF.Pow(2f, VibratoDepth / 12f * MathF.Sin(2f * MathF.PI * VibratoHz * t));
+                f *= glide;
             }
-            phase += f / sampleRate;
+            if (wobble != 0)
+            {
+                vibrato += VibratoHz / (double)sampleRate;
+                hz *= 1.0 + wobble * FastSine.Turns(vibrato);
+            }
+            phase += hz / sampleRate;
             var v = Oscillator.Sample(Wave, phase);
             if (DetuneCents != 0f)
             {
-                phase2 += f * detune / sampleRate;
+                phase2 += hz * detune / sampleRate;
                 v = 0.5f * (v + Oscillator.Sample(Wave, phase2));
             }
-            if (filter is { } fl)
+            if (filtered)
             {
-                v = fl.Process(v);
-                filter = fl;
+                v = filter.Process(v);
             }
-            into[i] = v * Envelope.At(t);
+            into[i] *= v;
         }
     }
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using Minimart.Engine;
 using Minimart.Engine.UI;
 using Minimart.Game.Scenes;
+using Minimart.Game.Audio;
 
 namespace Minimart.Game.Publisher.Desktop;
 
@@ -74,6 +75,7 @@ public sealed class RewardedVideo : Behaviour
             left -= Time.UnscaledDeltaTime;
         }
         SecondsLeft = 0;
+        Sfx.Ui(SoundBank.VideoDone);
         Finish();
         GameObject.Find(ADSS.ObjectName)?.SendMessage("RVCallBack");
     }
