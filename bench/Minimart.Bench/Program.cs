@@ -11,10 +11,6 @@ public static class Program
         {
             return Game.PairedStore.Run(args);
         }
-        if (Customers.DeskWindow.Handles(args))
-        {
-            return Customers.DeskWindow.Run(args);
-        }
         if (Customers.AllocationProbe.Handles(args))
         {
             return Customers.AllocationProbe.Run(args);

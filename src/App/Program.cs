@@ -1,6 +1,8 @@
 using Minimart.Engine;
 using Minimart.Engine.Raylib;
+using Minimart.Game.Progress;
 using Minimart.Game.Publisher.Desktop;
+using Minimart.Game.Text;
 
 namespace Minimart.App;
 
@@ -47,9 +49,12 @@ public static class Program
 
         var log = new GameLog(output);
         var settings = SqliteSettingsStore.OpenDefault(options.DataDir, log);
+        // The trading record lives in the settings' database, in a table of its own.
+        using var sales = SalesLog.Beside(settings, log);
         try
         {
             var world = new World(settings, log, seed: null);
+            world.SetService(sales);
             IFrameClock clock = options.FixedStep ? new FixedFrameClock(1f / 60f) : new StopwatchFrameClock();
             var window = new WindowSettings();
             world.GetService<ScreenState>().SetSize(window.Width, window.Height);
@@ -58,6 +63,7 @@ public static class Program
             {
                 PublisherHost.Install(world, dataDir, buildList[0].Name);
             }
+            GameLanguage.Start(world, options.Language, Environment.GetEnvironmentVariable);
             world.Scenes.SetBuildList(buildList);
             world.Scenes.LoadNow(first);
             return new DesktopHost(world, clock, window, errors).Run(options.FrameLimit, options.Screenshot);

@@ -1,5 +1,8 @@
 using Minimart.Engine;
 
+// A log sink: the toolkit's log lines go to the console when no world log is there.
+#pragma warning disable RS0030
+
 namespace Corvane;
 
 /// <summary>

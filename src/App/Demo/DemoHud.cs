@@ -15,6 +15,7 @@ public static class DemoHud
 
     public const string Title = "开始游戏  签到领取";
     public const string ClickLogPrefix = "Demo button clicked ";
+    public const string PressLogLine = "Demo button pressed";
     public const string ClicksKey = "DemoClicks";
 
     /// <summary>Where the title's rect lies in a 1280×720 window (pixels, top-left origin).</summary>
@@ -40,6 +41,8 @@ public static class DemoHud
         var button = buttonGo.AddComponent<Button>();
         button.TargetGraphic = buttonGo.GetComponent<Image>();
         button.HintKey = Key.E;
+        // Presses are logged too, so a test holding the button down knows when it may let go.
+        root.AddComponent<PressLog>().Line = PressLogLine;
         var caption = Text(buttonGo, "Caption", "Clicks: 0", 28, TextAnchor.MiddleCenter, Color.White);
         caption.RectTransform.Stretch();
         // The count lives in the settings store, so it survives restarts (and shows where --data-dir points).

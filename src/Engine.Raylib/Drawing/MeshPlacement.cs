@@ -7,8 +7,8 @@ internal readonly record struct MeshPlacement(Matrix4x4 Model, Matrix4x4 NormalM
 {
     public static MeshPlacement Of(MeshRenderer r)
     {
-        var shape = r.Shape;
-        var model = RaylibSpace.Matrix(Matrix4x4.CreateScale(Primitives.Scale(shape)) * r.Transform.LocalToWorld);
+        var local = r.Mesh is null ? Matrix4x4.CreateScale(Primitives.Scale(r.Shape)) * r.Transform.LocalToWorld : r.Transform.LocalToWorld;
+        var model = RaylibSpace.Matrix(local);
         var visible = Matrix4x4.Invert(model, out var inverse);
         var material = r.Material;
         var lit = !material.Unlit && material.Emission.R + material.Emission.G + material.Emission.B <= 0f;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 using GpuMaterial = Raylib_cs.Material;
+using GpuMesh = Raylib_cs.Mesh;
 
 namespace Minimart.Engine.Raylib;
 
@@ -37,7 +38,7 @@ internal sealed class StaticBatches : IDisposable
     /// <summary>Takes an opaque mesh if it has settled; returns false when it must be drawn through the vertex batch this frame.</summary>
     public bool TryAdd(MeshRenderer r, uint textureId)
     {
-        var state = new Track(r.Transform.LocalToWorld, r.Shape, r.Material.Key, 0, _frame);
+        var state = new Track(r.Transform.LocalToWorld, r.Shape, r.Mesh?.Id ?? 0, r.Material.Key, 0, _frame);
         if (_tracks.TryGetValue(r.InstanceId, out var old) && old.Same(state))
         {
             state = state with { Since = old.Since };
@@ -109,16 +110,16 @@ internal sealed class StaticBatches : IDisposable
         _groups.Clear();
     }
 
-    private readonly record struct Track(Matrix4x4 Matrix, MeshShape Shape, MaterialKey Key, int Since, int Seen)
+    private readonly record struct Track(Matrix4x4 Matrix, MeshShape Shape, int MeshId, MaterialKey Key, int Since, int Seen)
     {
-        public bool Same(in Track other) => Matrix == other.Matrix && Shape == other.Shape && Key == other.Key;
+        public bool Same(in Track other) => Matrix == other.Matrix && Shape == other.Shape && MeshId == other.MeshId && Key == other.Key;
     }
 
     private sealed class Group : IDisposable
     {
         private int[] _ids = [];
 
-        public Mesh Mesh;
+        public GpuMesh Mesh;
 
         public GpuMaterial Material;
 
@@ -145,7 +146,7 @@ internal sealed class StaticBatches : IDisposable
             {
                 count += tableOf(m).Length;
             }
-            var mesh = new Mesh { VertexCount = count, TriangleCount = count / 3 };
+            var mesh = new GpuMesh { VertexCount = count, TriangleCount = count / 3 };
             mesh.AllocVertices();
             mesh.AllocNormals();
             mesh.AllocTexCoords();

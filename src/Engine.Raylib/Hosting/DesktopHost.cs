@@ -12,18 +12,24 @@ public sealed class DesktopHost
     private readonly World _world;
     private readonly IFrameClock _clock;
     private readonly WindowSettings _settings;
-    private readonly TextWriter _errors;
+    private readonly TextWriter? _errors;
 
     public DesktopHost(World world, IFrameClock clock, WindowSettings? settings = null, TextWriter? errors = null)
     {
         _world = world;
         _clock = clock;
         _settings = settings ?? new WindowSettings();
-        _errors = errors ?? Console.Error;
+        _errors = errors;
     }
 
     /// <summary>Called after each frame is shown, with the number of frames drawn so far (for benchmarks).</summary>
     public Action<int>? FrameShown { get; set; }
+
+    /// <summary>
+    /// Asked after each frame's step: true makes that frame the last one, drawn and saved like the
+    /// frame limit's last, so a capture can end the moment the world shows what it waits for.
+    /// </summary>
+    public Func<bool>? StopWhen { get; set; }
 
     /// <summary>
     /// Opens the window and runs until it is closed, the game asks to quit, or <paramref name="frameLimit"/>
@@ -34,7 +40,7 @@ public sealed class DesktopHost
     {
         if (DisplayCheck.Problem() is { } problem)
         {
-            _errors.WriteLine(problem);
+            ReportError(problem);
             return 1;
         }
         var quit = false;
@@ -55,7 +61,7 @@ public sealed class DesktopHost
         RL.InitWindow(_settings.Width, _settings.Height, _settings.Title);
         if (!RL.IsWindowReady())
         {
-            _errors.WriteLine("The window could not be opened (no usable OpenGL 3.3 driver?).");
+            ReportError("The window could not be opened (no usable OpenGL 3.3 driver?).");
             _world.QuitRequested -= OnQuit;
             return 1;
         }
@@ -92,10 +98,10 @@ public sealed class DesktopHost
                     Crosshair.Draw();
                 }
                 frames++;
-                var last = frameLimit is { } limit && frames >= limit;
+                var last = (frameLimit is { } limit && frames >= limit) || StopWhen?.Invoke() == true;
                 if (last && screenshotPath is not null && !Screenshot.Save(screenshotPath))
                 {
-                    _errors.WriteLine($"The screenshot could not be written to '{screenshotPath}'.");
+                    ReportError($"The screenshot could not be written to '{screenshotPath}'.");
                     exitCode = 3;
                 }
                 RL.EndDrawing();
@@ -112,6 +118,19 @@ public sealed class DesktopHost
             RL.CloseWindow();
         }
         return exitCode;
+    }
+
+    // Without a writer of its own the host reports through the world's log, which the app points at the console.
+    private void ReportError(string message)
+    {
+        if (_errors is null)
+        {
+            _world.Log.Error(message);
+        }
+        else
+        {
+            _errors.WriteLine(message);
+        }
     }
 
     private (int Width, int Height) _windowedSize;

@@ -1,5 +1,8 @@
 using System.Diagnostics;
 
+// The desktop clock adapter: the one place frame time is read from the machine.
+#pragma warning disable RS0030
+
 namespace Minimart.Engine.Raylib;
 
 /// <summary>

@@ -214,6 +214,11 @@ public sealed class InputState
     /// <summary>Moves the pointer to a screen position; the movement adds to the next frame's delta.</summary>
     public void SetPointer(Vector2 position)
     {
+        // One NaN from a driver or a lost window would stay in the position, and every delta after it.
+        if (!float.IsFinite(position.X) || !float.IsFinite(position.Y))
+        {
+            return;
+        }
         AddPointerDelta(position - PointerPosition);
         PointerPosition = position;
     }
@@ -223,6 +228,11 @@ public sealed class InputState
     /// <summary>Adds movement without moving the position, as a captured cursor reports it.</summary>
     public void AddPointerDelta(Vector2 delta)
     {
+        // A camera turned by NaN degrees never comes back: such a movement is dropped, not summed.
+        if (!float.IsFinite(delta.X) || !float.IsFinite(delta.Y))
+        {
+            return;
+        }
         var next = NextFrame;
         if (_deltaFrame != next)
         {
@@ -234,6 +244,10 @@ public sealed class InputState
 
     public void Scroll(float steps)
     {
+        if (!float.IsFinite(steps))
+        {
+            return;
+        }
         var next = NextFrame;
         if (_wheelFrame != next)
         {
@@ -357,6 +371,11 @@ public sealed class InputState
             PointerAxisSource.Wheel => Wheel,
             _ => 0f,
         } * axis.PointerScale;
+        // A huge movement times a huge scale overflows; whoever reads the axis must get a number.
+        if (!float.IsFinite(v))
+        {
+            return 0f;
+        }
         return axis.Invert ? -v : v;
     }
 

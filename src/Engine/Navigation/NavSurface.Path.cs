@@ -147,14 +147,46 @@ public sealed partial class NavSurface
             var w = Walkable(x - 1, z);
             var no = Walkable(x, z + 1);
             var so = Walkable(x, z - 1);
-            if (e) dirs[n++] = (1, 0);
-            if (w) dirs[n++] = (-1, 0);
-            if (no) dirs[n++] = (0, 1);
-            if (so) dirs[n++] = (0, -1);
-            if (e && no && Walkable(x + 1, z + 1)) dirs[n++] = (1, 1);
-            if (w && no && Walkable(x - 1, z + 1)) dirs[n++] = (-1, 1);
-            if (e && so && Walkable(x + 1, z - 1)) dirs[n++] = (1, -1);
-            if (w && so && Walkable(x - 1, z - 1)) dirs[n++] = (-1, -1);
+            if (e)
+            {
+                dirs[n++] = (1, 0);
+            }
+
+            if (w)
+            {
+                dirs[n++] = (-1, 0);
+            }
+
+            if (no)
+            {
+                dirs[n++] = (0, 1);
+            }
+
+            if (so)
+            {
+                dirs[n++] = (0, -1);
+            }
+
+            if (e && no && Walkable(x + 1, z + 1))
+            {
+                dirs[n++] = (1, 1);
+            }
+
+            if (w && no && Walkable(x - 1, z + 1))
+            {
+                dirs[n++] = (-1, 1);
+            }
+
+            if (e && so && Walkable(x + 1, z - 1))
+            {
+                dirs[n++] = (1, -1);
+            }
+
+            if (w && so && Walkable(x - 1, z - 1))
+            {
+                dirs[n++] = (-1, -1);
+            }
+
             return n;
         }
         var dx = Math.Sign(x - parent % Width);
@@ -163,9 +195,20 @@ public sealed partial class NavSurface
         {
             var alongZ = Walkable(x, z + dz);
             var alongX = Walkable(x + dx, z);
-            if (alongZ) dirs[n++] = (0, dz);
-            if (alongX) dirs[n++] = (dx, 0);
-            if (alongZ && alongX && Walkable(x + dx, z + dz)) dirs[n++] = (dx, dz);
+            if (alongZ)
+            {
+                dirs[n++] = (0, dz);
+            }
+
+            if (alongX)
+            {
+                dirs[n++] = (dx, 0);
+            }
+
+            if (alongZ && alongX && Walkable(x + dx, z + dz))
+            {
+                dirs[n++] = (dx, dz);
+            }
         }
         else if (dx != 0)
         {
@@ -175,11 +218,25 @@ public sealed partial class NavSurface
             if (next)
             {
                 dirs[n++] = (dx, 0);
-                if (up && Walkable(x + dx, z + 1)) dirs[n++] = (dx, 1);
-                if (down && Walkable(x + dx, z - 1)) dirs[n++] = (dx, -1);
+                if (up && Walkable(x + dx, z + 1))
+                {
+                    dirs[n++] = (dx, 1);
+                }
+
+                if (down && Walkable(x + dx, z - 1))
+                {
+                    dirs[n++] = (dx, -1);
+                }
             }
-            if (up) dirs[n++] = (0, 1);
-            if (down) dirs[n++] = (0, -1);
+            if (up)
+            {
+                dirs[n++] = (0, 1);
+            }
+
+            if (down)
+            {
+                dirs[n++] = (0, -1);
+            }
         }
         else
         {
@@ -189,11 +246,25 @@ public sealed partial class NavSurface
             if (next)
             {
                 dirs[n++] = (0, dz);
-                if (right && Walkable(x + 1, z + dz)) dirs[n++] = (1, dz);
-                if (left && Walkable(x - 1, z + dz)) dirs[n++] = (-1, dz);
+                if (right && Walkable(x + 1, z + dz))
+                {
+                    dirs[n++] = (1, dz);
+                }
+
+                if (left && Walkable(x - 1, z + dz))
+                {
+                    dirs[n++] = (-1, dz);
+                }
             }
-            if (right) dirs[n++] = (1, 0);
-            if (left) dirs[n++] = (-1, 0);
+            if (right)
+            {
+                dirs[n++] = (1, 0);
+            }
+
+            if (left)
+            {
+                dirs[n++] = (-1, 0);
+            }
         }
         return n;
     }

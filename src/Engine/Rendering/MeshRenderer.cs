@@ -8,6 +8,9 @@ public sealed class MeshRenderer : Behaviour
 {
     public MeshShape Shape = MeshShape.Cube();
 
+    /// <summary>A mesh built in code; when set it is drawn instead of <see cref="Shape"/>, at the transform's own scale.</summary>
+    public Mesh? Mesh;
+
     /// <summary>Shared with every renderer given the same object; use <see cref="Material.Clone"/> to change one alone.</summary>
     public Material Material = new();
 

@@ -24,4 +24,14 @@ public interface ISettingsStore
     void DeleteKey(string key);
 
     void DeleteAll();
+
+    /// <summary>
+    /// Runs <paramref name="writes"/> so that a crash keeps either all of its changes or none of them
+    /// (money paid and the order it bought, say). A store that persists nothing just runs them.
+    /// </summary>
+    void WriteTogether(Action writes)
+    {
+        ArgumentNullException.ThrowIfNull(writes);
+        writes();
+    }
 }

@@ -22,4 +22,6 @@ public static class SettingsStore
     public static void DeleteKey(string key) => Store.DeleteKey(key);
 
     public static void DeleteAll() => Store.DeleteAll();
+
+    public static void WriteTogether(Action writes) => Store.WriteTogether(writes);
 }

@@ -26,7 +26,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     private readonly object _gate = new();
     private readonly Dictionary<string, Entry> _cache = new(StringComparer.Ordinal);
     private readonly GameLog? _log;
-    private SqliteConnection _connection;
+    private readonly SqliteConnection _connection;
     private SqliteCommand _upsert = null!;
     private SqliteParameter _upsertKey = null!;
     private SqliteParameter _upsertKind = null!;
@@ -35,6 +35,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     private SqliteParameter _deleteKey = null!;
     private SqliteCommand _deleteAll = null!;
     private bool _disposed;
+    private int _batchDepth;
 
     private readonly struct Entry(long kind, long number, string? text)
     {
@@ -182,6 +183,58 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
             {
                 Execute(_deleteAll, "every key");
             }
+        }
+    }
+
+    public void WriteTogether(Action writes)
+    {
+        ArgumentNullException.ThrowIfNull(writes);
+        lock (_gate)
+        {
+            // Nested calls join the outer transaction; only the outermost one commits.
+            if (_batchDepth > 0 || _disposed)
+            {
+                _batchDepth++;
+                try
+                {
+                    writes();
+                }
+                finally
+                {
+                    _batchDepth--;
+                }
+                return;
+            }
+            var begun = Batch("BEGIN IMMEDIATE;");
+            _batchDepth++;
+            try
+            {
+                writes();
+            }
+            finally
+            {
+                _batchDepth--;
+                // Committed even when a write failed part way: the cache already holds every change, and
+                // the file must not fall behind what the game shows.
+                if (begun)
+                {
+                    Batch("COMMIT;");
+                }
+            }
+        }
+    }
+
+    private bool Batch(string sql)
+    {
+        try
+        {
+            Run(_connection, sql);
+            return true;
+        }
+        catch (SqliteException ex)
+        {
+            _log?.Error($"Settings could not be saved to {FilePath} ({sql.TrimEnd(';').ToLowerInvariant()}: {ex.Message}); the changes are kept in memory only.");
+            return false;
         }
     }
 

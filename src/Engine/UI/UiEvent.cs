@@ -107,7 +107,8 @@ internal static class UiEvents
         }
         else
         {
-            Console.Error.WriteLine(message);
+            // Listeners run inside a world's frame; a direct call outside one still leaves a trace.
+            System.Diagnostics.Trace.TraceError(message);
         }
     }
 }

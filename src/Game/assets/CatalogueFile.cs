@@ -15,6 +15,21 @@ public enum ProductShape
     capsule,
 }
 
+/// <summary>The packaging a product's model is built as; each family is one builder in <c>Assets.Models</c>.</summary>
+public enum ProductModel
+{
+    box,
+    bottle,
+    jar,
+    can,
+    carton,
+    cereal,
+    bag,
+    tub,
+    fruit,
+    roll,
+}
+
 /// <summary>One product as authored in catalogue.json: how it looks and what it costs.</summary>
 public sealed record CatalogueEntry(
     string Name,
@@ -24,7 +39,19 @@ public sealed record CatalogueEntry(
     ColorRgb Accent,
     float UnitCost,
     float MarketPrice,
-    float SellingPrice);
+    float SellingPrice)
+{
+    /// <summary>The packaging family; an entry that names none is built after its shape.</summary>
+    public ProductModel Model { get; init; } = DefaultModel(Shape);
+
+    public static ProductModel DefaultModel(ProductShape shape) => shape switch
+    {
+        ProductShape.cylinder => ProductModel.can,
+        ProductShape.sphere => ProductModel.fruit,
+        ProductShape.capsule => ProductModel.tub,
+        _ => ProductModel.box,
+    };
+}
 
 /// <summary>An sRGB colour with byte channels, as written "#RRGGBB" in the data file.</summary>
 public readonly record struct ColorRgb(byte R, byte G, byte B)
@@ -112,7 +139,12 @@ public static class CatalogueFile
         {
             throw new FormatException($"{Where()}: {ex.Message}", ex);
         }
-        return new CatalogueEntry(e.Name, shape, new Vector3(s[0], s[1], s[2]), color, accent, e.UnitCost, e.MarketPrice, e.SellingPrice);
+        var model = CatalogueEntry.DefaultModel(shape);
+        if (e.Model is not null && (!Enum.TryParse(e.Model, ignoreCase: false, out model) || !Enum.IsDefined(model)))
+        {
+            throw new FormatException($"{Where()}: unknown model \"{e.Model}\" ({string.Join(", ", Enum.GetNames<ProductModel>())}).");
+        }
+        return new CatalogueEntry(e.Name, shape, new Vector3(s[0], s[1], s[2]), color, accent, e.UnitCost, e.MarketPrice, e.SellingPrice) { Model = model };
     }
 
     internal sealed class FileModel
@@ -127,6 +159,7 @@ public static class CatalogueFile
         public float[]? Size { get; set; }
         public string? Color { get; set; }
         public string? Accent { get; set; }
+        public string? Model { get; set; }
         public float UnitCost { get; set; } = float.NaN;
         public float MarketPrice { get; set; } = float.NaN;
         public float SellingPrice { get; set; } = float.NaN;

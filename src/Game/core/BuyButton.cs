@@ -4,6 +4,7 @@ using Minimart.Engine;
 using Minimart.Engine.UI;
 using Minimart.Game.Publisher;
 using Minimart.Game.Scenes;
+using Minimart.Game.Progress;
 
 namespace Minimart.Game.Core;
 
@@ -35,8 +36,8 @@ public sealed class BuyButton : Behaviour
     }
 
     /// <summary>
-    /// Starts the purchase. Its wait runs on the game manager: a routine stops with the object it runs
-    /// on, and closing the buy panel must not cancel an order that is already paid for.
+    /// Starts the purchase. It runs on the game manager: a routine stops with the object it runs on, and
+    /// closing the buy panel must not cancel an order that is already paid for.
     /// </summary>
     public void Buy()
     {
@@ -58,18 +59,16 @@ public sealed class BuyButton : Behaviour
             ShowShortagePanel(StoreNames.BoxShortPanel);
             yield break;
         }
-        gm.GenerateBuyingProductQuiry(product);
-        Pref.DecreaseFloatPref(Pref.PREF_MONEY_COUNT, productPrice);
-        yield return new WaitForSeconds(gm.timeWaitingDelivery);
-        if (button is not null && button)
+        // The order waits on the game manager, which keeps it in the settings store until its box is
+        // delivered, so quitting before the box arrives loses neither the money nor the goods.
+        gm.PlaceOrder(product, productPrice, () =>
         {
-            button.Interactable = true;
-        }
-        // The scene may have moved on while the order was on its way.
-        if (GameManager.instance is { } current)
-        {
-            current.GenerateBoxProduct(product, productPrice);
-        }
+            if (button is not null && button)
+            {
+                button.Interactable = true;
+            }
+        });
+        StoreEvents.Of(World).NotifyBoxBought(product.Name, productPrice);
     }
 
     /// <summary>Shows one of the panels under the scene's money-for-video component.</summary>

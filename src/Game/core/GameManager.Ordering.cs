@@ -1,6 +1,7 @@
 using Minimart.Engine;
 using Minimart.Engine.UI;
 using Minimart.Game.Audio;
+using Minimart.Game.Progress;
 
 namespace Minimart.Game.Core;
 
@@ -20,15 +21,18 @@ public sealed partial class GameManager
     public float WaitingDeliveryTime() => timeWaitingDelivery;
 
     /// <summary>Adds a delivery queue entry with the product's icon.</summary>
-    public void GenerateBuyingProductQuiry(GameObject product)
+    public void GenerateBuyingProductQuiry(GameObject product) => AddQueueEntry(product);
+
+    private ProductWaitingSlider? AddQueueEntry(GameObject product)
     {
         if (waitingProductForInstantiat is null || rectWaitingProduct is null || !rectWaitingProduct)
         {
-            return;
+            return null;
         }
         var entry = Instantiate(waitingProductForInstantiat, rectWaitingProduct.Transform);
         var slider = entry.GetComponent<ProductWaitingSlider>();
         slider?.SetIconForQuiry(productList?.GetProductSprite(product.Name));
+        return slider;
     }
 
     /// <summary>Places a full box of the product at the delivery point; the price is not used.</summary>
@@ -44,7 +48,9 @@ public sealed partial class GameManager
         if (box.GetComponent<InteractableObjects>() is { } interactable)
         {
             interactable._mainProduct = product;
+            KeepBox(interactable);
         }
         World.Log.Info(box.Name);
+        StoreEvents.Of(World).NotifyBoxDelivered(box);
     }
 }

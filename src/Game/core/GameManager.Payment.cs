@@ -3,6 +3,7 @@ using Minimart.Game.Publisher;
 using Minimart.Game.Scenes;
 using Minimart.Game.UI;
 using Minimart.Game.Audio;
+using Minimart.Game.Progress;
 
 namespace Minimart.Game.Core;
 
@@ -30,28 +31,72 @@ public sealed partial class GameManager
         UIManager.instance?.SetTextValueRecieved(_recieved);
     }
 
+    /// <summary>The change due to the customer of the sale in progress.</summary>
+    public float Change => _change;
+
+    /// <summary>The change counted out so far.</summary>
+    public float Give => _give;
+
+    // The notes and coins counted out, in order, so the last one can be taken back.
+    [NonSerialized]
+    private readonly List<float> _given = new();
+
+    /// <summary>
+    /// Sets the change due. A new payment starts here, so the given label's colour is worked out again:
+    /// the colour of the last sale would otherwise say "enough" for nothing given.
+    /// </summary>
     public void SetChange(float value)
     {
         _change = Round2(value);
-        UIManager.instance?.SetTextValueChange(_change);
+        if (UIManager.instance is { } ui)
+        {
+            ui.SetTextValueChange(_change);
+            ui.ShowGiven(Round2(_change), Round2(_give));
+        }
     }
 
     /// <summary>A note or coin button: adds its value to the change counted out.</summary>
     public void SetGive(float value)
     {
         _give += value;
+        _given.Add(value);
         Sfx.Play(SoundBank.Money(value), 0.9f, Sfx.Jitter(0.02f));
-        if (UIManager.instance is { } ui)
-        {
-            ui.GiveColor(Round2(_change), Round2(_give));
-            ui.SetTextValueGive(_give);
-        }
+        ShowGive();
     }
 
+    /// <summary>Counting starts again from nothing, and the colour says so.</summary>
     public void ResetChange()
     {
         _give = 0f;
+        _given.Clear();
         UIManager.instance?.SetTextValueGive(0f);
+        UIManager.instance?.ShowGiven(Round2(_change), 0f);
+    }
+
+    /// <summary>Takes back the last note or coin counted out; nothing when none is.</summary>
+    public void UndoGive()
+    {
+        if (_given.Count == 0)
+        {
+            return;
+        }
+        _given.RemoveAt(_given.Count - 1);
+        // Summed again in the order given, so the amount is exactly what the same coins added up to.
+        _give = 0f;
+        foreach (var v in _given)
+        {
+            _give += v;
+        }
+        ShowGive();
+    }
+
+    private void ShowGive()
+    {
+        if (UIManager.instance is { } ui)
+        {
+            ui.ShowGiven(Round2(_change), Round2(_give));
+            ui.SetTextValueGive(_give);
+        }
     }
 
     /// <summary>
@@ -67,6 +112,7 @@ public sealed partial class GameManager
             World.Log.Format("{0} === {1}", Round2(_give), Round2(_change));
             Pref.DecreaseFloatPref(Pref.PREF_MONEY_COUNT, _give);
             Pref.IncreaseFloatPref(Pref.PREF_MONEY_COUNT, _recieved);
+            StoreEvents.Of(World).NotifySaleCompleted(ServedCustomer(), _recieved - _give, card: false);
             ClearSale();
             Sfx.Play(SoundBank.DrawerClose);
             if (UIManager.instance is { } ui)
@@ -78,8 +124,13 @@ public sealed partial class GameManager
             }
             ServedCustomerLeaves();
             HideDeskCard();
+            UIManager.instance?.ShowGiven(0f, 0f);
             UIManager.instance?.HideChnagePanel();
             UIManager.instance?.HidePaymentMethods();
+        }
+        else if (Round2(_give) < Round2(_change))
+        {
+            UIManager.instance?.ShowChangeShort(Round2(_change), Round2(_give));
         }
         if (money < _change)
         {
@@ -95,17 +146,20 @@ public sealed partial class GameManager
     public void ConfermCard()
     {
         var ui = UIManager.instance;
-        if (ui?.GetCardTotalFloat() is not { } typed || typed != Round2(_total))
+        if (ui is null)
         {
-            if (ui is not null)
-            {
-                Sfx.Play(SoundBank.CardDeclined);
-            }
+            return;
+        }
+        if (ui.GetCardTotalFloat() is not { } typed || typed != Round2(_total))
+        {
+            Sfx.Play(SoundBank.CardDeclined);
+            ui.ShowCardWrong();
             return;
         }
         Sfx.Play(SoundBank.CardApproved);
         World.Log.Format("{0} === {1}", Round2(_total), typed);
         Pref.IncreaseFloatPref(Pref.PREF_MONEY_COUNT, _total);
+        StoreEvents.Of(World).NotifySaleCompleted(ServedCustomer(), _total, card: true);
         ClearSale();
         ui.SetTextValueGive(0f);
         ui.SetTextValueChange(0f);
@@ -119,6 +173,7 @@ public sealed partial class GameManager
 
     private void ClearSale()
     {
+        _given.Clear();
         _recieved = 0f;
         _total = 0f;
         _change = 0f;
@@ -126,6 +181,8 @@ public sealed partial class GameManager
     }
 
     private void ServedCustomerLeaves() => TargetNpc()?.Leave();
+
+    private GameObject? ServedCustomer() => TargetNpc()?.GameObject;
 
     private void HideDeskCard()
     {

@@ -88,6 +88,8 @@ public sealed partial class GameManager : Behaviour
 
     protected override void Start()
     {
+        // Damaged money (NaN, infinite, negative) is set aside first, so the player starts afresh with 100.
+        StoredValues.RefuseBadFloat(Pref.PREF_MONEY_COUNT, 0f, StoredValues.MaxMoney);
         Pref.InisializePrefFloat(Pref.PREF_MONEY_COUNT, 100f);
         foreach (var template in product)
         {
@@ -97,6 +99,8 @@ public sealed partial class GameManager : Behaviour
             }
         }
         clockHours = startingTime;
+        RestoreOrders();
+        RestoreBoxes();
     }
 
     protected override void Update()
@@ -104,6 +108,8 @@ public sealed partial class GameManager : Behaviour
         RunSpawnTimer();
         CloclCycle();
         SkyBoxCycle();
+        RunDeliveries();
+        KeepBoxesSaved();
     }
 
     /// <summary>The customer spawn timer; written beside the customer pool.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Minimart.Engine;
 using Minimart.Game.Scenes;
 using Minimart.Game.Audio;
+using Minimart.Game.Progress;
 
 namespace Minimart.Game.Core;
 
@@ -36,6 +37,7 @@ public partial class InteractableObjects
             gm.storeState = StoreState.open;
         }
         animatorDoor?.Play(StoreNames.MainDoorOpen);
+        StoreEvents.Of(World).NotifyStoreOpened();
     }
 
     public void CloseTheStore()

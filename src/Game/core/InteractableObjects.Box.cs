@@ -8,12 +8,14 @@ public partial class InteractableObjects
     /// <summary>Plays the box's lid clip "Open" (when the player picks the box up).</summary>
     public void OpenBox()
     {
+        lidOpen = true;
         anim?.Play(StoreNames.BoxOpenClip);
         Sfx.PlayAt(SoundBank.BoxOpen, Transform.Position);
     }
 
     public void CloseBox()
     {
+        lidOpen = false;
         anim?.Play(StoreNames.BoxCloseClip);
         Sfx.PlayAt(SoundBank.BoxClose, Transform.Position);
     }

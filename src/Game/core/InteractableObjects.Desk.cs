@@ -1,6 +1,7 @@
 using System.Numerics;
 using Minimart.Engine;
 using Minimart.Game.Customers;
+using Minimart.Game.Progress;
 
 namespace Minimart.Game.Core;
 
@@ -32,6 +33,7 @@ public partial class InteractableObjects
         if (!customersDesk.Contains(customer))
         {
             customersDesk.Add(customer);
+            StoreEvents.Of(World).NotifyCustomerQueued(customer);
         }
     }
 

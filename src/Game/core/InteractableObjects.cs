@@ -19,6 +19,18 @@ public partial class InteractableObjects : Behaviour, Interactable
     public GameObject? _mainProduct;
     /// <summary>Plays the lid clips "Open" and "Close".</summary>
     public ClipPlayer? anim;
+    /// <summary>Whether the lid was last opened rather than closed; kept with the box across restarts.</summary>
+    public bool lidOpen;
+    /// <summary>When 0 or more before the box starts, it fills only this many slots (a box brought back part emptied).</summary>
+    [NonSerialized]
+    public int restoredCount = -1;
+    [NonSerialized]
+    private bool _boxFilled;
+
+    /// <summary>The units this box holds, or will hold once it has filled itself when it starts.</summary>
+    public int BoxUnits => _boxFilled || _mainProduct is null || !_mainProduct
+        ? productPlacedBox.Count
+        : Math.Min(restoredCount >= 0 ? restoredCount : 9, productsPlaceHolderBox.Count);
 
     // Board
     /// <summary>The main door's state machine, with the states "MainDoorOpen" and "MainDoorClose".</summary>
@@ -141,7 +153,9 @@ public partial class InteractableObjects : Behaviour, Interactable
     {
         if (type == Type.box)
         {
-            for (var i = 0; i < 9; i++)
+            _boxFilled = true;
+            var units = restoredCount >= 0 ? restoredCount : 9;
+            for (var i = 0; i < units; i++)
             {
                 if (_mainProduct is not null && _mainProduct && i < productsPlaceHolderBox.Count)
                 {
@@ -152,6 +166,11 @@ public partial class InteractableObjects : Behaviour, Interactable
         else if (type == Type.Shelf)
         {
             var count = LoaldProductCount();
+            if (count != 0)
+            {
+                var key = StockId.ToString(System.Globalization.CultureInfo.InvariantCulture) + "Count";
+                count = StoredValues.CheckInt(key, count, 0, productsPlaceHolderShelf.Count, 0);
+            }
             var name = LoaldProductName();
             var template = FindTemplate(name);
             if (template is null)

@@ -4,7 +4,8 @@ namespace Minimart.Game.Core;
 
 /// <summary>
 /// Float values kept in the settings store: the player's money and the chosen selling prices.
-/// Every change is written at once; nothing clamps or rounds (callers check funds first).
+/// Every change is written at once. Nothing clamps (callers check funds first); a change to the money
+/// is rounded to the cent, since a float summed sale after sale drifts from the real amount.
 /// </summary>
 public static class Pref
 {
@@ -24,7 +25,18 @@ public static class Pref
 
     public static float GetPrefsFloat(string hash) => SettingsStore.GetFloat(hash, 0f);
 
-    public static void DecreaseFloatPref(string hash, float amount) => SettingsStore.SetFloat(hash, GetPrefsFloat(hash) - amount);
+    public static void DecreaseFloatPref(string hash, float amount) => Store(hash, GetPrefsFloat(hash) - amount);
 
-    public static void IncreaseFloatPref(string hash, float amount) => SettingsStore.SetFloat(hash, GetPrefsFloat(hash) + amount);
+    public static void IncreaseFloatPref(string hash, float amount) => Store(hash, GetPrefsFloat(hash) + amount);
+
+    private static void Store(string hash, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            // A NaN or infinite amount would stay in the money for good: the change is dropped instead.
+            Log.Warning($"'{hash}' was not changed: the result {value} is not an amount.");
+            return;
+        }
+        SettingsStore.SetFloat(hash, hash == PREF_MONEY_COUNT ? GameManager.Round2(value) : value);
+    }
 }

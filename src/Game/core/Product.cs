@@ -1,6 +1,7 @@
 using System.Collections;
 using Minimart.Engine;
 using Minimart.Game.Audio;
+using Minimart.Game.Progress;
 
 namespace Minimart.Game.Core;
 
@@ -50,7 +51,9 @@ public sealed class Product : Behaviour
         if (gm is not null)
         {
             gm.RemoveProduct(GameObject);
-            gm.SetTotal(gm.GetProductPrice(GameObject.Name));
+            var price = gm.GetProductPrice(GameObject.Name);
+            gm.SetTotal(price);
+            StoreEvents.Of(World).NotifyProductScanned(GameObject.Name, price);
         }
         if (gm is not null)
         {

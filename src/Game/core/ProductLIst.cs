@@ -20,12 +20,25 @@ public sealed class ProductLIst
     public float GetProductMarketPrice(string name) => Last(name)?.productMarketPrice ?? 0f;
 
     /// <summary>The selling price the player chose, or the entry's default; 0 (and no store read) for an unknown name.</summary>
-    public float GetProductPickedPrice(string name) =>
-        Last(name) is { } item ? LoadProductFloatValue(name, Pref.PREF_PICKED_PRICE, item.productPickedPrice) : 0f;
+    public float GetProductPickedPrice(string name)
+    {
+        if (Last(name) is not { } item)
+        {
+            return 0f;
+        }
+        // A NaN price can never be typed on the keypad and would lock the desk: a damaged one gives way to the default.
+        StoredValues.RefuseBadFloat(name + Pref.PREF_PICKED_PRICE, 0f, StoredValues.MaxPrice);
+        return LoadProductFloatValue(name, Pref.PREF_PICKED_PRICE, item.productPickedPrice);
+    }
 
     /// <summary>Sets the selling price on every matching entry and stores it; an unknown name stores nothing.</summary>
     public void SaveProProductPickedPrice(string name, float value)
     {
+        if (!StoredValues.IsSane(value, 0f, StoredValues.MaxPrice))
+        {
+            Log.Warning($"The price {value} for '{name}' is not a price; it is not stored.");
+            return;
+        }
         foreach (var item in products)
         {
             if (Matches(item, name))

@@ -13,6 +13,10 @@ public sealed class ProductWaitingSlider : Behaviour
     /// <summary>Optional: the time still to wait, as m:ss, so the bar has a number a player can plan by.</summary>
     public Label? timeLeft;
 
+    /// <summary>When set before the entry starts, the bar starts from this many seconds (an order that was on its way before a restart).</summary>
+    [NonSerialized]
+    public float? resumeAt;
+
     // The label's text changes once a second, not every frame.
     [NonSerialized]
     private int _shownSeconds = -1;
@@ -25,7 +29,7 @@ public sealed class ProductWaitingSlider : Behaviour
         }
         var wait = GameManager.instance?.WaitingDeliveryTime() ?? 0f;
         Slider.MaxValue = wait;
-        Slider.Value = wait;
+        Slider.Value = resumeAt is { } left ? Math.Clamp(left, 0f, wait) : wait;
     }
 
     protected override void Update()

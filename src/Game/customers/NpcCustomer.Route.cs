@@ -1,5 +1,6 @@
 using Minimart.Engine;
 using Minimart.Game.Core;
+using Minimart.Game.Progress;
 
 namespace Minimart.Game.Customers;
 
@@ -48,10 +49,11 @@ public sealed partial class NpcCustomer
                 {
                     p.SetActive(false);
                 }
-                anim?.Play(CustomerAnimation.PickUpMediumState);
+                anim?.CrossFade(CustomerAnimation.PickUpMediumState, 0.15f);
             }
             else
             {
+                StoreEvents.Of(World).NotifyShelfFoundEmpty(GameObject, targetShelf);
                 GoNextSection();
             }
         }

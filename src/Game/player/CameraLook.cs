@@ -62,6 +62,35 @@ public sealed class CameraLook : Behaviour
         Turn(delta.X, delta.Y);
     }
 
+    /// <summary>
+    /// Takes the heading and pitch of <paramref name="view"/> (a camera below the pivot) onto the body and
+    /// the pivot, and sets the view straight on the pivot again, without moving or turning it in the
+    /// world. Walking goes where the body faces; a view turned on its own (as the desk leaves it) would
+    /// make W walk sideways or backwards.
+    /// </summary>
+    public void TakeHeadingFrom(Transform view)
+    {
+        var position = view.Position;
+        var forward = view.Forward;
+        var flat = new Vector3(forward.X, 0f, forward.Z);
+        if (body is not null && flat.LengthSquared() > 1e-8f)
+        {
+            body.Rotation = MathX.LookRotation(flat, Vector3.UnitY);
+        }
+        // Positive pitch looks down, so a view looking down has a negative vertical component.
+        var pitch = MathF.Atan2(-forward.Y, flat.Length()) * MathX.Rad2Deg;
+        _pitch = Math.Clamp(pitch, minPitch, maxPitch);
+        if (cameraPivot is not null)
+        {
+            cameraPivot.LocalRotation = MathX.Euler(_pitch, 0f, 0f);
+            if (ReferenceEquals(view.Parent, cameraPivot))
+            {
+                view.LocalRotation = Quaternion.Identity;
+            }
+        }
+        view.Position = position;
+    }
+
     /// <summary>Turns by yaw degrees to the right and pitch degrees up (screen y grows downwards).</summary>
     public void Turn(float yawDegrees, float pitchDownDegrees)
     {

@@ -3,8 +3,10 @@ using System.Numerics;
 using Minimart.Engine;
 using Minimart.Engine.UI;
 using Minimart.Game.Core;
+using Minimart.Game.Text;
 using Minimart.Game.UI;
 using Minimart.Game.Audio;
+using Minimart.Game.Progress;
 
 namespace Minimart.Game.Player;
 
@@ -30,6 +32,8 @@ public sealed class PlayerInteract : Behaviour
     public State state = State.empty;
     public GameObject? newtarget;
     public GameObject? oldtarget;
+    /// <summary>The bin outside; a carried box near it brings up the warning that it would be discarded.</summary>
+    public TrashBin? trashBin;
 
     // The aim log line is built once per aimed object rather than every frame.
     [NonSerialized]
@@ -139,6 +143,11 @@ public sealed class PlayerInteract : Behaviour
             ui?.HideButtonInterract();
         }
         ui?.SetTakeBackShown(CarriedBox() is not null && Aimed() is { type: Core.Type.Shelf } aimedShelf && aimedShelf.productPlacedShelf.Count > 0);
+        if (!IsAtDesk)
+        {
+            // At the desk the counter's taps own the prompt.
+            ui?.SetPrompt(WalkingPrompt());
+        }
         // The keys also work while their buttons are hidden, but never under the pause menu or another
         // modal panel: the buttons' own keys are locked there, and these must not slip past the lock.
         // The lock is looked for only when one of the keys went down: it walks the HUD's parents.
@@ -180,6 +189,27 @@ public sealed class PlayerInteract : Behaviour
         }
         return false;
     }
+
+    private string WalkingPrompt()
+    {
+        if (CarriedBox() is { } box && trashBin is not null && trashBin && trashBin.IsNear(box.GameObject))
+        {
+            var count = box.productPlacedBox.Count;
+            if (count != _binPromptCount)
+            {
+                _binPromptCount = count;
+                _binPrompt = count > 0 ? Texts.Format(StoreTexts.BinPrompt, count) : Texts.Get(StoreTexts.EmptyBinPrompt);
+            }
+            return _binPrompt;
+        }
+        return "";
+    }
+
+    // The bin's warning is built again only when the carried count changes.
+    [NonSerialized]
+    private int _binPromptCount = -1;
+    [NonSerialized]
+    private string _binPrompt = "";
 
     private const string AimPrefix = "Object Ray Casted Tag :";
 
@@ -244,6 +274,7 @@ public sealed class PlayerInteract : Behaviour
         Sfx.Play(SoundBank.BoxPickUp);
         pickedObject.GetComponent<InteractableObjects>()?.OpenBox();
         UIManager.instance?.ShowButtonThrow();
+        StoreEvents.Of(World).NotifyBoxPickedUp(pickedObject);
     }
 
     /// <summary>The throw button (Tab): lets the carried box fall with a small push forward.</summary>
@@ -282,6 +313,7 @@ public sealed class PlayerInteract : Behaviour
         box.productPlacedBox.RemoveAt(box.productPlacedBox.Count - 1);
         shelf.PlaceTheProductOnTheShelf(p);
         shelf.UpdateProductPrice();
+        StoreEvents.Of(World).NotifyProductShelved(shelf, box);
     }
 
     /// <summary>
@@ -325,6 +357,7 @@ public sealed class PlayerInteract : Behaviour
         }
         UIManager.instance?.DisableController();
         UIManager.instance?.ShowButtonLeaveDesk();
+        StoreEvents.Of(World).NotifyDeskTaken();
     }
 
     /// <summary>The leave-desk button (K).</summary>
@@ -340,6 +373,12 @@ public sealed class PlayerInteract : Behaviour
         }
         yield return new WaitForSeconds(ControlsBackSeconds);
         _deskFocus = 0;
+        // The camera came back with the desk's rotation; the body now faces that way, so the first
+        // step goes where the player looks.
+        if (cam is not null && cam && GetComponent<CameraLook>() is { } look)
+        {
+            look.TakeHeadingFrom(cam.Transform);
+        }
         UIManager.instance?.EnableController();
     }
 

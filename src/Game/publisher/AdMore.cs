@@ -1,6 +1,8 @@
 using Minimart.Engine;
 using Minimart.Engine.UI;
 using Minimart.Game.Audio;
+using Minimart.Game.Scenes;
+using Minimart.Game.Text;
 
 namespace Minimart.Game.Publisher;
 
@@ -232,7 +234,7 @@ public sealed class AdMore : Behaviour
         var label = 抽奖 is null ? null : MyHelper.FindChild(抽奖.Transform, "Text金币")?.GameObject.GetComponent<Label>();
         if (label is not null)
         {
-            label.Text = prize + "金币";
+            Texts.Bind(label, OverlayTexts.CoinAmount, prize);
         }
         a = WheelStep;
     }

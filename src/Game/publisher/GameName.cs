@@ -1,5 +1,7 @@
 using Minimart.Engine;
 using Minimart.Engine.UI;
+using Minimart.Game.Scenes;
+using Minimart.Game.Text;
 
 namespace Minimart.Game.Publisher;
 
@@ -19,11 +21,27 @@ public sealed class GameName : HidingReceiver
         {
             return;
         }
-        if (EngineObject.IsAlive(EmailNum))
+        if (!EngineObject.IsAlive(EmailNum))
         {
-            EmailNum.Text = answer;
+            return;
         }
+        // The host's stock answer is the game's own name: it stays in the player's language. A name the
+        // host chose for its build is shown as given, and a language switch must not undo it.
+        var bound = EmailNum.GameObject.GetComponent<LocalisedText>();
+        if (bound is not null && answer == OwnName())
+        {
+            bound.Apply();
+            return;
+        }
+        if (bound is not null)
+        {
+            bound.Enabled = false;
+        }
+        EmailNum.Text = answer;
     }
+
+    private static string OwnName() =>
+        Texts.Service.Table(Localisation.DefaultLanguage)?.TryGet(StartTexts.GameName, out var name) == true ? name : "";
 
     /// <summary>Without a label set by the scene, the one on its own object.</summary>
     protected override void Awake() => EmailNum ??= GameObject.GetComponent<Label>();

@@ -1,5 +1,8 @@
 using Minimart.Engine;
 
+// The calendar clock adapter: the one place the game hands out the system clock.
+#pragma warning disable RS0030
+
 namespace Minimart.Game.Publisher;
 
 /// <summary>

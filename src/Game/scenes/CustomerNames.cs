@@ -10,6 +10,8 @@ public static class CustomerNames
     public const string WalkableSurface = "WalkableSurface";
     public const string ResetChange = "ResetChange";
     public const string ConfirmChange = "ConfirmChange";
+    public const string UndoChange = "UndoChange";
+    public const string HintChange = "HintChange";
     public const string ConfirmCard = "ConfirmCard";
 
     public static string Customer(int i) => "Customer " + i;

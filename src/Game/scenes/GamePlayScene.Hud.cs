@@ -5,6 +5,7 @@ using Minimart.Game.Core;
 using Minimart.Game.Player;
 using Minimart.Game.Publisher;
 using Minimart.Game.UI;
+using Minimart.Game.UI.Kit;
 
 namespace Minimart.Game.Scenes;
 
@@ -40,6 +41,12 @@ public static partial class GamePlayScene
 
         var crosshair = Kit.Panel(hud, "Crosshair", Centre, Vector2.Zero, new Vector2(8f, 8f), new Color(1f, 1f, 1f, 0.9f));
         crosshair.RaycastTarget = false;
+        // Under the crosshair, on a dark backing so it reads over a bright shelf or the sky.
+        var promptBack = Kit.Panel(hud, "Prompt", Centre, new Vector2(0f, -80f), new Vector2(900f, 56f), new Color(0f, 0f, 0f, 0.55f));
+        promptBack.RaycastTarget = false;
+        ui.promptPanel = promptBack.GameObject;
+        ui.textPrompt = Kit.Text(promptBack.GameObject, "Text", "", Centre, Vector2.Zero, new Vector2(900f, 56f), 32f);
+        promptBack.GameObject.SetActive(false);
 
         var moneyBack = Kit.Panel(hud, "MoneyBack", new Vector2(0f, 1f), new Vector2(30f, -30f), new Vector2(300f, 70f), PanelColor, new Vector2(0f, 1f));
         ui.canvasTextMoney = Kit.Text(moneyBack.GameObject, "Money", "0.00$", Centre, Vector2.Zero, new Vector2(300f, 70f), 44f, color: new Color(0.5f, 1f, 0.5f));
@@ -48,7 +55,7 @@ public static partial class GamePlayScene
 
         BuildJoystick(hud, ui, gm);
         BuildContextButtons(hud, ui, player);
-        var pause = PauseMenu.AddTo(hud.Transform);
+        var pause = PauseMenu.AddTo(hud);
         var pauseIndex = pause.Transform.GetSiblingIndex();
         var queue = BuildDeliveryQueue(hud, gm);
         var buyPanel = BuildBuyPanel(hud, catalogue);
@@ -77,6 +84,7 @@ public static partial class GamePlayScene
         desktop.pointerPanels.AddRange(deskPanels);
         desktop.pointerPanels.AddRange(shortage);
         desktop.pointerPanels.Add(pause.panel!);
+        BuildProgress(kit, hud, ui, gm, player, pause, desktop);
         _ = queue;
     }
 
@@ -185,32 +193,44 @@ public static partial class GamePlayScene
 
     private static void BuildPricePanel(GameObject hud, UIManager ui)
     {
-        var panel = Kit.Panel(hud, ObjectNames.PricePanel, Centre, Vector2.Zero, new Vector2(760f, 560f), PanelColor);
+        var panel = Kit.Panel(hud, ObjectNames.PricePanel, Centre, Vector2.Zero, new Vector2(760f, 640f), PanelColor);
         var go = panel.GameObject;
         ui.pricePanel = go;
         Kit.Text(go, "Title", "Selling price", new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(600f, 60f), 40f);
         ui.icon = Kit.Panel(go, "Icon", new Vector2(0f, 1f), new Vector2(50f, -90f), new Vector2(120f, 120f), Color.White, new Vector2(0f, 1f));
         ui.icon.PreserveAspect = true;
-        Label Row(string caption, int row)
+        Label Row(string caption, int row, string? captionId = null)
         {
             var y = -100f - row * 50f;
-            Kit.Text(go, caption + " Caption", caption, new Vector2(0f, 1f), new Vector2(330f, y), new Vector2(220f, 44f), 30f, TextAnchor.MiddleLeft);
+            var captionLabel = Kit.Text(go, caption + " Caption", caption, new Vector2(0f, 1f), new Vector2(330f, y), new Vector2(220f, 44f), 30f, TextAnchor.MiddleLeft);
+            if (captionId is not null)
+            {
+                UiKit.Localise(captionLabel, captionId);
+            }
             return Kit.Text(go, caption + " Value", "0.00", new Vector2(0f, 1f), new Vector2(560f, y), new Vector2(180f, 44f), 30f, TextAnchor.MiddleRight);
         }
         ui.textCost = Row("Cost", 0);
         ui.textMarketPrice = Row("Market", 1);
         ui.textPrice = Row("Price", 2);
         ui.textProfit = Row("Profit", 3);
+        ui.textMargin = Row("Margin", 4, StoreTexts.PriceMargin);
+        ui.textPriceEntry = Kit.Text(go, "Entry", "", new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(700f, 36f), 24f, color: new Color(0.75f, 0.85f, 1f));
 
         // The slider and its cent buttons fit inside the panel's edges.
         var bar = Kit.Panel(go, "PriceSlider", new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(460f, 36f), new Color(0.25f, 0.25f, 0.28f, 1f));
         var fill = Kit.Panel(bar.GameObject, "Fill", Centre, Vector2.Zero, new Vector2(460f, 36f), new Color(0.9f, 0.65f, 0.15f, 1f));
         fill.RectTransform.Stretch();
         fill.RaycastTarget = false;
+        // The handle stands out above and below the bar, so the chosen price is seen at a glance.
+        // The slider anchors the handle over the bar's full height; its size adds 16 to that.
+        var handle = Kit.Panel(bar.GameObject, "Handle", Centre, Vector2.Zero, new Vector2(22f, 16f), new Color(0.97f, 0.97f, 0.97f, 1f));
+        handle.RaycastTarget = false;
         var slider = bar.GameObject.AddComponent<Slider>();
         slider.FillRect = fill.RectTransform;
+        slider.HandleRect = handle.RectTransform;
         slider.MinValue = 0f;
         slider.MaxValue = PriceSliderMax;
+        go.AddComponent<PricePanelKeys>();
         slider.OnValueChanged.AddListener(_ => ui.UpdatePricePanelValue());
         ui.sliderPrice = slider;
         Kit.Button(go, "Cent Down", "-0.01", new Vector2(0.5f, 0f), new Vector2(-300f, 190f), new Vector2(110f, 56f), () => slider.Value = UIManager.ToCents(slider.Value - 0.01f));
@@ -223,36 +243,40 @@ public static partial class GamePlayScene
     /// <summary>The change and card panels with their labels and keypad; the desk's payment confirms through them.</summary>
     private static GameObject[] BuildDeskPanels(GameObject hud, UIManager ui)
     {
-        var change = Kit.Panel(hud, "CashierChange", new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(900f, 300f), PanelColor);
+        var change = Kit.Panel(hud, "CashierChange", new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(900f, 400f), PanelColor);
         ui._cashierChange = change.GameObject;
-        Label Money(GameObject parent, string caption, int column, int row)
+        Label Money(GameObject parent, string caption, float x, float y, float width)
         {
-            var x = -300f + column * 300f;
-            var y = 70f - row * 90f;
-            Kit.Text(parent, caption + " Caption", caption, Centre, new Vector2(x, y + 25f), new Vector2(280f, 40f), 26f);
-            return Kit.Text(parent, caption + " Value", "0.00$", Centre, new Vector2(x, y - 15f), new Vector2(280f, 50f), 36f);
+            Kit.Text(parent, caption + " Caption", caption, Centre, new Vector2(x, y + 25f), new Vector2(width, 40f), 26f);
+            return Kit.Text(parent, caption + " Value", "0.00$", Centre, new Vector2(x, y - 15f), new Vector2(width, 50f), 36f);
         }
-        ui.textReceivedMoeny = Money(change.GameObject, "Received", 0, 0);
-        ui.textTotalMoeny = Money(change.GameObject, "Total", 1, 0);
-        ui.textChangeMoeny = Money(change.GameObject, "Change", 2, 0);
-        ui.textGiveMoeny = Money(change.GameObject, "Given", 1, 1);
+        ui.textReceivedMoeny = Money(change.GameObject, "Received", -300f, 130f, 280f);
+        ui.textTotalMoeny = Money(change.GameObject, "Total", 0f, 130f, 280f);
+        ui.textChangeMoeny = Money(change.GameObject, "Change", 300f, 130f, 280f);
+        ui.textGiveMoeny = Money(change.GameObject, "Given", 0f, 35f, 260f);
+        // A line of its own under the amounts: the surplus warning, or why confirming did nothing.
+        ui.textChangeNote = Kit.Text(change.GameObject, "Note", "", Centre, new Vector2(0f, -40f), new Vector2(860f, 40f), 28f, color: UIManager.WarningColor);
+        ui.textChangeHint = Kit.Text(change.GameObject, "Hint", "", Centre, new Vector2(0f, -85f), new Vector2(860f, 40f), 26f, color: new Color(0.75f, 0.85f, 1f));
+        ui.textChangeHint.GameObject.SetActive(false);
         ui.cashierCash = Kit.Text(hud, "CashPayment", "Cash", new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(300f, 50f), 34f).GameObject;
         change.GameObject.SetActive(false);
         ui.cashierCash.SetActive(false);
 
         // Left of the corner buttons, so the leave-desk button (K) stays in sight while typing the amount.
-        var card = Kit.Panel(hud, "CashierCard", new Vector2(1f, 0.5f), new Vector2(-560f, 60f), new Vector2(420f, 640f), PanelColor);
+        var card = Kit.Panel(hud, "CashierCard", new Vector2(1f, 0.5f), new Vector2(-560f, 60f), new Vector2(420f, 720f), PanelColor);
         ui._cashierCard = card.GameObject;
         ui.textTotalCashierCard = Kit.Text(card.GameObject, "Total", "0.00$", new Vector2(0.5f, 1f), new Vector2(0f, -45f), new Vector2(380f, 60f), 38f);
         ui.textCardTotal = Kit.Text(card.GameObject, "Entry", "", new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(380f, 60f), 40f, color: new Color(1f, 0.9f, 0.4f));
+        // Says why a confirm did nothing; between the entry and the keys, clear of both.
+        ui.textCardNote = Kit.Text(card.GameObject, "Note", "", new Vector2(0.5f, 1f), new Vector2(0f, -178f), new Vector2(400f, 40f), 26f, color: UIManager.NotEnoughColor);
         string[] keys = ["7", "8", "9", "4", "5", "6", "1", "2", "3", ".", "0"];
         for (var i = 0; i < keys.Length; i++)
         {
             var k = keys[i];
-            var pos = new Vector2(-120f + (i % 3) * 120f, 120f - (i / 3) * 95f);
+            var pos = new Vector2(-120f + (i % 3) * 120f, 95f - (i / 3) * 95f);
             Kit.Button(card.GameObject, "Key " + k, k, Centre, pos, new Vector2(105f, 80f), () => ui.AddNumber(k), fontSize: 38f);
         }
-        Kit.Button(card.GameObject, "Key Clear", "C", Centre, new Vector2(120f, 120f - 3 * 95f), new Vector2(105f, 80f), ui.ResetCardTotal, color: new Color(0.7f, 0.2f, 0.2f, 0.92f), fontSize: 38f);
+        Kit.Button(card.GameObject, "Key Clear", "C", Centre, new Vector2(120f, 95f - 3 * 95f), new Vector2(105f, 80f), ui.ResetCardTotal, color: new Color(0.7f, 0.2f, 0.2f, 0.92f), fontSize: 38f);
         ui.cashierCard = Kit.Text(hud, "CardPayment", "Card", new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(300f, 50f), 34f).GameObject;
         card.GameObject.SetActive(false);
         ui.cashierCard.SetActive(false);

@@ -49,6 +49,7 @@ public static partial class GamePlayScene
         interact.placeHolder = anchor.Transform;
         interact.targetLayer = new LayerMask(1 << StoreNames.InteractableLayer);
         interact.rayDistance = 2.5f;
+        interact.trashBin = EngineObject.FindObjectOfType<TrashBin>();
         return interact;
     }
 }

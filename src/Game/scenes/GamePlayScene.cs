@@ -1,6 +1,7 @@
 using System.Numerics;
 using Minimart.Engine;
 using Minimart.Game.Assets;
+using Minimart.Game.Assets.Models;
 using Minimart.Game.Core;
 using Minimart.Game.Audio;
 
@@ -71,12 +72,17 @@ public static partial class GamePlayScene
     private static ProductLIst BuildCatalogue(Kit kit, IReadOnlyList<CatalogueEntry> products)
     {
         var catalogue = new ProductLIst();
-        foreach (var entry in products)
+        var labels = LabelAtlas.Create(products);
+        // One material for every product: all of them print from the same atlas, so they batch together.
+        var print = new Material("Product print") { MainTexture = labels.Texture };
+        for (var i = 0; i < products.Count; i++)
         {
+            var entry = products[i];
+            var model = ProductModels.Build(entry, labels[i]);
             catalogue.products.Add(new ItemList
             {
-                productPrefab = BuildProductTemplate(kit, entry),
-                productSprite = ProductIcons.Create(entry),
+                productPrefab = BuildProductTemplate(entry, model, print),
+                productSprite = Sprite.Create(ModelIcon.Render(model, labels.Texture)),
                 productOriginalPrice = entry.UnitCost,
                 productMarketPrice = entry.MarketPrice,
                 productPickedPrice = entry.SellingPrice,
@@ -86,12 +92,13 @@ public static partial class GamePlayScene
     }
 
     /// <summary>A product stands on its slot: the template's origin is its base, its mesh sits above it.</summary>
-    private static GameObject BuildProductTemplate(Kit kit, CatalogueEntry entry)
+    private static GameObject BuildProductTemplate(CatalogueEntry entry, Mesh model, Material print)
     {
         var template = GameObject.CreateTemplate(entry.Name);
         var mesh = template.CreateChild("Mesh");
         mesh.Transform.LocalPosition = new Vector3(0f, entry.Size.Y / 2f, 0f);
         var renderer = mesh.AddComponent<MeshRenderer>();
+        // The shape still tells the size to code that lays products out; the model is what is drawn.
         renderer.Shape = entry.Shape switch
         {
             ProductShape.box => MeshShape.Box(entry.Size),
@@ -99,7 +106,8 @@ public static partial class GamePlayScene
             ProductShape.sphere => new MeshShape(PrimitiveKind.Sphere, entry.Size),
             _ => new MeshShape(PrimitiveKind.Capsule, entry.Size),
         };
-        renderer.Material = kit.Mat(ProductIcons.ToColor(entry.Color));
+        renderer.Mesh = model;
+        renderer.Material = print;
         return template;
     }
 

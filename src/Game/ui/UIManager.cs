@@ -49,6 +49,10 @@ public sealed partial class UIManager : Behaviour
     public Label? textProfit;
     public Slider? sliderPrice;
     public ProductLIst? ProductLIst;
+    /// <summary>The line under the crosshair that says what a press or click would do here.</summary>
+    public Label? textPrompt;
+    /// <summary>The prompt's backing, hidden with it when there is nothing to say.</summary>
+    public GameObject? promptPanel;
     /// <summary>The product whose price the panel edits; empty when none.</summary>
     public string productName = "";
 
@@ -132,9 +136,21 @@ public sealed partial class UIManager : Behaviour
     {
         if (textGiveMoeny is not null && textGiveMoeny)
         {
-            textGiveMoeny.Color = give >= change ? new Color(0f, 1f, 0f, 1f) : new Color(1f, 0f, 0f, 1f);
+            textGiveMoeny.Color = give >= change ? EnoughColor : NotEnoughColor;
         }
     }
+
+    /// <summary>Shows the prompt under the crosshair; empty text hides it.</summary>
+    public void SetPrompt(string text)
+    {
+        if (textPrompt is not null && textPrompt && !string.Equals(textPrompt.Text, text, StringComparison.Ordinal))
+        {
+            textPrompt.Text = text;
+        }
+        SetShown(promptPanel, text.Length > 0);
+    }
+
+    public string Prompt => promptPanel is not null && promptPanel && promptPanel.ActiveSelf ? LabelOf(textPrompt) : "";
 
     public void ShowButtonInterract() => SetShown(_interractButton, true);
 

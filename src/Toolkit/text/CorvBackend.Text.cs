@@ -2,6 +2,9 @@ using System.Globalization;
 using System.Numerics;
 using Minimart.Engine;
 
+// Holds the toolkit's info log sink, which writes to the console.
+#pragma warning disable RS0030
+
 namespace Corvane;
 
 /// <summary>

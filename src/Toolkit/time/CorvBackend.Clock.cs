@@ -1,3 +1,6 @@
+// The toolkit's clock adapter: the one place it hands out the system clock.
+#pragma warning disable RS0030
+
 namespace Corvane;
 
 public static partial class CorvBackend

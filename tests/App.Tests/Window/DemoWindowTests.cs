@@ -1,3 +1,5 @@
+using Minimart.Tests.Window;
+
 namespace Minimart.App.Tests.Window;
 
 [Collection(WindowCollection.Name)]

@@ -1,3 +1,5 @@
+using Minimart.Tests.Window;
+
 namespace Minimart.App.Tests.Window;
 
 /// <summary>The home screen in a real window: the coin overlay's bar and its Chinese labels in the bundled font.</summary>

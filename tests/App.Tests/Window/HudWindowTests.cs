@@ -1,3 +1,4 @@
+using Minimart.Tests.Window;
 using Minimart.App.Demo;
 
 namespace Minimart.App.Tests.Window;
@@ -41,73 +42,22 @@ public sealed class HudWindowTests : IDisposable
     public void A_click_and_the_button_key_reach_the_hud_button()
     {
         Skip.If(_screen.Unavailable is not null, _screen.Unavailable);
-        var xdotool = VirtualScreen.FindOnPath("xdotool");
+        var xdotool = Xdotool.For(_screen.Display!);
         Skip.If(xdotool is null, "xdotool is not installed (apt-get install xdotool)");
 
-        using var app = AppProcess.Start(_screen.Display, _dir, "--scene", "Demo", "--frames", "1200", "--data-dir", Path.Combine(_dir, "data"));
-        var window = FindWindow(xdotool!, app);
+        using var app = AppProcess.Start(_screen.Display, _dir, "--scene", "Demo", "--data-dir", Path.Combine(_dir, "data"));
+        var window = xdotool!.FindWindow("Minimart");
         var b = DemoHud.ButtonRect;
-        Xdotool(xdotool!, "mousemove", "--window", window, ((int)b.Center.X).ToString(), ((int)b.Center.Y).ToString());
-        // Held for several frames even on a loaded machine: a press and release inside one frame is lost.
-        Thread.Sleep(500);
-        Xdotool(xdotool!, "mousedown", "1");
-        Thread.Sleep(300);
-        Xdotool(xdotool!, "mouseup", "1");
-        Assert.True(app.WaitForOutput(DemoHud.ClickLogPrefix + "1", TimeSpan.FromSeconds(10)), $"the click did not reach the button: {app.Output} {app.Errors}");
+        xdotool.MoveTo(window, (int)b.Center.X, (int)b.Center.Y);
+        // A press and release inside one frame is lost: let go once the game has seen the press.
+        xdotool.ButtonDown();
+        Assert.True(app.WaitForOutput(DemoHud.PressLogLine, TimeSpan.FromSeconds(30)), $"the press did not reach the button: {app.Output} {app.Errors}");
+        xdotool.ButtonUp();
+        Assert.True(app.WaitForOutput(DemoHud.ClickLogPrefix + "1", TimeSpan.FromSeconds(30)), $"the click did not reach the button: {app.Output} {app.Errors}");
 
-        Xdotool(xdotool!, "keydown", "--window", window, "e");
-        Thread.Sleep(300);
-        Xdotool(xdotool!, "keyup", "--window", window, "e");
-        Assert.True(app.WaitForOutput(DemoHud.ClickLogPrefix + "2", TimeSpan.FromSeconds(10)), $"the E key did not press the button: {app.Output} {app.Errors}");
-    }
-
-    /// <summary>Polls for the app's window (a waiting search would hang for good if the app never shows one).</summary>
-    private string FindWindow(string tool, AppProcess app)
-    {
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (watch.Elapsed < TimeSpan.FromSeconds(20))
-        {
-            var (code, output) = XdotoolRaw(tool, "search", "--onlyvisible", "--name", "^Minimart$");
-            var id = output.Split('\n')[0].Trim();
-            if (code == 0 && id.Length > 0)
-            {
-                return id;
-            }
-            Assert.False(app.HasExited, $"the app ended before its window appeared: {app.Output} {app.Errors}");
-            Thread.Sleep(200);
-        }
-        Assert.Fail($"no Minimart window appeared within 20 s: {app.Output} {app.Errors}");
-        return "";
-    }
-
-    private string Xdotool(string tool, params string[] args)
-    {
-        var (code, output) = XdotoolRaw(tool, args);
-        Assert.True(code == 0, $"xdotool {string.Join(' ', args)} failed with {code}");
-        return output;
-    }
-
-    private (int Code, string Output) XdotoolRaw(string tool, params string[] args)
-    {
-        var info = new System.Diagnostics.ProcessStartInfo(tool) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in args)
-        {
-            info.ArgumentList.Add(a);
-        }
-        info.Environment["DISPLAY"] = _screen.Display;
-        if (VirtualScreen.OwnDisplays.Contains(_screen.Display!))
-        {
-            info.Environment.Remove("XAUTHORITY");
-        }
-        using var p = System.Diagnostics.Process.Start(info)!;
-        var output = p.StandardOutput.ReadToEndAsync();
-        _ = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(15000))
-        {
-            p.Kill();
-            throw new TimeoutException($"xdotool {string.Join(' ', args)} hung");
-        }
-        p.WaitForExit();
-        return (p.ExitCode, output.Result);
+        // The key presses the button as it goes down.
+        xdotool.Run("keydown", "--window", window, "e");
+        Assert.True(app.WaitForOutput(DemoHud.ClickLogPrefix + "2", TimeSpan.FromSeconds(30)), $"the E key did not press the button: {app.Output} {app.Errors}");
+        xdotool.Run("keyup", "--window", window, "e");
     }
 }

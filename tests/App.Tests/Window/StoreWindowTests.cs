@@ -1,3 +1,4 @@
+using Minimart.Tests.Window;
 using Minimart.Engine;
 using Minimart.Game.Scenes;
 

@@ -77,6 +77,33 @@ public sealed class InputStateTests
         Assert.Equal(0f, input.GetAxisRaw("Horizontal")); // both directions cancel
     }
 
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void A_non_finite_pointer_move_is_dropped_and_the_next_moves_still_count(float bad)
+    {
+        var host = new HeadlessHost(0.02f);
+        var input = InputState.Of(host.World);
+        input.SetPointer(100, 100);
+        host.Step();
+        input.SetPointer(bad, 50);
+        input.AddPointerDelta(new Vector2(4, bad));
+        input.Scroll(bad);
+        input.SetPointer(103, 100);
+        host.Step();
+        Assert.Equal(new Vector2(103, 100), input.PointerPosition);
+        Assert.Equal(new Vector2(3, 0), input.PointerDelta);
+        Assert.Equal(0f, input.Wheel);
+        Assert.Equal(0.3f, input.GetAxis("RotationX"), 4);
+
+        // Finite movements whose sum overflows read as no movement.
+        input.AddPointerDelta(new Vector2(float.MaxValue, 0));
+        input.AddPointerDelta(new Vector2(float.MaxValue, 0));
+        host.Step();
+        Assert.Equal(0f, input.GetAxisRaw("RotationX"));
+    }
+
     [Fact]
     public void Rotation_axes_follow_pointer_movement_of_the_frame_only()
     {

@@ -108,14 +108,17 @@ public sealed class PlayerInteractTests
     }
 
     [Fact]
-    public void A_carried_box_taken_by_the_bin_leaves_empty_hands_and_no_throw_button()
+    public void A_carried_box_walked_into_the_bin_stays_in_hand_with_a_warning_and_goes_once_dropped_there()
     {
         var f = new StoreFixture();
+        Minimart.Game.Text.Texts.Of(f.World).SetLanguage("en");
         var boxObject = EngineObject.Instantiate(f.Manager.boxPrefab!, f.Manager.generateProcutPose!);
+        boxObject.GetComponent<InteractableObjects>()!._mainProduct = f.Manager.product[0];
         f.Host.Step();
         f.Aim(boxObject);
         f.Press(Key.E);
         Assert.True(f.Hud._throwButton!.ActiveSelf);
+        Assert.Equal("", f.Hud.Prompt);
 
         // Walk the carried box into the bin's mouth.
         var bin = f.Find(ObjectNames.TrashBin);
@@ -124,10 +127,18 @@ public sealed class PlayerInteractTests
         player.Position += mouth.Bounds.Center - boxObject.Transform.Position;
         f.Host.Step(3);
 
+        Assert.True(boxObject);
+        Assert.Same(boxObject, f.Player.pickedObject);
+        Assert.Equal(9, boxObject.GetComponent<InteractableObjects>()!.productPlacedBox.Count);
+        Assert.Equal("Throw (Tab) into the bin: the box and its 9 products are discarded", f.Hud.Prompt);
+
+        f.Press(Key.Tab);
+        f.Host.Step(3);
         Assert.False(boxObject);
         Assert.Null(f.Player.pickedObject);
         Assert.Equal(State.empty, f.Player.state);
         Assert.False(f.Hud._throwButton.ActiveSelf);
+        Assert.Equal("", f.Hud.Prompt);
         f.AssertNoErrors();
     }
 

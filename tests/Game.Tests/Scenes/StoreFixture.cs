@@ -11,10 +11,17 @@ namespace Minimart.Game.Tests.Scenes;
 internal sealed class StoreFixture
 {
     public StoreFixture(ISettingsStore? store = null)
+        : this(store, null)
+    {
+    }
+
+    /// <summary>The store with the world's services set before it loads (a sales log on file), and further scenes in the build.</summary>
+    public StoreFixture(ISettingsStore? store, Action<World>? services, params SceneDefinition[] more)
     {
         Store = store ?? new MemorySettingsStore();
         Host = new HeadlessHost(1f / 50f, Store);
-        Host.Load([GamePlayScene.Definition], GamePlayScene.Name);
+        services?.Invoke(Host.World);
+        Host.Load([GamePlayScene.Definition, .. more], GamePlayScene.Name);
         Host.Step();
     }
 

@@ -1,0 +1,12 @@
+namespace Minimart.Game.Progress;
+
+/// <summary>The settings keys of the guide, the days and the unlocks; prefixed so they never meet the store's own keys.</summary>
+public static class ProgressKeys
+{
+    /// <summary>The trading day in progress, from 1.</summary>
+    public const string Day = "Progress.Day";
+    /// <summary>A day that ended while its summary could not be shown (the player went home); shown on the next visit.</summary>
+    public const string SummaryPending = "Progress.SummaryPending";
+    /// <summary>The guide's next step (see <see cref="GuideStep"/>).</summary>
+    public const string GuideStep = "Progress.GuideStep";
+}

@@ -1,0 +1,172 @@
+using System.Globalization;
+using System.Text;
+using Minimart.Engine;
+using Minimart.Engine.UI;
+using Minimart.Game.Publisher;
+
+namespace Minimart.Game.Progress;
+
+/// <summary>
+/// The end-of-day summary: the day's revenue, stock bought, profit, customers served, items sold and
+/// sales lost per product, the average wait at the till, and a chart of profit and customers over the
+/// last 14 days. Every figure is read from the sales log when the panel opens. The game is paused
+/// while it is shown.
+/// </summary>
+public sealed class SummaryPanel : Behaviour
+{
+    public const int ChartDays = 14;
+
+    public GameObject? panel;
+    public Label? title;
+    public Label? revenue;
+    public Label? stock;
+    public Label? profit;
+    public Label? customers;
+    public Label? wait;
+    public Label? sold;
+    public Label? lost;
+    public Button? nextDayButton;
+    public Label? nextDayCaption;
+    public DayCounter? days;
+    /// <summary>The chart's bars, one pair per day, oldest first; their heights are set when the panel opens.</summary>
+    public List<RectTransform> profitBars = new();
+    public List<RectTransform> customerBars = new();
+    public List<Label> dayLabels = new();
+    /// <summary>Full bar heights in canvas units; profit bars grow up or down from the middle of theirs.</summary>
+    public float profitChartHeight = 150f;
+    public float customerChartHeight = 90f;
+
+    public static readonly Color GainColor = new(0.3f, 0.8f, 0.4f, 1f);
+    public static readonly Color LossColor = new(0.85f, 0.3f, 0.25f, 1f);
+
+    [NonSerialized]
+    private readonly ModalLock _lock = new();
+    [NonSerialized]
+    private float _timeScaleBefore = 1f;
+
+    /// <summary>The day on show, or 0 while closed.</summary>
+    public int ShownDay { get; private set; }
+
+    public DaySummary? Shown { get; private set; }
+
+    public bool IsOpen => panel is not null && panel && panel.ActiveSelf;
+
+    public void Show(int day)
+    {
+        var log = SalesLog.Of(World);
+        var s = log.Summarise(day);
+        Shown = s;
+        ShownDay = day;
+        Set(title, ProgressTexts.Format(ProgressTexts.SummaryTitle, day));
+        Set(revenue, ProgressTexts.Money(s.RevenueCents));
+        Set(stock, ProgressTexts.Money(s.StockCents));
+        Set(profit, ProgressTexts.Money(s.ProfitCents));
+        if (profit is not null && profit)
+        {
+            profit.Color = s.ProfitCents < 0 ? LossColor : GainColor;
+        }
+        Set(customers, s.CustomersServed.ToString(CultureInfo.InvariantCulture));
+        Set(wait, ProgressTexts.Format(ProgressTexts.Seconds, s.AverageWaitSeconds));
+        Set(sold, ProgressTexts.ItemsSold + "\n" + PerProduct(s.ItemsSold));
+        Set(lost, ProgressTexts.LostSales + "\n" + PerProduct(s.LostSales));
+        Set(nextDayCaption, ProgressTexts.Format(ProgressTexts.NextDay, day + 1));
+        DrawChart(log.LastDays(day, ChartDays));
+        if (panel is not null && panel)
+        {
+            panel.SetActive(true);
+            if (!_lock.IsHeld)
+            {
+                _timeScaleBefore = Time.TimeScale;
+            }
+            _lock.Hold(panel);
+        }
+        Time.TimeScale = 0f;
+        StoreDays.SummaryShown(World.Settings);
+    }
+
+    /// <summary>Closes the panel; the night runs on as the clock has it.</summary>
+    public void Close()
+    {
+        if (panel is not null && panel)
+        {
+            panel.SetActive(false);
+        }
+        if (_lock.IsHeld)
+        {
+            _lock.Release();
+            Time.TimeScale = _timeScaleBefore;
+        }
+        ShownDay = 0;
+    }
+
+    /// <summary>Closes the panel and sleeps through the night to the next morning.</summary>
+    public void StartNextDay()
+    {
+        Close();
+        days?.StartMorning();
+    }
+
+    protected override void OnDestroy() => _lock.Release();
+
+    private void DrawChart(IReadOnlyList<DayTotals> totals)
+    {
+        long maxProfit = 1;
+        var maxCustomers = 1;
+        foreach (var d in totals)
+        {
+            maxProfit = Math.Max(maxProfit, Math.Abs(d.ProfitCents));
+            maxCustomers = Math.Max(maxCustomers, d.Customers);
+        }
+        var half = profitChartHeight / 2f;
+        for (var i = 0; i < profitBars.Count; i++)
+        {
+            // The newest day takes the last slot; slots before the first day stay empty.
+            var index = totals.Count - profitBars.Count + i;
+            var has = index >= 0;
+            var d = has ? totals[index] : default;
+            var p = profitBars[i];
+            var h = has ? MathF.Max(has && d.ProfitCents != 0 ? 2f : 0f, half * Math.Abs(d.ProfitCents) / maxProfit) : 0f;
+            p.Pivot = new System.Numerics.Vector2(0.5f, d.ProfitCents < 0 ? 1f : 0f);
+            p.SizeDelta = new System.Numerics.Vector2(p.SizeDelta.X, h);
+            if (p.GameObject.GetComponent<Image>() is { } image)
+            {
+                image.Color = d.ProfitCents < 0 ? LossColor : GainColor;
+            }
+            if (i < customerBars.Count)
+            {
+                var c = customerBars[i];
+                c.SizeDelta = new System.Numerics.Vector2(c.SizeDelta.X, has ? customerChartHeight * d.Customers / maxCustomers : 0f);
+            }
+            if (i < dayLabels.Count)
+            {
+                Set(dayLabels[i], has ? d.Day.ToString(CultureInfo.InvariantCulture) : "");
+            }
+        }
+    }
+
+    private static string PerProduct(IReadOnlyDictionary<string, int> counts)
+    {
+        if (counts.Count == 0)
+        {
+            return ProgressTexts.NoneYet;
+        }
+        var text = new StringBuilder();
+        foreach (var (product, n) in counts.OrderByDescending(static kv => kv.Value).ThenBy(static kv => kv.Key, StringComparer.Ordinal))
+        {
+            if (text.Length > 0)
+            {
+                text.Append('\n');
+            }
+            text.Append(product).Append("  x").Append(n.ToString(CultureInfo.InvariantCulture));
+        }
+        return text.ToString();
+    }
+
+    private static void Set(Label? label, string text)
+    {
+        if (label is not null && label)
+        {
+            label.Text = text;
+        }
+    }
+}

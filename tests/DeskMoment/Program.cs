@@ -1,0 +1,144 @@
+using System.Globalization;
+using System.Numerics;
+using Minimart.Engine;
+using Minimart.Engine.Raylib;
+using Minimart.Engine.UI;
+using Minimart.Game.Core;
+using Minimart.Game.Customers;
+using Minimart.Game.Scenes;
+using Minimart.Game.UI;
+
+namespace Minimart.DeskMoment;
+
+/// <summary>
+/// Shows the store's desk moment (see <see cref="DeskScene"/>) in a window and saves a frame of it:
+/// <code>xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project tests/DeskMoment -- desk.png [--offer]</code>
+/// Before the window opens it prints where the served customer, the scanned products and the change
+/// panel's buttons are on the screen, with their colours, one "name x y width height rrggbb" line each,
+/// so window tests can look for them in the picture and click them. Then it prints "shown" once the
+/// first frame is on the screen.
+/// Without --offer the customer's cash is already taken and the third frame is saved. With --offer the
+/// customer still holds the cash out: the program prints "pressed" when it sees the pointer's button go
+/// down, and saves the frame once the change panel is open and the cash is gone from the customer's
+/// hand, so a test's click ends the run as soon as it has done its work.
+/// </summary>
+internal static class Program
+{
+    private const int SettleFrames = 3;
+    private const int GiveUpFrames = 60 * 60;
+
+    public static int Main(string[] args)
+    {
+        if (args.Length < 1 || args[0].StartsWith('-'))
+        {
+            Console.Error.WriteLine("usage: DeskMoment FILE.png [--offer]");
+            return 2;
+        }
+        var offer = args.Contains("--offer");
+        var world = DeskScene.Build(takeCash: !offer);
+        Describe(world);
+        var host = new DesktopHost(world, new FixedFrameClock(1f / 60f), new WindowSettings { Audio = false, Resizable = false, VSync = false, TargetFps = offer ? 60 : 0 }, Console.Error);
+        var frames = 0;
+        var pressed = false;
+        var doneAt = -1;
+        host.FrameShown = n =>
+        {
+            frames = n;
+            if (n == 1)
+            {
+                Console.WriteLine("shown");
+            }
+        };
+        host.StopWhen = () =>
+        {
+            if (!offer)
+            {
+                return frames + 1 >= SettleFrames;
+            }
+            if (!pressed && InputState.Of(world).GetButton(PointerButton.Left))
+            {
+                pressed = true;
+                Console.WriteLine("pressed");
+            }
+            if (doneAt < 0 && ChangePanelOpen() && !CashHeldOut())
+            {
+                doneAt = frames;
+            }
+            // A couple of frames after the change, so the panel is laid out and drawn in full.
+            return (doneAt >= 0 && frames >= doneAt + SettleFrames) || frames >= GiveUpFrames;
+        };
+        return host.Run(null, Path.GetFullPath(args[0]));
+    }
+
+    private static bool ChangePanelOpen() => UIManager.instance?._cashierChange is { ActiveInHierarchy: true };
+
+    private static bool CashHeldOut()
+    {
+        var served = GameManager.instance?.cashierInteractableScript?.targetCustomer?.GetComponent<NpcCustomer>();
+        return served is not null && served.methodPayemet.Any(p => p.ActiveInHierarchy && p.GetComponent<Money>() is not null);
+    }
+
+    private static void Describe(World world)
+    {
+        world.MakeCurrent();
+        var cam = Camera.Main!;
+        var gm = GameManager.instance!;
+        var desk = gm.cashierInteractableScript!;
+        var served = desk.targetCustomer!;
+        var chest = served.Transform.Find(CustomerAnimation.Torso)!.TransformPoint(new Vector3(0f, 0.2f, 0f));
+        Print("customer", Around(cam, chest, 30f), ShirtOf(served.GetComponent<JointedMeshRenderer>()!.Mesh!));
+        foreach (var prop in served.GetComponent<NpcCustomer>()!.methodPayemet)
+        {
+            if (prop.ActiveInHierarchy && prop.GetComponent<Money>() is not null)
+            {
+                Print("cash", Around(cam, prop.Transform.Position, 6f), prop.GetComponent<MeshRenderer>()!.Material!.Color);
+            }
+        }
+        foreach (var product in EngineObject.FindObjectsOfType<Product>())
+        {
+            var mesh = product.Transform.Find("Mesh")?.GameObject.GetComponent<MeshRenderer>();
+            if (mesh is null || !product.GameObject.ActiveInHierarchy || !product.IsScanned)
+            {
+                continue;
+            }
+            // Scanned and on its way: the box covers its flight to the checkout point.
+            var from = cam.WorldToScreenPoint(mesh.Transform.Position);
+            var to = cam.WorldToScreenPoint(gm.CheckOutPos() + (mesh.Transform.Position - product.Transform.Position));
+            var r = Rect.MinMax(MathF.Min(from.X, to.X) - 25f, MathF.Min(from.Y, to.Y) - 25f, MathF.Max(from.X, to.X) + 25f, MathF.Max(from.Y, to.Y) + 25f);
+            Print("product", r, mesh.Material!.Color);
+        }
+        if (UIManager.instance?._cashierChange is { } panel)
+        {
+            foreach (var name in new[] { CustomerNames.ConfirmChange, CustomerNames.ChangeButton(20f), CustomerNames.ChangeButton(0.01f) })
+            {
+                var button = panel.Transform.Find(name)!.GameObject;
+                Print(name, RectTransform.Of(button).ScreenRect, button.GetComponent<Image>()!.Color);
+            }
+        }
+    }
+
+    /// <summary>The colour most of the chest is drawn in.</summary>
+    private static Color ShirtOf(JointedMesh mesh)
+    {
+        var torso = mesh.Parts.First(p => p.Name == "Torso");
+        var chest = Enumerable.Range(torso.FirstIndex, torso.IndexCount)
+            .Select(i => mesh.Triangles[i])
+            .Where(v => mesh.Positions[v].Y > 1.2f && mesh.Positions[v].Y < 1.45f)
+            .GroupBy(v => mesh.Colours[v])
+            .OrderByDescending(g => g.Count())
+            .First().Key;
+        return Color.FromBytes(chest.R, chest.G, chest.B);
+    }
+
+    private static Rect Around(Camera cam, Vector3 world, float half)
+    {
+        var p = cam.WorldToScreenPoint(world);
+        return new Rect(p.X - half, p.Y - half, 2 * half, 2 * half);
+    }
+
+    private static void Print(string name, Rect r, Color c)
+    {
+        var rgb = ((int)(Math.Clamp(c.R, 0f, 1f) * 255f) << 16) | ((int)(Math.Clamp(c.G, 0f, 1f) * 255f) << 8) | (int)(Math.Clamp(c.B, 0f, 1f) * 255f);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name.Replace(' ', '_')} {(int)r.X} {(int)r.Y} {(int)r.Width} {(int)r.Height} {rgb:x6}"));
+    }
+}
