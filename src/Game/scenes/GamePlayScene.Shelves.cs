@@ -2,6 +2,7 @@ using System.Numerics;
 using Minimart.Engine;
 using Minimart.Engine.UI;
 using Minimart.Game.Core;
+using Minimart.Game.Audio;
 
 namespace Minimart.Game.Scenes;
 
@@ -95,6 +96,7 @@ public static partial class GamePlayScene
         box.AddComponent<Rigidbody>().Mass = 2f;
         // The box's origin is its middle: the shadow's ray starts just above its bottom.
         ContactShadow.AddTo(box, 0.42f, lift: -size.Y / 2f + 0.02f);
+        box.AddComponent<ImpactSound>();
         // Each flap turns on a hinge along the box's top edge.
         foreach (var (name, x) in new[] { ("Flap West", -0.3f), ("Flap East", 0.3f) })
         {
