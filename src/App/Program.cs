@@ -2,6 +2,7 @@ using Minimart.Engine;
 using Minimart.Engine.Raylib;
 using Minimart.Game.Progress;
 using Minimart.Game.Publisher.Desktop;
+using Minimart.Game.Text;
 
 namespace Minimart.App;
 
@@ -62,6 +63,7 @@ public static class Program
             {
                 PublisherHost.Install(world, dataDir, buildList[0].Name);
             }
+            GameLanguage.Start(world, options.Language, Environment.GetEnvironmentVariable);
             world.Scenes.SetBuildList(buildList);
             world.Scenes.LoadNow(first);
             return new DesktopHost(world, clock, window, errors).Run(options.FrameLimit, options.Screenshot);

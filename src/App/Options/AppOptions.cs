@@ -10,6 +10,9 @@ public sealed record AppOptions
 
     public string? DataDir { get; init; }
 
+    /// <summary>The language of this run ("en" or "zh"), or null for the stored or the system's choice.</summary>
+    public string? Language { get; init; }
+
     /// <summary>Frames to run before closing; null runs until the window is closed.</summary>
     public int? Frames { get; init; }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Minimart.Engine;
 
 namespace Minimart.App;
 
@@ -19,6 +20,7 @@ public static class OptionsParser
           --frames N          run N frames, then close (exit code 0)
           --screenshot FILE   save the last frame as a PNG file (with no --frames: after 60 frames)
           --fixed-step        advance every frame by exactly 1/60 s, for reproducible captures
+          --lang en|zh        play this run in English or Chinese (the stored choice is kept)
           --help              show this text
 
         Window: F11 toggles fullscreen; Escape does not quit (close the window to leave); a key shown on
@@ -48,7 +50,7 @@ public static class OptionsParser
                 name = arg == "-h" ? "--help" : arg;
             }
 
-            var takesValue = name is "--scene" or "--data-dir" or "--frames" or "--screenshot";
+            var takesValue = name is "--scene" or "--data-dir" or "--frames" or "--screenshot" or "--lang";
             var isFlag = name is "--fixed-step" or "--help";
             if (!takesValue && !isFlag)
             {
@@ -104,6 +106,13 @@ public static class OptionsParser
                         return Fail($"--frames: '{value}' is not a whole number of at least 1");
                     }
                     options = options with { Frames = frames };
+                    break;
+                case "--lang":
+                    if (!SystemLanguage.Known(value))
+                    {
+                        return Fail($"--lang: '{value}' is not a language of the game (en or zh)");
+                    }
+                    options = options with { Language = value };
                     break;
                 case "--screenshot":
                     if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))

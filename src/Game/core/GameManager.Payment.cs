@@ -143,8 +143,13 @@ public sealed partial class GameManager
     public void ConfermCard()
     {
         var ui = UIManager.instance;
-        if (ui?.GetCardTotalFloat() is not { } typed || typed != Round2(_total))
+        if (ui is null)
         {
+            return;
+        }
+        if (ui.GetCardTotalFloat() is not { } typed || typed != Round2(_total))
+        {
+            ui.ShowCardWrong();
             return;
         }
         World.Log.Format("{0} === {1}", Round2(_total), typed);

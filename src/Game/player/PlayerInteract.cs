@@ -3,6 +3,7 @@ using System.Numerics;
 using Minimart.Engine;
 using Minimart.Engine.UI;
 using Minimart.Game.Core;
+using Minimart.Game.Text;
 using Minimart.Game.UI;
 using Minimart.Game.Progress;
 
@@ -196,7 +197,7 @@ public sealed class PlayerInteract : Behaviour
             if (count != _binPromptCount)
             {
                 _binPromptCount = count;
-                _binPrompt = count > 0 ? StoreTexts.Format(StoreTexts.BinPrompt, count.ToString(System.Globalization.CultureInfo.InvariantCulture)) : StoreTexts.EmptyBinPrompt;
+                _binPrompt = count > 0 ? Texts.Format(StoreTexts.BinPrompt, count) : Texts.Get(StoreTexts.EmptyBinPrompt);
             }
             return _binPrompt;
         }

@@ -1,5 +1,7 @@
 using Minimart.Engine;
 using Minimart.Engine.UI;
+using Minimart.Game.Scenes;
+using Minimart.Game.Text;
 
 namespace Minimart.Game.Publisher;
 
@@ -230,7 +232,7 @@ public sealed class AdMore : Behaviour
         var label = 抽奖 is null ? null : MyHelper.FindChild(抽奖.Transform, "Text金币")?.GameObject.GetComponent<Label>();
         if (label is not null)
         {
-            label.Text = prize + "金币";
+            Texts.Bind(label, OverlayTexts.CoinAmount, prize);
         }
         a = WheelStep;
     }

@@ -1,5 +1,7 @@
 using Minimart.Engine;
 using Minimart.Engine.UI;
+using Minimart.Game.Scenes;
+using Minimart.Game.Text;
 
 namespace Minimart.Game.Publisher;
 
@@ -34,7 +36,7 @@ public sealed class EmailManager : HidingReceiver
         }
         if (EngineObject.IsAlive(EmailNum))
         {
-            EmailNum.Text = "客服邮箱：" + answer + "@" + MailDomain;
+            Texts.Bind(EmailNum, HomeTexts.Mail, answer + "@" + MailDomain);
         }
     }
 

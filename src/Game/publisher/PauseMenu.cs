@@ -2,6 +2,7 @@ using Minimart.Engine;
 using Minimart.Engine.UI;
 using Minimart.Game.Scenes;
 using Minimart.Game.Progress;
+using Minimart.Game.UI.Kit;
 
 namespace Minimart.Game.Publisher;
 
@@ -22,17 +23,16 @@ public sealed class PauseMenu : Behaviour
     private readonly ModalLock _lock = new();
 
     /// <summary>Adds the pause menu (hidden) to a screen canvas of the store scene.</summary>
-    public static PauseMenu AddTo(Transform canvas)
+    public static PauseMenu AddTo(GameObject canvas)
     {
-        var root = ScreenKit.Child(canvas, ObjectName);
-        RectTransform.Of(root).Stretch();
+        var root = UiKit.Fill(canvas, ObjectName);
         var menu = root.AddComponent<PauseMenu>();
-        ScreenKit.Button(root.Transform, "暂停", "暂停", ScreenKit.Top, new(0f, -50f), new(180f, 70f), menu.Pause, ScreenKit.Muted, Key.Escape);
-        var panel = ScreenKit.Cover(root.Transform, PanelName, ScreenKit.Shade);
-        var card = ScreenKit.Panel(panel.Transform, "卡片", ScreenKit.Card, ScreenKit.Centre, System.Numerics.Vector2.Zero, new(640f, 520f));
-        ScreenKit.Text(card.Transform, "标题", "已暂停", 56f, ScreenKit.Top, new(0f, -70f), new(600f, 90f));
-        ScreenKit.Button(card.Transform, "继续", "继续", ScreenKit.Centre, new(0f, 10f), new(420f, 100f), menu.Resume, ScreenKit.Calm, Key.Escape);
-        ScreenKit.Button(card.Transform, "主页", "主页", ScreenKit.Centre, new(0f, -130f), new(420f, 100f), menu.Home, ScreenKit.Accent, Key.H);
+        UiKit.Button(root, "暂停", PauseTexts.Button, UiKit.Top, new(0f, -50f), new(180f, 70f), menu.Pause, Key.Escape, UiColors.Muted);
+        var panel = UiKit.Cover(root, PanelName, UiColors.Shade).GameObject;
+        var card = UiKit.Panel(panel, "卡片", UiKit.Centre, System.Numerics.Vector2.Zero, new(640f, 520f), UiColors.Card).GameObject;
+        UiKit.Label(card, "标题", PauseTexts.Title, UiKit.Top, new(0f, -70f), new(600f, 90f), 56f);
+        UiKit.Button(card, "继续", PauseTexts.Resume, UiKit.Centre, new(0f, 10f), new(420f, 100f), menu.Resume, Key.Escape, UiColors.Calm);
+        UiKit.Button(card, "主页", CommonTexts.Home, UiKit.Centre, new(0f, -130f), new(420f, 100f), menu.Home, Key.H, UiColors.Accent);
         panel.SetActive(false);
         menu.panel = panel;
         return menu;

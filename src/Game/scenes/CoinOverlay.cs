@@ -1,8 +1,8 @@
-using System.Globalization;
 using System.Numerics;
 using Minimart.Engine;
 using Minimart.Engine.UI;
 using Minimart.Game.Publisher;
+using Minimart.Game.UI.Kit;
 
 namespace Minimart.Game.Scenes;
 
@@ -13,32 +13,30 @@ public static class CoinOverlay
 
     public static AdMore Build()
     {
-        var root = ScreenKit.Canvas(ObjectName, 5);
+        var root = UiKit.Canvas(ObjectName, 5);
         var overlay = root.AddComponent<AdMore>();
 
-        var bar = ScreenKit.Child(root.Transform, "主页");
-        RectTransform.Of(bar).Stretch();
-        overlay.金币Txt = Counter(bar.Transform, "金币", "金币", ScreenKit.TopLeft, new(40f, -30f), "金币激励", "+10");
-        overlay.体力Txt = Counter(bar.Transform, "体力", "体力", ScreenKit.TopRight, new(-40f, -30f), "体力激励", "+5");
+        var bar = UiKit.Fill(root, "主页");
+        overlay.金币Txt = Counter(bar, "金币", OverlayTexts.Coins, UiKit.TopLeft, new(40f, -30f), "金币激励", 10);
+        overlay.体力Txt = Counter(bar, "体力", OverlayTexts.Stamina, UiKit.TopRight, new(-40f, -30f), "体力激励", 5);
 
-        SignIn(root.Transform, overlay);
-        Wheel(root.Transform, overlay);
-        Stamina(root.Transform);
-        var broke = Dialog(root.Transform, "金币不足", "金币不足", "金币不够了，先领一些吧。");
-        ScreenKit.Button(broke.card, "金币激励", "领取10金币", ScreenKit.Centre, new(-150f, ButtonRow), new(260f, 90f), () => broke.panel.SetActive(false));
-        ScreenKit.Button(broke.card, "关闭", "关闭", ScreenKit.Centre, new(150f, ButtonRow), new(260f, 90f), () => broke.panel.SetActive(false), ScreenKit.Muted);
-        broke.panel.SetActive(false);
+        SignIn(root, overlay);
+        Wheel(root, overlay);
+        Stamina(root);
+        var broke = Dialog(root, "金币不足", OverlayTexts.BrokeTitle, OverlayTexts.BrokeBody);
+        UiKit.Button(broke, "金币激励", OverlayTexts.BrokeClaim, UiKit.Centre, new(-150f, ButtonRow), new(260f, 90f), () => broke.SetActive(false));
+        UiKit.Button(broke, "关闭", CommonTexts.Close, UiKit.Centre, new(150f, ButtonRow), new(260f, 90f), () => broke.SetActive(false), color: UiColors.Muted);
+        broke.SetActive(false);
         return overlay;
     }
 
-    private static Label Counter(Transform bar, string name, string caption, Vector2 corner, Vector2 offset, string bonusName, string bonusCaption)
+    private static Label Counter(GameObject bar, string name, string captionId, Vector2 corner, Vector2 offset, string bonusName, int bonus)
     {
-        var box = ScreenKit.Panel(bar, name, ScreenKit.Card, corner, offset, new(380f, 90f));
-        RectTransform.Of(box).Pivot = corner;
-        ScreenKit.Text(box.Transform, "名称", caption, 34f, new(0f, 0.5f), new(70f, 0f), new(100f, 70f), TextAnchor.MiddleLeft);
-        var value = ScreenKit.Text(box.Transform, "Text", "0", 40f, new(0.5f, 0.5f), new(-10f, 0f), new(140f, 70f));
-        ScreenKit.Button(box.Transform, bonusName, bonusCaption, new(1f, 0.5f), new(-10f, 0f), new(110f, 70f), color: ScreenKit.Accent);
-        RectTransform.Of(box.Transform.Find(bonusName)!.GameObject).Pivot = new(1f, 0.5f);
+        var box = UiKit.Panel(bar, name, corner, offset, new(380f, 90f), UiColors.Card, pivot: corner).GameObject;
+        UiKit.Label(box, "名称", captionId, UiKit.Left, new(70f, 0f), new(100f, 70f), 34f, TextAnchor.MiddleLeft);
+        var value = UiKit.Field(box, "Text", UiKit.Centre, new(-10f, 0f), new(140f, 70f), 40f);
+        value.Text = "0";
+        UiKit.Button(box, bonusName, OverlayTexts.Bonus, UiKit.Right, new(-10f, 0f), new(110f, 70f), pivot: UiKit.Right, captionArgs: [bonus]);
         return value;
     }
 
@@ -47,102 +45,102 @@ public static class CoinOverlay
     /// (not under the card), because the overlay looks them up as the panel's children; a card sized
     /// 760×440 leaves room for a row of them at <see cref="ButtonRow"/>.
     /// </summary>
-    private static (GameObject panel, Transform card) Dialog(Transform parent, string name, string title, string text)
+    private static GameObject Dialog(GameObject parent, string name, string titleId, string textId)
     {
-        var panel = ScreenKit.Cover(parent, name, ScreenKit.Shade);
+        var panel = UiKit.Cover(parent, name, UiColors.Shade).GameObject;
         panel.AddComponent<ModalPanel>();
-        var card = ScreenKit.Panel(panel.Transform, "卡片", ScreenKit.Card, ScreenKit.Centre, Vector2.Zero, new(760f, 440f));
-        ScreenKit.Text(card.Transform, "标题", title, 52f, ScreenKit.Top, new(0f, -60f), new(700f, 80f)).Bold = true;
-        ScreenKit.Text(card.Transform, "正文", text, 34f, ScreenKit.Centre, new(0f, 20f), new(680f, 120f));
-        return (panel, panel.Transform);
+        var card = UiKit.Panel(panel, "卡片", UiKit.Centre, Vector2.Zero, new(760f, 440f), UiColors.Card).GameObject;
+        UiKit.Label(card, "标题", titleId, UiKit.Top, new(0f, -60f), new(700f, 80f), 52f).Bold();
+        UiKit.Label(card, "正文", textId, UiKit.Centre, new(0f, 20f), new(680f, 120f), 34f);
+        return panel;
     }
 
     private const float ButtonRow = -140f;
 
-    private static void SignIn(Transform root, AdMore overlay)
+    private static void SignIn(GameObject root, AdMore overlay)
     {
-        var panel = ScreenKit.Cover(root, "签到", ScreenKit.Shade);
+        var panel = UiKit.Cover(root, "签到", UiColors.Shade).GameObject;
         panel.AddComponent<ModalPanel>();
-        var calendar = ScreenKit.Panel(panel.Transform, "主签到", ScreenKit.Card, ScreenKit.Centre, Vector2.Zero, new(1500f, 640f));
+        var calendar = UiKit.Panel(panel, "主签到", UiKit.Centre, Vector2.Zero, new(1500f, 640f), UiColors.Card).GameObject;
         for (var i = 0; i < 7; i++)
         {
-            var cell = ScreenKit.Panel(calendar.Transform, "第" + (i + 1) + "天", ScreenKit.Paper, ScreenKit.Centre, new(-585f + (i * 195f), 10f), new(175f, 260f));
-            ScreenKit.Text(cell.Transform, "日", "第" + (i + 1) + "天", 32f, ScreenKit.Top, new(0f, -40f), new(170f, 60f));
-            ScreenKit.Text(cell.Transform, "奖励", overlay.签到金币[i].ToString(CultureInfo.InvariantCulture) + "金币", 30f, ScreenKit.Centre, new(0f, -10f), new(170f, 60f), color: ScreenKit.Accent);
-            var today = ScreenKit.Cover(cell.Transform, "guang", new Color(1f, 0.8f, 0.2f, 0.55f));
-            ScreenKit.Text(today.Transform, "文字", "点击签到", 30f, ScreenKit.Bottom, new(0f, 40f), new(170f, 50f));
+            var cell = UiKit.Panel(calendar, "第" + (i + 1) + "天", UiKit.Centre, new(-585f + (i * 195f), 10f), new(175f, 260f), UiColors.Paper).GameObject;
+            UiKit.Label(cell, "日", OverlayTexts.Day, UiKit.Top, new(0f, -40f), new(170f, 60f), 32f, args: i + 1);
+            UiKit.Label(cell, "奖励", OverlayTexts.CoinAmount, UiKit.Centre, new(0f, -10f), new(170f, 60f), 30f, color: UiColors.Accent, args: overlay.签到金币[i]);
+            var today = UiKit.Cover(cell, "guang", new Color(1f, 0.8f, 0.2f, 0.55f)).GameObject;
+            UiKit.Label(today, "文字", OverlayTexts.SignInToday, UiKit.Bottom, new(0f, 40f), new(170f, 50f), 30f);
             today.SetActive(false);
-            var claimed = ScreenKit.Cover(cell.Transform, "ylq", new Color(0.3f, 0.3f, 0.3f, 0.6f));
-            claimed.GetComponent<Image>()!.RaycastTarget = false;
-            ScreenKit.Text(claimed.Transform, "文字", "已领取", 36f, ScreenKit.Centre, Vector2.Zero, new(170f, 60f), color: ScreenKit.Paper);
-            claimed.SetActive(false);
+            var claimed = UiKit.Cover(cell, "ylq", new Color(0.3f, 0.3f, 0.3f, 0.6f));
+            claimed.RaycastTarget = false;
+            UiKit.Label(claimed.GameObject, "文字", OverlayTexts.SignInClaimed, UiKit.Centre, Vector2.Zero, new(170f, 60f), 36f, color: UiColors.Paper);
+            claimed.GameObject.SetActive(false);
         }
-        ScreenKit.Text(calendar.Transform, "标题", "每日签到", 56f, ScreenKit.Top, new(0f, -60f), new(800f, 80f)).Bold = true;
-        ScreenKit.Button(calendar.Transform, "关闭", "关闭", ScreenKit.Bottom, new(0f, 70f), new(260f, 80f), () => panel.SetActive(false), ScreenKit.Muted, Key.Escape);
+        UiKit.Label(calendar, "标题", OverlayTexts.SignInTitle, UiKit.Top, new(0f, -60f), new(800f, 80f), 56f).Bold();
+        UiKit.Button(calendar, "关闭", CommonTexts.Close, UiKit.Bottom, new(0f, 70f), new(260f, 80f), () => panel.SetActive(false), Key.Escape, UiColors.Muted);
 
-        var claim = Dialog(panel.Transform, "领取", "领取签到奖励", "双倍领取可得两倍金币。");
-        ScreenKit.Button(claim.card, "双倍领取", "双倍领取", ScreenKit.Centre, new(-150f, ButtonRow), new(260f, 90f));
-        ScreenKit.Button(claim.card, "单倍领取", "单倍领取", ScreenKit.Centre, new(150f, ButtonRow), new(260f, 90f), color: ScreenKit.Calm);
-        claim.panel.SetActive(false);
+        var claim = Dialog(panel, "领取", OverlayTexts.SignInClaimTitle, OverlayTexts.DoubleHint);
+        UiKit.Button(claim, "双倍领取", OverlayTexts.ClaimDouble, UiKit.Centre, new(-150f, ButtonRow), new(260f, 90f));
+        UiKit.Button(claim, "单倍领取", OverlayTexts.ClaimSingle, UiKit.Centre, new(150f, ButtonRow), new(260f, 90f), color: UiColors.Calm);
+        claim.SetActive(false);
 
-        var done = Dialog(panel.Transform, "签到成功", "签到成功", "金币已到账，明天再来吧！");
-        ScreenKit.Button(done.card, "好的", "好的", ScreenKit.Centre, new(0f, ButtonRow), new(260f, 90f), () =>
+        var done = Dialog(panel, "签到成功", OverlayTexts.SignInDoneTitle, OverlayTexts.SignInDoneBody);
+        UiKit.Button(done, "好的", CommonTexts.Ok, UiKit.Centre, new(0f, ButtonRow), new(260f, 90f), () =>
         {
-            done.panel.SetActive(false);
+            done.SetActive(false);
             panel.SetActive(false);
         });
-        done.panel.SetActive(false);
+        done.SetActive(false);
         // Shown by the overlay's start on the run's first visit only; built shown, a later visit would
         // flash it (and hold its lock on the screen) for the frame before that start.
         panel.SetActive(false);
     }
 
-    private static void Wheel(Transform root, AdMore overlay)
+    private static void Wheel(GameObject root, AdMore overlay)
     {
-        var panel = ScreenKit.Cover(root, "抽奖", ScreenKit.Shade);
+        var panel = UiKit.Cover(root, "抽奖", UiColors.Shade).GameObject;
         panel.AddComponent<ModalPanel>();
-        var body = ScreenKit.Panel(panel.Transform, "主抽奖", ScreenKit.Card, ScreenKit.Centre, Vector2.Zero, new(1000f, 900f));
-        ScreenKit.Text(body.Transform, "标题", "幸运转盘", 56f, ScreenKit.Top, new(0f, -60f), new(800f, 80f)).Bold = true;
-        var wheel = ScreenKit.Group(body.Transform, "wheelVideo", ScreenKit.Centre, new(0f, 20f), new(600f, 600f));
+        var body = UiKit.Panel(panel, "主抽奖", UiKit.Centre, Vector2.Zero, new(1000f, 900f), UiColors.Card).GameObject;
+        UiKit.Label(body, "标题", OverlayTexts.WheelTitle, UiKit.Top, new(0f, -60f), new(800f, 80f), 56f).Bold();
+        var wheel = UiKit.Group(body, "wheelVideo", UiKit.Centre, new(0f, 20f), new(600f, 600f));
         var display = wheel.AddComponent<WheelDisplay>();
         for (var r = 0; r < WheelTable.SectorCount; r++)
         {
             var angle = r * WheelTable.SectorDegrees * MathF.PI / 180f;
-            var sector = ScreenKit.Panel(wheel.Transform, "扇区" + r, WheelDisplay.Unlit, ScreenKit.Centre, new(MathF.Sin(angle) * 230f, MathF.Cos(angle) * 230f), new(150f, 100f));
-            ScreenKit.Text(sector.Transform, "奖励", overlay.抽奖金币[r].ToString(CultureInfo.InvariantCulture) + "金币", 30f, ScreenKit.Centre, Vector2.Zero, new(150f, 60f));
-            display.sectors.Add(sector.GetComponent<Image>()!);
+            var sector = UiKit.Panel(wheel, "扇区" + r, UiKit.Centre, new(MathF.Sin(angle) * 230f, MathF.Cos(angle) * 230f), new(150f, 100f), WheelDisplay.Unlit);
+            UiKit.Label(sector.GameObject, "奖励", OverlayTexts.CoinAmount, UiKit.Centre, Vector2.Zero, new(150f, 60f), 30f, args: overlay.抽奖金币[r]);
+            display.sectors.Add(sector);
         }
-        ScreenKit.Text(body.Transform, "Text金币", "", 40f, ScreenKit.Centre, new(0f, 20f), new(300f, 70f), color: ScreenKit.Accent);
-        ScreenKit.Button(body.Transform, "领取", "开始抽奖", ScreenKit.Bottom, new(-160f, 70f), new(280f, 90f), hintKey: Key.Space);
-        ScreenKit.Button(body.Transform, "关闭", "关闭", ScreenKit.Bottom, new(160f, 70f), new(280f, 90f), () => panel.SetActive(false), ScreenKit.Muted, Key.Escape);
+        UiKit.Field(body, "Text金币", UiKit.Centre, new(0f, 20f), new(300f, 70f), 40f, color: UiColors.Accent);
+        UiKit.Button(body, "领取", OverlayTexts.WheelSpin, UiKit.Bottom, new(-160f, 70f), new(280f, 90f), key: Key.Space);
+        UiKit.Button(body, "关闭", CommonTexts.Close, UiKit.Bottom, new(160f, 70f), new(280f, 90f), () => panel.SetActive(false), Key.Escape, UiColors.Muted);
 
-        var claim = Dialog(panel.Transform, "领取", "恭喜中奖", "双倍领取可得两倍金币。");
-        ScreenKit.Button(claim.card, "双倍领取", "双倍领取", ScreenKit.Centre, new(-150f, ButtonRow), new(260f, 90f));
-        ScreenKit.Button(claim.card, "单倍领取", "单倍领取", ScreenKit.Centre, new(150f, ButtonRow), new(260f, 90f), color: ScreenKit.Calm);
-        claim.panel.SetActive(false);
+        var claim = Dialog(panel, "领取", OverlayTexts.WheelWon, OverlayTexts.DoubleHint);
+        UiKit.Button(claim, "双倍领取", OverlayTexts.ClaimDouble, UiKit.Centre, new(-150f, ButtonRow), new(260f, 90f));
+        UiKit.Button(claim, "单倍领取", OverlayTexts.ClaimSingle, UiKit.Centre, new(150f, ButtonRow), new(260f, 90f), color: UiColors.Calm);
+        claim.SetActive(false);
 
-        var done = Dialog(panel.Transform, "领取成功", "领取成功", "金币已到账！");
-        ScreenKit.Button(done.card, "好的", "好的", ScreenKit.Centre, new(0f, ButtonRow), new(260f, 90f), () => done.panel.SetActive(false));
-        done.panel.SetActive(false);
+        var done = Dialog(panel, "领取成功", OverlayTexts.WheelDoneTitle, OverlayTexts.WheelDoneBody);
+        UiKit.Button(done, "好的", CommonTexts.Ok, UiKit.Centre, new(0f, ButtonRow), new(260f, 90f), () => done.SetActive(false));
+        done.SetActive(false);
         panel.SetActive(false);
     }
 
-    private static void Stamina(Transform root)
+    private static void Stamina(GameObject root)
     {
-        var panel = ScreenKit.Cover(root, "体力", ScreenKit.Shade);
+        var panel = UiKit.Cover(root, "体力", UiColors.Shade).GameObject;
         panel.AddComponent<ModalPanel>();
-        var card = ScreenKit.Panel(panel.Transform, "体力面板", ScreenKit.Card, ScreenKit.Centre, Vector2.Zero, new(900f, 560f));
-        var top = ScreenKit.Group(card.Transform, "顶栏", ScreenKit.Top, new(0f, -60f), new(860f, 90f));
-        ScreenKit.Button(top.Transform, "返回", "返回主页", new(0f, 0.5f), new(90f, 0f), new(200f, 70f), color: ScreenKit.Muted);
-        ScreenKit.Text(top.Transform, "标题", "体力不足？", 48f, ScreenKit.Centre, Vector2.Zero, new(400f, 80f)).Bold = true;
-        ScreenKit.Text(card.Transform, "正文", "每2分钟恢复1点体力，最多恢复到10点。", 32f, ScreenKit.Centre, new(0f, 60f), new(820f, 60f));
-        ScreenKit.Button(card.Transform, "视频体力", "免费领取 +5", ScreenKit.Centre, new(-200f, -60f), new(340f, 100f));
-        ScreenKit.Button(card.Transform, "金币体力", "10金币换1体力", ScreenKit.Centre, new(200f, -60f), new(340f, 100f), color: ScreenKit.Calm);
-        ScreenKit.Button(card.Transform, "关闭", "关闭", ScreenKit.Bottom, new(0f, 60f), new(240f, 80f), () => panel.SetActive(false), ScreenKit.Muted, Key.Escape);
+        var card = UiKit.Panel(panel, "体力面板", UiKit.Centre, Vector2.Zero, new(900f, 560f), UiColors.Card).GameObject;
+        var top = UiKit.Group(card, "顶栏", UiKit.Top, new(0f, -60f), new(860f, 90f));
+        UiKit.Button(top, "返回", OverlayTexts.StaminaBack, UiKit.Left, new(90f, 0f), new(200f, 70f), color: UiColors.Muted);
+        UiKit.Label(top, "标题", OverlayTexts.StaminaTitle, UiKit.Centre, Vector2.Zero, new(400f, 80f), 48f).Bold();
+        UiKit.Label(card, "正文", OverlayTexts.StaminaBody, UiKit.Centre, new(0f, 60f), new(820f, 60f), 32f);
+        UiKit.Button(card, "视频体力", OverlayTexts.StaminaVideo, UiKit.Centre, new(-200f, -60f), new(340f, 100f));
+        UiKit.Button(card, "金币体力", OverlayTexts.StaminaBuy, UiKit.Centre, new(200f, -60f), new(340f, 100f), color: UiColors.Calm);
+        UiKit.Button(card, "关闭", CommonTexts.Close, UiKit.Bottom, new(0f, 60f), new(240f, 80f), () => panel.SetActive(false), Key.Escape, UiColors.Muted);
 
-        var gained = Dialog(panel.Transform, "获得体力", "获得体力", "体力 +1");
-        ScreenKit.Button(gained.card, "好的", "好的", ScreenKit.Centre, new(0f, ButtonRow), new(260f, 90f), () => gained.panel.SetActive(false));
-        gained.panel.SetActive(false);
+        var gained = Dialog(panel, "获得体力", OverlayTexts.StaminaGainedTitle, OverlayTexts.StaminaGainedBody);
+        UiKit.Button(gained, "好的", CommonTexts.Ok, UiKit.Centre, new(0f, ButtonRow), new(260f, 90f), () => gained.SetActive(false));
+        gained.SetActive(false);
         panel.SetActive(false);
     }
 }

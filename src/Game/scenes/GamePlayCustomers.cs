@@ -5,6 +5,7 @@ using Minimart.Game.Core;
 using Minimart.Game.Customers;
 using Minimart.Game.Player;
 using Minimart.Game.UI;
+using Minimart.Game.UI.Kit;
 
 namespace Minimart.Game.Scenes;
 
@@ -184,6 +185,16 @@ public static partial class GamePlayScene
         return root;
     }
 
+    /// <summary>Gives a button's caption the text of <paramref name="textId"/>, following the language.</summary>
+    private static Button Localised(Button button, string textId)
+    {
+        if (button.GameObject.GetComponentInChildren<Label>() is { } caption)
+        {
+            UiKit.Localise(caption, textId);
+        }
+        return button;
+    }
+
     private static void AddTapArea(GameObject prop, Vector3 size)
     {
         var c = prop.AddComponent<BoxCollider>();
@@ -205,13 +216,13 @@ public static partial class GamePlayScene
             }
             var red = new Color(0.7f, 0.2f, 0.2f, 0.92f);
             Kit.Button(change, CustomerNames.ResetChange, "Reset", Centre, new Vector2(-365f, 35f), new Vector2(150f, 70f), gm.ResetChange, Key.Backspace, red);
-            Kit.Button(change, CustomerNames.UndoChange, StoreTexts.Undo, Centre, new Vector2(-205f, 35f), new Vector2(150f, 70f), gm.UndoGive, Key.Z, new Color(0.45f, 0.3f, 0.6f, 0.92f));
+            Localised(Kit.Button(change, CustomerNames.UndoChange, "", Centre, new Vector2(-205f, 35f), new Vector2(150f, 70f), gm.UndoGive, Key.Z, new Color(0.45f, 0.3f, 0.6f, 0.92f)), StoreTexts.Undo);
             Kit.Button(change, CustomerNames.ConfirmChange, "Confirm", Centre, new Vector2(225f, 35f), new Vector2(180f, 70f), gm.ConfermChange, Key.Enter, new Color(0.2f, 0.6f, 0.3f, 0.95f));
-            Kit.Button(change, CustomerNames.HintChange, StoreTexts.Hint, Centre, new Vector2(380f, 35f), new Vector2(120f, 70f), ui.ToggleChangeHint, Key.H, new Color(0.3f, 0.4f, 0.55f, 0.92f), 26f);
+            Localised(Kit.Button(change, CustomerNames.HintChange, "", Centre, new Vector2(380f, 35f), new Vector2(120f, 70f), ui.ToggleChangeHint, Key.H, new Color(0.3f, 0.4f, 0.55f, 0.92f), 26f), StoreTexts.Hint);
         }
         if (ui._cashierCard is { } card)
         {
-            Kit.Button(card, CustomerNames.ConfirmCard, "Confirm", new Vector2(0.5f, 0f), new Vector2(0f, 55f), new Vector2(345f, 70f), gm.ConfermCard, color: new Color(0.2f, 0.6f, 0.3f, 0.95f));
+            Kit.Button(card, CustomerNames.ConfirmCard, "Confirm", new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(345f, 70f), gm.ConfermCard, color: new Color(0.2f, 0.6f, 0.3f, 0.95f));
             card.AddComponent<CardKeypadKeys>();
         }
     }

@@ -54,7 +54,7 @@ public static partial class GamePlayScene
 
         BuildJoystick(hud, ui, gm);
         BuildContextButtons(hud, ui, player);
-        var pause = PauseMenu.AddTo(hud.Transform);
+        var pause = PauseMenu.AddTo(hud);
         var pauseIndex = pause.Transform.GetSiblingIndex();
         var queue = BuildDeliveryQueue(hud, gm);
         var buyPanel = BuildBuyPanel(hud, catalogue);
@@ -250,18 +250,20 @@ public static partial class GamePlayScene
         ui.cashierCash.SetActive(false);
 
         // Left of the corner buttons, so the leave-desk button (K) stays in sight while typing the amount.
-        var card = Kit.Panel(hud, "CashierCard", new Vector2(1f, 0.5f), new Vector2(-560f, 60f), new Vector2(420f, 640f), PanelColor);
+        var card = Kit.Panel(hud, "CashierCard", new Vector2(1f, 0.5f), new Vector2(-560f, 60f), new Vector2(420f, 720f), PanelColor);
         ui._cashierCard = card.GameObject;
         ui.textTotalCashierCard = Kit.Text(card.GameObject, "Total", "0.00$", new Vector2(0.5f, 1f), new Vector2(0f, -45f), new Vector2(380f, 60f), 38f);
         ui.textCardTotal = Kit.Text(card.GameObject, "Entry", "", new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(380f, 60f), 40f, color: new Color(1f, 0.9f, 0.4f));
+        // Says why a confirm did nothing; between the entry and the keys, clear of both.
+        ui.textCardNote = Kit.Text(card.GameObject, "Note", "", new Vector2(0.5f, 1f), new Vector2(0f, -178f), new Vector2(400f, 40f), 26f, color: UIManager.NotEnoughColor);
         string[] keys = ["7", "8", "9", "4", "5", "6", "1", "2", "3", ".", "0"];
         for (var i = 0; i < keys.Length; i++)
         {
             var k = keys[i];
-            var pos = new Vector2(-120f + (i % 3) * 120f, 120f - (i / 3) * 95f);
+            var pos = new Vector2(-120f + (i % 3) * 120f, 95f - (i / 3) * 95f);
             Kit.Button(card.GameObject, "Key " + k, k, Centre, pos, new Vector2(105f, 80f), () => ui.AddNumber(k), fontSize: 38f);
         }
-        Kit.Button(card.GameObject, "Key Clear", "C", Centre, new Vector2(120f, 120f - 3 * 95f), new Vector2(105f, 80f), ui.ResetCardTotal, color: new Color(0.7f, 0.2f, 0.2f, 0.92f), fontSize: 38f);
+        Kit.Button(card.GameObject, "Key Clear", "C", Centre, new Vector2(120f, 95f - 3 * 95f), new Vector2(105f, 80f), ui.ResetCardTotal, color: new Color(0.7f, 0.2f, 0.2f, 0.92f), fontSize: 38f);
         ui.cashierCard = Kit.Text(hud, "CardPayment", "Card", new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(300f, 50f), 34f).GameObject;
         card.GameObject.SetActive(false);
         ui.cashierCard.SetActive(false);

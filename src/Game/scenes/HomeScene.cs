@@ -1,7 +1,7 @@
 using System.Numerics;
 using Minimart.Engine;
-using Minimart.Engine.UI;
 using Minimart.Game.Publisher;
+using Minimart.Game.UI.Kit;
 
 namespace Minimart.Game.Scenes;
 
@@ -17,29 +17,29 @@ public static class HomeScene
     public static void Build(Scene scene)
     {
         SceneTrail.Visit(scene);
-        var canvas = ScreenKit.Canvas("Home");
+        var canvas = UiKit.Canvas("Home");
         canvas.AddComponent<CoinOverlayScope>();
         var home = canvas.AddComponent<Home2>();
-        ScreenKit.Cover(canvas.Transform, "背景", ScreenKit.Backdrop);
-        ScreenKit.Text(canvas.Transform, "标题", "迷你超市", 110f, ScreenKit.Top, new(0f, -220f), new(1200f, 160f), color: ScreenKit.Paper).Bold = true;
-        ScreenKit.Button(canvas.Transform, "开始游戏", "开始游戏", ScreenKit.Centre, new(0f, 0f), new(560f, 130f), home.LoADS, ScreenKit.Accent, Key.Enter);
+        UiKit.Cover(canvas, "背景", UiColors.Backdrop);
+        UiKit.Label(canvas, "标题", StartTexts.GameName, UiKit.Top, new(0f, -220f), new(1200f, 160f), 110f, color: UiColors.Paper).Bold();
+        UiKit.Button(canvas, "开始游戏", HomeTexts.Start, UiKit.Centre, new(0f, 0f), new(560f, 130f), home.LoADS, Key.Enter, UiColors.Accent);
 
-        ScreenKit.Button(canvas.Transform, "签到入口", "每日签到", ScreenKit.Centre, new(-330f, -170f), new(300f, 90f), () => OpenPanel("签到"), ScreenKit.Calm);
-        var wheel = ScreenKit.Button(canvas.Transform, "抽奖入口", "幸运转盘", ScreenKit.Centre, new(0f, -170f), new(300f, 90f), () => OpenPanel("抽奖"), ScreenKit.Calm);
+        UiKit.Button(canvas, "签到入口", HomeTexts.SignIn, UiKit.Centre, new(-330f, -170f), new(300f, 90f), () => OpenPanel("签到"), color: UiColors.Calm);
+        var wheel = UiKit.Button(canvas, "抽奖入口", HomeTexts.Wheel, UiKit.Centre, new(0f, -170f), new(300f, 90f), () => OpenPanel("抽奖"), color: UiColors.Calm);
         // The host may switch the wheel off for a build: its scene event hides the entry.
         wheel.GameObject.AddComponent<OrrinEventByAnd>().isClose = true;
-        ScreenKit.Button(canvas.Transform, "体力入口", "体力", ScreenKit.Centre, new(330f, -170f), new(300f, 90f), () => OpenPanel("体力"), ScreenKit.Calm);
+        UiKit.Button(canvas, "体力入口", HomeTexts.Stamina, UiKit.Centre, new(330f, -170f), new(300f, 90f), () => OpenPanel("体力"), color: UiColors.Calm);
 
-        var policy = ScreenKit.Button(canvas.Transform, "隐私政策", "隐私政策", ScreenKit.Bottom, new(-200f, 150f), new(320f, 80f), color: ScreenKit.Muted);
+        var policy = UiKit.Button(canvas, "隐私政策", HomeTexts.Policy, UiKit.Bottom, new(-200f, 150f), new(320f, 80f), color: UiColors.Muted);
         policy.GameObject.AddComponent<PolicyManager>();
-        var cancel = ScreenKit.Button(canvas.Transform, "注销账号", "注销账号", ScreenKit.Bottom, new(200f, 150f), new(320f, 80f), color: ScreenKit.Muted);
+        var cancel = UiKit.Button(canvas, "注销账号", HomeTexts.Cancel, UiKit.Bottom, new(200f, 150f), new(320f, 80f), color: UiColors.Muted);
         cancel.GameObject.AddComponent<HWZhuXiao>();
-        ScreenKit.Button(canvas.Transform, "退出游戏", "退出游戏", new(1f, 0f), new(-170f, 70f), new(260f, 80f), () => ADSS.Ins.GameExit(), ScreenKit.Muted);
-        var mail = ScreenKit.Text(canvas.Transform, "客服邮箱", "客服邮箱：", 30f, ScreenKit.Bottom, new(0f, 60f), new(1200f, 50f), color: ScreenKit.Paper);
+        UiKit.Button(canvas, "退出游戏", HomeTexts.Exit, UiKit.BottomRight, new(-170f, 70f), new(260f, 80f), () => ADSS.Ins.GameExit(), color: UiColors.Muted);
+        var mail = UiKit.Label(canvas, "客服邮箱", HomeTexts.Mail, UiKit.Bottom, new(0f, 60f), new(1200f, 50f), 30f, color: UiColors.Paper, args: "");
         mail.GameObject.AddComponent<EmailManager>().EmailNum = mail;
 
-        var cover = ScreenKit.Cover(canvas.Transform, "SplashCover", ScreenKit.Calm);
-        ScreenKit.Text(cover.Transform, "文字", "迷你超市", 120f, ScreenKit.Centre, Vector2.Zero, new(1400f, 180f), color: ScreenKit.Paper).Bold = true;
+        var cover = UiKit.Cover(canvas, "SplashCover", UiColors.Calm).GameObject;
+        UiKit.Label(cover, "文字", StartTexts.GameName, UiKit.Centre, Vector2.Zero, new(1400f, 180f), 120f, color: UiColors.Paper).Bold();
         cover.SetActive(false);
         home.go = cover;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Minimart.Engine;
-using Minimart.Engine.UI;
 using Minimart.Game.Publisher;
+using Minimart.Game.UI.Kit;
 
 namespace Minimart.Game.Scenes;
 
@@ -13,20 +13,20 @@ public static class MenuScene
     public static void Build(Scene scene)
     {
         SceneTrail.Visit(scene);
-        var canvas = ScreenKit.Canvas("Menu");
+        var canvas = UiKit.Canvas("Menu");
         var menu = canvas.AddComponent<menuuimanager>();
         var ads = canvas.AddComponent<ShowAD>();
-        ScreenKit.Cover(canvas.Transform, "背景", ScreenKit.Backdrop);
-        ScreenKit.Text(canvas.Transform, "标题", "迷你超市", 110f, ScreenKit.Top, new(0f, -170f), new(1200f, 160f), color: ScreenKit.Paper).Bold = true;
-        ScreenKit.Text(canvas.Transform, "副标题", "进货、上架、定价、收银——把小店经营起来！", 40f, ScreenKit.Top, new(0f, -290f), new(1400f, 70f), color: ScreenKit.Paper);
-        ScreenKit.Button(canvas.Transform, "开始营业", "开始营业", ScreenKit.Centre, new(0f, 40f), new(520f, 120f), menu.onplayclicked, ScreenKit.Accent, Key.Enter);
-        ScreenKit.Button(canvas.Transform, "评分", "评分", ScreenKit.Centre, new(-140f, -110f), new(240f, 90f), menu.onrateclicked, ScreenKit.Calm);
-        ScreenKit.Button(canvas.Transform, "主页", "主页", ScreenKit.Centre, new(140f, -110f), new(240f, 90f), ads.首页, ScreenKit.Calm, Key.H);
-        var more = ScreenKit.Button(canvas.Transform, "更多精彩", "更多精彩", ScreenKit.Centre, new(0f, -230f), new(520f, 90f), color: ScreenKit.Muted);
+        UiKit.Cover(canvas, "背景", UiColors.Backdrop);
+        UiKit.Label(canvas, "标题", StartTexts.GameName, UiKit.Top, new(0f, -170f), new(1200f, 160f), 110f, color: UiColors.Paper).Bold();
+        UiKit.Label(canvas, "副标题", MenuTexts.Subtitle, UiKit.Top, new(0f, -290f), new(1400f, 70f), 40f, color: UiColors.Paper);
+        UiKit.Button(canvas, "开始营业", MenuTexts.Play, UiKit.Centre, new(0f, 40f), new(520f, 120f), menu.onplayclicked, Key.Enter, UiColors.Accent);
+        UiKit.Button(canvas, "评分", MenuTexts.Rate, UiKit.Centre, new(-140f, -110f), new(240f, 90f), menu.onrateclicked, color: UiColors.Calm);
+        UiKit.Button(canvas, "主页", CommonTexts.Home, UiKit.Centre, new(140f, -110f), new(240f, 90f), ads.首页, Key.H, UiColors.Calm);
+        var more = UiKit.Button(canvas, "更多精彩", MenuTexts.More, UiKit.Centre, new(0f, -230f), new(520f, 90f), color: UiColors.Muted);
         more.GameObject.AddComponent<MoreGameManager>();
 
-        var loading = ScreenKit.Cover(canvas.Transform, "loading", ScreenKit.Backdrop);
-        ScreenKit.Text(loading.Transform, "文字", "加载中…", 56f, ScreenKit.Centre, Vector2.Zero, new(800f, 100f), color: ScreenKit.Paper);
+        var loading = UiKit.Cover(canvas, "loading", UiColors.Backdrop).GameObject;
+        UiKit.Label(loading, "文字", MenuTexts.Loading, UiKit.Centre, Vector2.Zero, new(800f, 100f), 56f, color: UiColors.Paper);
         menu.loading = loading;
     }
 }

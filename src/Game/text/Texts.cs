@@ -1,4 +1,5 @@
 using Minimart.Engine;
+using Minimart.Engine.UI;
 
 namespace Minimart.Game.Text;
 
@@ -17,4 +18,18 @@ public static class Texts
     public static string Get(string id) => Service.Text(id);
 
     public static string Format(string id, params object?[] args) => Service.Format(id, args);
+
+    /// <summary>
+    /// Shows the text of <paramref name="id"/> on <paramref name="label"/> now and after every language
+    /// switch (for a component that changes what a label says, such as a countdown or a prize).
+    /// </summary>
+    public static LocalisedText Bind(Label label, string id, params object?[] args)
+    {
+        Of(label.World);
+        var bound = label.GameObject.GetComponent<LocalisedText>() ?? label.GameObject.AddComponent<LocalisedText>();
+        bound.Label = label;
+        bound.Enabled = true;
+        bound.Set(id, args);
+        return bound;
+    }
 }

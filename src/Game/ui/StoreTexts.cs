@@ -1,30 +1,26 @@
-using System.Globalization;
+using Minimart.Game.Text;
 
 namespace Minimart.Game.UI;
 
-/// <summary>
-/// The store's own texts that are built in code (prompts, the desk panels' lines), kept together so that they move into the
-/// language tables in one piece.
-/// </summary>
+/// <summary>The ids of the store's texts that are built in code: prompts and the desk panels' lines.</summary>
+[TextIds]
 public static class StoreTexts
 {
-    public const string Surplus = "{0} more than the change: you lose it";
-    public const string Short = "Not enough: {0} short of the change";
-    public const string HintPrefix = "Fewest: ";
-    public const string HintDone = "Fewest: nothing more to give";
-    public const string Undo = "Undo";
-    public const string Hint = "Hint";
-    public const string WrongCardAmount = "{0} is not the total";
-    public const string NotANumber = "Type the total";
-    public const string ReceiptTitle = "Receipt";
-    public const string ReceiptTotal = "Total";
-    public const string ReceiptCash = "Paid in cash";
-    public const string ReceiptCard = "Paid by card";
-    public const string BinPrompt = "Throw (Tab) into the bin: the box and its {0} products are discarded";
-    public const string EmptyBinPrompt = "Throw (Tab) into the bin to get rid of the empty box";
-    public const string ScanPrompt = "Scan";
-    public const string TakeCashPrompt = "Take cash";
-    public const string TakeCardPrompt = "Take card";
-
-    public static string Format(string pattern, string value) => string.Format(CultureInfo.InvariantCulture, pattern, value);
+    public const string Surplus = "store.change.surplus";
+    public const string Short = "store.change.short";
+    public const string HintLine = "store.change.hint";
+    public const string HintDone = "store.change.hint_done";
+    public const string Undo = "store.change.undo";
+    public const string Hint = "store.change.hint_button";
+    public const string WrongCardAmount = "store.card.wrong";
+    public const string NotANumber = "store.card.empty";
+    public const string ReceiptTitle = "store.receipt.title";
+    public const string ReceiptTotal = "store.receipt.total";
+    public const string ReceiptCash = "store.receipt.cash";
+    public const string ReceiptCard = "store.receipt.card";
+    public const string BinPrompt = "store.prompt.bin";
+    public const string EmptyBinPrompt = "store.prompt.bin_empty";
+    public const string ScanPrompt = "store.prompt.scan";
+    public const string TakeCashPrompt = "store.prompt.cash";
+    public const string TakeCardPrompt = "store.prompt.card";
 }

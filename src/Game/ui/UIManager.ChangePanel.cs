@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Minimart.Engine;
 using Minimart.Engine.UI;
+using Minimart.Game.Text;
 
 namespace Minimart.Game.UI;
 
@@ -30,7 +31,7 @@ public sealed partial class UIManager
         var surplus = GameManagerRound(give - change);
         if (surplus > 0f)
         {
-            SetNote(StoreTexts.Format(StoreTexts.Surplus, MoneyText(surplus)), WarningColor);
+            SetNote(Texts.Format(StoreTexts.Surplus, MoneyText(surplus)), WarningColor);
         }
         else
         {
@@ -41,7 +42,7 @@ public sealed partial class UIManager
 
     /// <summary>Confirming gave too little: says by how much, on the panel.</summary>
     public void ShowChangeShort(float change, float give) =>
-        SetNote(StoreTexts.Format(StoreTexts.Short, MoneyText(GameManagerRound(change - give))), NotEnoughColor);
+        SetNote(Texts.Format(StoreTexts.Short, MoneyText(GameManagerRound(change - give))), NotEnoughColor);
 
     public void ToggleChangeHint()
     {
@@ -61,19 +62,20 @@ public sealed partial class UIManager
         textChangeHint.GameObject.SetActive(changeHintOn);
         if (changeHintOn)
         {
-            textChangeHint.Text = HintText(changeValues, GameManagerRound(change - give));
+            var coins = CoinsText(changeValues, GameManagerRound(change - give));
+            textChangeHint.Text = coins.Length == 0 ? Texts.Get(StoreTexts.HintDone) : Texts.Format(StoreTexts.HintLine, coins);
         }
     }
 
-    /// <summary>"Fewest: 1 + 0.25 + 2x 0.05" for what is still to give, or that nothing is left.</summary>
-    public static string HintText(IReadOnlyList<float> values, float remaining)
+    /// <summary>"1 + 0.25 + 2x 0.05": the fewest notes and coins for what is still to give; empty when nothing is.</summary>
+    public static string CoinsText(IReadOnlyList<float> values, float remaining)
     {
         var counts = FewestCoins(values, remaining);
         if (counts is null || counts.Sum() == 0)
         {
-            return StoreTexts.HintDone;
+            return "";
         }
-        var text = new StringBuilder(StoreTexts.HintPrefix);
+        var text = new StringBuilder();
         var first = true;
         for (var i = 0; i < values.Count; i++)
         {

@@ -1,13 +1,33 @@
 using System.Globalization;
+using Minimart.Engine.UI;
+using Minimart.Game.Text;
 
 namespace Minimart.Game.UI;
 
 public sealed partial class UIManager
 {
-    /// <summary>Appends a keypad key's character to the typed card amount.</summary>
-    public void AddNumber(string num) => SetLabel(textCardTotal, LabelOf(textCardTotal) + num);
+    /// <summary>The keypad's line that says why a confirm did nothing; cleared as soon as the entry changes.</summary>
+    public Label? textCardNote;
 
-    public void ResetCardTotal() => SetLabel(textCardTotal, "");
+    /// <summary>Appends a keypad key's character to the typed card amount.</summary>
+    public void AddNumber(string num)
+    {
+        SetLabel(textCardTotal, LabelOf(textCardTotal) + num);
+        SetLabel(textCardNote, "");
+    }
+
+    public void ResetCardTotal()
+    {
+        SetLabel(textCardTotal, "");
+        SetLabel(textCardNote, "");
+    }
+
+    /// <summary>A confirm that did nothing: the entry is not the total, or not an amount at all.</summary>
+    public void ShowCardWrong()
+    {
+        var typed = GetCardTotal();
+        SetLabel(textCardNote, GetCardTotalFloat() is null ? Texts.Get(StoreTexts.NotANumber) : Texts.Format(StoreTexts.WrongCardAmount, typed));
+    }
 
     public string GetCardTotal() => LabelOf(textCardTotal);
 

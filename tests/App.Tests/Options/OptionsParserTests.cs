@@ -7,7 +7,7 @@ public class OptionsParserTests
     [Fact]
     public void Reads_every_option_in_both_spellings_and_makes_paths_absolute()
     {
-        var r = OptionsParser.Parse(["--scene", "GamePlay", "--data-dir=saves", "--frames", "12", "--screenshot=shots/a.png", "--fixed-step"], Cwd);
+        var r = OptionsParser.Parse(["--scene", "GamePlay", "--data-dir=saves", "--frames", "12", "--screenshot=shots/a.png", "--fixed-step", "--lang", "en"], Cwd);
 
         Assert.True(r.Ok, r.Error);
         var o = r.Options!;
@@ -16,6 +16,7 @@ public class OptionsParserTests
         Assert.Equal(12, o.Frames);
         Assert.Equal("/home/player/games/shots/a.png", o.Screenshot);
         Assert.True(o.FixedStep);
+        Assert.Equal("en", o.Language);
         Assert.False(o.Help);
         Assert.Equal(12, o.FrameLimit);
     }
@@ -40,6 +41,7 @@ public class OptionsParserTests
     [InlineData("--frames: '99999999999' is not a whole number of at least 1", "--frames", "99999999999")]
     [InlineData("--screenshot: 'shot.jpg' must name a .png file", "--screenshot", "shot.jpg")]
     [InlineData("option '--help' takes no value", "--help=yes")]
+    [InlineData("--lang: 'fr' is not a language of the game (en or zh)", "--lang", "fr")]
     [InlineData("option '--frames' given more than once", "--frames", "1", "--frames", "2")]
     public void Refuses_bad_command_lines_saying_what_is_wrong(string error, params string[] args)
     {

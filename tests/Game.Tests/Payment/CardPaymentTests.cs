@@ -6,15 +6,15 @@ namespace Minimart.Game.Tests.Payment;
 public sealed class CardPaymentTests
 {
     [Theory]
-    [InlineData("12.5", true)]
-    [InlineData("12.50", true)]
-    [InlineData("12.499", true)]
-    [InlineData("12.49", false)]
-    [InlineData("12.51", false)]
-    [InlineData("", false)]
-    [InlineData(".", false)]
-    [InlineData("1.2.5", false)]
-    public void A_card_sale_completes_only_when_the_typed_amount_matches_the_total_to_the_cent(string typed, bool completes)
+    [InlineData("12.5", true, "")]
+    [InlineData("12.50", true, "")]
+    [InlineData("12.499", true, "")]
+    [InlineData("12.49", false, "12.49 is not the total")]
+    [InlineData("12.51", false, "12.51 is not the total")]
+    [InlineData("", false, "Type the total")]
+    [InlineData(".", false, "Type the total")]
+    [InlineData("1.2.5", false, "Type the total")]
+    public void A_card_sale_completes_only_when_the_typed_amount_matches_the_total_to_the_cent(string typed, bool completes, string note)
     {
         var f = new PaymentFixture(12.50f, 100f);
         f.Card.GameObject.SetActive(true);
@@ -34,6 +34,10 @@ public sealed class CardPaymentTests
         Assert.Equal(!completes, f.Ui._cashierCard.ActiveSelf);
         // A wrong entry stays for correction; a completed one is cleared.
         Assert.Equal(completes ? "" : typed, f.Ui.textCardTotal!.Text);
+        // A wrong amount says so on the panel, until the entry changes.
+        Assert.Equal(note, f.Ui.textCardNote!.Text);
+        f.Ui.AddNumber("0");
+        Assert.Equal("", f.Ui.textCardNote.Text);
     }
 
     [Fact]

@@ -86,13 +86,13 @@ public sealed class ChangePanelTests
     }
 
     [Theory]
-    [InlineData(1.35f, "Fewest: 1 + 0.25 + 0.10")]
-    [InlineData(1.90f, "Fewest: 1 + 0.50 + 0.25 + 0.10 + 0.05")]
-    [InlineData(0.04f, "Fewest: 4x 0.01")]
-    [InlineData(0f, "Fewest: nothing more to give")]
-    [InlineData(-0.65f, "Fewest: nothing more to give")]
+    [InlineData(1.35f, "1 + 0.25 + 0.10")]
+    [InlineData(1.90f, "1 + 0.50 + 0.25 + 0.10 + 0.05")]
+    [InlineData(0.04f, "4x 0.01")]
+    [InlineData(0f, "")]
+    [InlineData(-0.65f, "")]
     public void The_hint_names_the_fewest_notes_and_coins(float remaining, string text) =>
-        Assert.Equal(text, UIManager.HintText(Minimart.Game.Scenes.GamePlayScene.ChangeValues, remaining));
+        Assert.Equal(text, UIManager.CoinsText(Minimart.Game.Scenes.GamePlayScene.ChangeValues, remaining));
 
     [Fact]
     public void The_fewest_coins_are_found_where_largest_first_would_miss_them()
@@ -115,6 +115,8 @@ public sealed class ChangePanelTests
         Assert.Equal("Fewest: 1 + 0.25 + 0.10", hint.Text);
         f.Give(1f);
         Assert.Equal("Fewest: 0.25 + 0.10", hint.Text);
+        f.Give(0.25f, 0.10f);
+        Assert.Equal("Fewest: nothing more to give", hint.Text);
         f.Ui.ToggleChangeHint();
         Assert.False(hint.GameObject.ActiveSelf);
     }

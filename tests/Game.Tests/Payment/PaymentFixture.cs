@@ -23,6 +23,7 @@ internal sealed class PaymentFixture
     public PaymentFixture(float total, float money)
     {
         Store = new StoreFixture([[9]]);
+        Minimart.Game.Text.Texts.Of(Store.World).SetLanguage("en");
         var hud = new GameObject("HUD");
         Ui = hud.AddComponent<UIManager>();
         Ui.textReceivedMoeny = LabelUnder(hud, "Received");
@@ -33,6 +34,7 @@ internal sealed class PaymentFixture
         Ui.textChangeHint = LabelUnder(hud, "Hint");
         Ui.changeValues = Minimart.Game.Scenes.GamePlayScene.ChangeValues;
         Ui.textCardTotal = LabelUnder(hud, "Typed");
+        Ui.textCardNote = LabelUnder(hud, "Card Note");
         Ui.textTotalCashierCard = LabelUnder(hud, "Card Total");
         Ui._cashierChange = hud.CreateChild("Change Panel");
         Ui._cashierCard = hud.CreateChild("Card Panel");

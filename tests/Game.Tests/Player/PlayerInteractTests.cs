@@ -111,6 +111,7 @@ public sealed class PlayerInteractTests
     public void A_carried_box_walked_into_the_bin_stays_in_hand_with_a_warning_and_goes_once_dropped_there()
     {
         var f = new StoreFixture();
+        Minimart.Game.Text.Texts.Of(f.World).SetLanguage("en");
         var boxObject = EngineObject.Instantiate(f.Manager.boxPrefab!, f.Manager.generateProcutPose!);
         boxObject.GetComponent<InteractableObjects>()!._mainProduct = f.Manager.product[0];
         f.Host.Step();

@@ -1,6 +1,7 @@
 using Minimart.Engine;
 using Minimart.Game.Publisher;
 using Minimart.Game.Publisher.Desktop;
+using Minimart.Game.UI.Kit;
 
 namespace Minimart.Game.Tests.Publisher;
 
@@ -163,10 +164,9 @@ public sealed class PublisherHostTests : IDisposable
         var presses = 0;
         host.World.Build(() =>
         {
-            var hud = Minimart.Game.Scenes.ScreenKit.Canvas("HUD");
-            Minimart.Game.Scenes.ScreenKit.Button(hud.Transform, "Buy", "Buy", Minimart.Game.Scenes.ScreenKit.Centre,
-                System.Numerics.Vector2.Zero, new(200f, 80f), () => presses++, hintKey: Minimart.Engine.Key.B);
-            var locked = Minimart.Game.Scenes.ScreenKit.Canvas("Locked");
+            var hud = UiKit.Canvas("HUD");
+            UiKit.Button(hud, "Buy", null, UiKit.Centre, System.Numerics.Vector2.Zero, new(200f, 80f), () => presses++, Minimart.Engine.Key.B);
+            var locked = UiKit.Canvas("Locked");
             locked.AddComponent<Minimart.Engine.UI.CanvasGroup>().Interactable = false;
         });
         host.Step();

@@ -3,6 +3,7 @@ using Minimart.Engine.UI;
 using Minimart.Game.Publisher;
 using Minimart.Game.Publisher.Desktop;
 using Minimart.Game.Scenes;
+using Minimart.Game.UI.Kit;
 
 namespace Minimart.Game.Tests.Scenes;
 
@@ -124,10 +125,10 @@ public class FlowScreensTests
         GameObject shortage = null!;
         host.Load([new SceneDefinition("Store", _ =>
         {
-            var hud = ScreenKit.Canvas("HUD");
-            menu = PauseMenu.AddTo(hud.Transform);
-            shortage = ScreenKit.Panel(hud.Transform, "Panel (3)", ScreenKit.Card, ScreenKit.Centre, System.Numerics.Vector2.Zero, new(600f, 400f));
-            ScreenKit.Button(shortage.Transform, "Close", "关闭", ScreenKit.Centre, System.Numerics.Vector2.Zero, new(200f, 80f), () => shortage.SetActive(false), hintKey: Key.Escape);
+            var hud = UiKit.Canvas("HUD");
+            menu = PauseMenu.AddTo(hud);
+            shortage = UiKit.Panel(hud, "Panel (3)", UiKit.Centre, System.Numerics.Vector2.Zero, new(600f, 400f), UiColors.Card).GameObject;
+            UiKit.Button(shortage, "Close", CommonTexts.Close, UiKit.Centre, System.Numerics.Vector2.Zero, new(200f, 80f), () => shortage.SetActive(false), Key.Escape);
         }), new SceneDefinition(PublisherScenes.Home, _ => { })], "Store");
         host.Step();
         var input = InputState.Of(host.World);
@@ -214,9 +215,9 @@ public class FlowScreensTests
         var interactions = 0;
         host.Load([new SceneDefinition("Store", _ =>
         {
-            var hud = ScreenKit.Canvas("HUD");
-            ScreenKit.Button(hud.Transform, "Interact", "Interact", ScreenKit.Centre, System.Numerics.Vector2.Zero, new(200f, 80f), () => interactions++, hintKey: Key.E);
-            PauseMenu.AddTo(hud.Transform);
+            var hud = UiKit.Canvas("HUD");
+            UiKit.Button(hud, "Interact", null, UiKit.Centre, System.Numerics.Vector2.Zero, new(200f, 80f), () => interactions++, Key.E);
+            PauseMenu.AddTo(hud);
         })], "Store");
         host.Step();
         var input = InputState.Of(host.World);

@@ -2,6 +2,8 @@ using System.Collections;
 using Minimart.Engine;
 using Minimart.Engine.UI;
 using Minimart.Game.Scenes;
+using Minimart.Game.UI.Kit;
+using Minimart.Game.Text;
 
 namespace Minimart.Game.Publisher.Desktop;
 
@@ -16,7 +18,7 @@ public sealed class RewardedVideo : Behaviour
 
     public float seconds = 5f;
 
-    /// <summary>The countdown text ("广告 5 秒").</summary>
+    /// <summary>The countdown text, in whole seconds.</summary>
     public Label? countdown;
 
     /// <summary>Whole seconds left, as the panel shows them.</summary>
@@ -33,15 +35,14 @@ public sealed class RewardedVideo : Behaviour
         RewardedVideo video = null!;
         world.Build(() =>
         {
-            var go = ScreenKit.Canvas(ObjectName, 100);
+            var go = UiKit.Canvas(ObjectName, 100);
             video = go.AddComponent<RewardedVideo>();
             video.seconds = seconds;
-            ScreenKit.Cover(go.Transform, "画面", new Color(0.05f, 0.05f, 0.08f, 0.94f));
-            ScreenKit.Text(go.Transform, "标题", "激励视频", 72f, ScreenKit.Centre, new(0f, 120f), new(1000f, 110f), color: ScreenKit.Paper).Bold = true;
-            ScreenKit.Text(go.Transform, "说明", "看完即可领取奖励，提前关闭将没有奖励。", 36f, ScreenKit.Centre, new(0f, 20f), new(1200f, 60f), color: ScreenKit.Paper);
-            video.countdown = ScreenKit.Text(go.Transform, "倒计时", "", 44f, ScreenKit.TopRight, new(-260f, -60f), new(320f, 70f), color: ScreenKit.Paper);
-            var close = ScreenKit.Button(go.Transform, "关闭", "关闭", ScreenKit.TopRight, new(-60f, -60f), new(140f, 70f), video.Close, ScreenKit.Muted, Key.Escape);
-            RectTransform.Of(close.GameObject).Pivot = ScreenKit.Centre;
+            UiKit.Cover(go, "画面", new Color(0.05f, 0.05f, 0.08f, 0.94f));
+            UiKit.Label(go, "标题", PauseTexts.VideoTitle, UiKit.Centre, new(0f, 120f), new(1000f, 110f), 72f, color: UiColors.Paper).Bold();
+            UiKit.Label(go, "说明", PauseTexts.VideoBody, UiKit.Centre, new(0f, 20f), new(1200f, 60f), 36f, color: UiColors.Paper);
+            video.countdown = UiKit.Field(go, "倒计时", UiKit.TopRight, new(-260f, -60f), new(320f, 70f), 44f, color: UiColors.Paper);
+            UiKit.Button(go, "关闭", CommonTexts.Close, UiKit.TopRight, new(-60f, -60f), new(140f, 70f), video.Close, Key.Escape, UiColors.Muted);
         });
         EngineObject.DontDestroyOnLoad(video.GameObject);
         video.LockOthers();
@@ -68,7 +69,7 @@ public sealed class RewardedVideo : Behaviour
             SecondsLeft = (int)MathF.Ceiling(left);
             if (EngineObject.IsAlive(countdown))
             {
-                countdown.Text = "广告 " + SecondsLeft + " 秒";
+                Texts.Bind(countdown, PauseTexts.VideoCountdown, SecondsLeft);
             }
             yield return null;
             left -= Time.UnscaledDeltaTime;

@@ -12,7 +12,7 @@ public static partial class UiKit
     /// a size fits the button's height.
     /// </summary>
     public static Button Button(GameObject parent, string name, string? captionId, Vector2 anchor, Vector2 position, Vector2 size,
-        Action? onClick = null, Key key = Key.None, Color? color = null, float? fontSize = null, Vector2? pivot = null, Color? textColor = null)
+        Action? onClick = null, Key key = Key.None, Color? color = null, float? fontSize = null, Vector2? pivot = null, Color? textColor = null, object?[]? captionArgs = null)
     {
         var image = Panel(parent, name, anchor, position, size, color ?? UiColors.Accent, pivot);
         var button = image.GameObject.AddComponent<Button>();
@@ -21,7 +21,7 @@ public static partial class UiKit
         button.HintText = key == Key.None ? null : KeyName(key);
         if (captionId is not null)
         {
-            var caption = Label(image.GameObject, "Text", captionId, Centre, Vector2.Zero, size, fontSize ?? MathF.Min(40f, size.Y * 0.5f), color: textColor ?? UiColors.Paper);
+            var caption = Label(image.GameObject, "Text", captionId, Centre, Vector2.Zero, size, fontSize ?? MathF.Min(40f, size.Y * 0.5f), color: textColor ?? UiColors.Paper, args: captionArgs ?? []);
             caption.RectTransform.Stretch();
         }
         if (onClick is not null)

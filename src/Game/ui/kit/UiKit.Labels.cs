@@ -32,15 +32,7 @@ public static partial class UiKit
     }
 
     /// <summary>Binds <paramref name="label"/> to a text id; the text is written at once, so it is never seen blank.</summary>
-    public static LocalisedText Localise(Label label, string textId, params object?[] args)
-    {
-        var bound = label.GameObject.GetComponent<LocalisedText>() ?? label.GameObject.AddComponent<LocalisedText>();
-        bound.Label = label;
-        bound.Id = textId;
-        bound.Args = args;
-        label.Text = Texts.Of(label.World).Format(textId, args);
-        return bound;
-    }
+    public static LocalisedText Localise(Label label, string textId, params object?[] args) => Texts.Bind(label, textId, args);
 
     public static Label Bold(this Label label)
     {
