@@ -77,6 +77,11 @@ internal static class DeskScene
             served.methodPayemet.First(p => p.GetComponent<Money>() is not null).GetComponent<Money>()!.Take();
         }
         host.Step(2);
+        if (!takeCash)
+        {
+            // The cash is to be clicked where it is held: let the arm finish blending into holding it out.
+            host.StepSeconds(0.3f);
+        }
         return host.World;
     }
 }

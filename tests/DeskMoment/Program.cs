@@ -85,8 +85,8 @@ internal static class Program
         var gm = GameManager.instance!;
         var desk = gm.cashierInteractableScript!;
         var served = desk.targetCustomer!;
-        var torso = served.Transform.Find("Torso/Mesh")!.GameObject;
-        Print("customer", Around(cam, torso.Transform.Position, 30f), torso.GetComponent<MeshRenderer>()!.Material!.Color);
+        var chest = served.Transform.Find(CustomerAnimation.Torso)!.TransformPoint(new Vector3(0f, 0.2f, 0f));
+        Print("customer", Around(cam, chest, 30f), ShirtOf(served.GetComponent<JointedMeshRenderer>()!.Mesh!));
         foreach (var prop in served.GetComponent<NpcCustomer>()!.methodPayemet)
         {
             if (prop.ActiveInHierarchy && prop.GetComponent<Money>() is not null)
@@ -115,6 +115,19 @@ internal static class Program
                 Print(name, RectTransform.Of(button).ScreenRect, button.GetComponent<Image>()!.Color);
             }
         }
+    }
+
+    /// <summary>The colour most of the chest is drawn in.</summary>
+    private static Color ShirtOf(JointedMesh mesh)
+    {
+        var torso = mesh.Parts.First(p => p.Name == "Torso");
+        var chest = Enumerable.Range(torso.FirstIndex, torso.IndexCount)
+            .Select(i => mesh.Triangles[i])
+            .Where(v => mesh.Positions[v].Y > 1.2f && mesh.Positions[v].Y < 1.45f)
+            .GroupBy(v => mesh.Colours[v])
+            .OrderByDescending(g => g.Count())
+            .First().Key;
+        return Color.FromBytes(chest.R, chest.G, chest.B);
     }
 
     private static Rect Around(Camera cam, Vector3 world, float half)

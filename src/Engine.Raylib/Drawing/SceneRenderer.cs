@@ -90,6 +90,7 @@ internal sealed class SceneRenderer : IDisposable
         _shader.SetLight(lightDirection, lightColour, ambient);
         RL.BeginShaderMode(_shader.Shader);
         _static.BeginFrame();
+        EmitFigures(registry, camera);
         var depthMaskOff = false;
         foreach (var item in _items)
         {
@@ -172,6 +173,60 @@ internal sealed class SceneRenderer : IDisposable
         }
         Rlgl.End();
     }
+
+    /// <summary>
+    /// Jointed figures move nearly every frame, so they are never merged into the settled groups; each is
+    /// posed on the CPU and sent through the vertex batch, where figures sharing a texture make one call.
+    /// </summary>
+    private void EmitFigures(RenderRegistry registry, Camera camera)
+    {
+        var figures = registry.JointedRenderers;
+        if (figures.Count == 0)
+        {
+            return;
+        }
+        var texture = Rlgl.GetTextureIdDefault();
+        for (var f = 0; f < figures.Count; f++)
+        {
+            var r = figures[f];
+            if (r.IsDestroyed || !r.IsActiveAndEnabled || r.Mesh is not { } mesh || (camera.CullingMask & (1 << r.GameObject.Layer)) == 0)
+            {
+                continue;
+            }
+            var material = r.Material;
+            var lit = !material.Unlit && material.Emission.R + material.Emission.G + material.Emission.B <= 0f;
+            var tint = lit ? material.Color : material.Color + material.Emission with { A = 0 };
+            var (positions, normals) = r.PoseInWorld();
+            var colours = mesh.Colours;
+            var triangles = mesh.Triangles;
+            Rlgl.CheckRenderBatchLimit(triangles.Length);
+            Rlgl.SetTexture(texture);
+            Rlgl.Begin(DrawMode.Triangles);
+            for (var i = 0; i < triangles.Length; i++)
+            {
+                var v = triangles[i];
+                var c = colours[v];
+                Rlgl.Color4ub(Tint(c.R, tint.R), Tint(c.G, tint.G), Tint(c.B, tint.B), Tint(c.A, tint.A));
+                if (lit)
+                {
+                    var n = RaylibSpace.Direction(normals[v]);
+                    var len = n.Length();
+                    n = len > 1e-8f ? n / len : n;
+                    Rlgl.Normal3f(n.X, n.Y, n.Z);
+                }
+                else
+                {
+                    Rlgl.Normal3f(0, 0, 0);
+                }
+                Rlgl.TexCoord2f(0f, 0f);
+                var p = RaylibSpace.Point(positions[v]);
+                Rlgl.Vertex3f(p.X, p.Y, p.Z);
+            }
+            Rlgl.End();
+        }
+    }
+
+    private static byte Tint(byte channel, float by) => (byte)Math.Clamp(MathF.Round(channel * by), 0f, 255f);
 
     private Vertex[] Capsule(MeshShape shape)
     {

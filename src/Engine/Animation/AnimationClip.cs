@@ -49,10 +49,19 @@ public sealed class TransformCurve
         {
             return _keys[^1].Value;
         }
-        var hi = 1;
-        while (_keys[hi].Time < time)
+        // The first key at or after the time; clips of walk cycles hold a few dozen keys per curve.
+        int lo = 1, hi = _keys.Length - 1;
+        while (lo < hi)
         {
-            hi++;
+            var mid = (lo + hi) >> 1;
+            if (_keys[mid].Time < time)
+            {
+                lo = mid + 1;
+            }
+            else
+            {
+                hi = mid;
+            }
         }
         var a = _keys[hi - 1];
         var b = _keys[hi];
@@ -106,7 +115,48 @@ public sealed class AnimationClip
 
     internal void Sample(Transform root, float time, ClipBindings? bindings) => Sample(root, time, bindings, Loop);
 
-    internal void Sample(Transform root, float time, ClipBindings? bindings, bool wrap)
+    /// <summary>
+    /// Remembers, for each curve of this clip, what its transform holds now: the pose a cross-fade into
+    /// this clip starts from (see <see cref="Sample(Transform, float, ClipBindings?, bool, float)"/>).
+    /// </summary>
+    internal void CaptureFrom(Transform root, ClipBindings bindings)
+    {
+        var slots = bindings.For(this, _curves.Count);
+        for (var i = 0; i < _curves.Count; i++)
+        {
+            var slot = slots[i];
+            if (!slot.Bound || (slot.Target is not null && slot.Target.IsDestroyed))
+            {
+                slot.Target = Resolve(root, _curves[i].Path);
+                slot.Bound = true;
+                slot.HasTurn = false;
+            }
+            if (slot.Target is not { } target)
+            {
+                continue;
+            }
+            switch (_curves[i].Property)
+            {
+                case AnimatedProperty.LocalPosition:
+                    slot.FromVector = target.LocalPosition;
+                    break;
+                case AnimatedProperty.LocalEulerAngles:
+                    slot.FromTurn = target.LocalRotation;
+                    break;
+                default:
+                    slot.FromVector = target.LocalScale;
+                    break;
+            }
+        }
+    }
+
+    internal void Sample(Transform root, float time, ClipBindings? bindings, bool wrap) => Sample(root, time, bindings, wrap, 1f);
+
+    /// <summary>
+    /// Samples the clip; with <paramref name="weight"/> below 1 (and bindings that captured a pose with
+    /// <see cref="CaptureFrom"/>) each value lies that far from the captured pose towards the clip's.
+    /// </summary>
+    internal void Sample(Transform root, float time, ClipBindings? bindings, bool wrap, float weight)
     {
         var length = Length;
         if (wrap && length > 0)
@@ -143,6 +193,11 @@ public sealed class AnimationClip
                 continue; // a missing child is skipped, as the rest of the clip still means something
             }
             var v = curve.Evaluate(time);
+            if (slot is not null && weight < 1f)
+            {
+                Blend(target, curve.Property, slot, v, weight);
+                continue;
+            }
             // A value the transform already holds bit for bit is not written again: nothing would change
             // but the transform being marked moved, and all below it recomputed.
             switch (curve.Property)
@@ -178,6 +233,22 @@ public sealed class AnimationClip
                     }
                     break;
             }
+        }
+    }
+
+    private static void Blend(Transform target, AnimatedProperty property, CurveBinding slot, Vector3 v, float weight)
+    {
+        switch (property)
+        {
+            case AnimatedProperty.LocalPosition:
+                target.LocalPosition = Vector3.Lerp(slot.FromVector, v, weight);
+                break;
+            case AnimatedProperty.LocalEulerAngles:
+                target.LocalRotation = Quaternion.Slerp(slot.FromTurn, MathX.Euler(v), weight);
+                break;
+            default:
+                target.LocalScale = Vector3.Lerp(slot.FromVector, v, weight);
+                break;
         }
     }
 

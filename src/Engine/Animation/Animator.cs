@@ -28,6 +28,11 @@ public sealed class Animator : Behaviour
     private readonly ClipBindings _bindings = new();
     [NonSerialized]
     private readonly List<AnimatorClipInfo> _clipInfo = new(1);
+    // A cross-fade in progress: how long it lasts and how far it has got, in the state's own seconds.
+    [NonSerialized]
+    private float _fade;
+    [NonSerialized]
+    private float _faded;
 
     public AnimatorController? Controller
     {
@@ -79,6 +84,25 @@ public sealed class Animator : Behaviour
         Enter(state, float.IsFinite(normalizedTime) ? normalizedTime * state.Length : 0f);
     }
 
+    /// <summary>
+    /// Switches to a state like <see cref="Play"/>, but the limbs blend from where they are into it over
+    /// <paramref name="seconds"/>; logs and does nothing for an unknown state.
+    /// </summary>
+    public void CrossFade(string stateName, float seconds, int layer = 0, float normalizedTime = 0f)
+    {
+        var state = _controller?.FindState(stateName);
+        if (state is null || layer is not (0 or -1))
+        {
+            World.Log.Error($"Animator on '{Name}': no state '{stateName}' on layer {layer}.");
+            return;
+        }
+        EnsureValues();
+        Enter(state, float.IsFinite(normalizedTime) ? normalizedTime * state.Length : 0f, seconds);
+    }
+
+    /// <summary>Whether the pose is still blending into the current state.</summary>
+    public bool IsInTransition(int layer = 0) => layer == 0 && _fade > 0f;
+
     public AnimatorStateInfo GetCurrentStateInfo(int layer = 0)
     {
         var state = CurrentState();
@@ -112,13 +136,44 @@ public sealed class Animator : Behaviour
             return;
         }
         var before = _time / state.Length;
-        _time += dt * Speed * state.Speed;
+        var step = dt * Speed * state.Speed * SpeedFactor(state);
+        _time += step;
+        if (_fade > 0f)
+        {
+            _faded += dt * Speed;
+        }
         if (TryTransition(state, before) is { } next)
         {
-            Enter(next, 0f);
-            state = next;
+            Enter(next.State, 0f, next.Duration);
+            state = next.State;
         }
-        state.Clip?.Sample(Transform, _time, _bindings);
+        var weight = 1f;
+        if (_fade > 0f)
+        {
+            weight = _faded / _fade;
+            // Frame times summed in floats fall a hair short of the duration they add up to.
+            if (weight >= 0.9999f)
+            {
+                weight = 1f;
+                _fade = 0f;
+            }
+        }
+        state.Clip?.Sample(Transform, _time, _bindings, state.Loop, weight);
+    }
+
+    private float SpeedFactor(AnimatorState state)
+    {
+        if (state.SpeedParameter is not { } name)
+        {
+            return 1f;
+        }
+        var index = IndexOf(name);
+        if (index < 0 || _controller!.Parameters[index].Type != AnimatorParameterType.Float)
+        {
+            return 1f;
+        }
+        var v = HasValue(index) ? _values![index] : Default(_controller.Parameters[index]);
+        return float.IsFinite(v) ? v : 1f;
     }
 
     private AnimatorState? CurrentState()
@@ -135,13 +190,21 @@ public sealed class Animator : Behaviour
         return _state;
     }
 
-    private void Enter(AnimatorState state, float time)
+    private void Enter(AnimatorState state, float time, float fade = 0f)
     {
         _state = state;
         _time = time;
+        _fade = 0f;
+        _faded = 0f;
+        if (fade > 0f && float.IsFinite(fade) && state.Clip is { } clip)
+        {
+            // The blend starts from the pose on screen, so a fade cut short by another keeps no jump.
+            clip.CaptureFrom(Transform, _bindings);
+            _fade = fade;
+        }
     }
 
-    private AnimatorState? TryTransition(AnimatorState current, float before)
+    private (AnimatorState State, float Duration)? TryTransition(AnimatorState current, float before)
     {
         var now = _time / current.Length;
         var transitions = _controller!.Transitions;
@@ -181,7 +244,7 @@ public sealed class Animator : Behaviour
                         Store(index, 0f);
                     }
                 }
-                return _controller.FindState(t.To);
+                return (_controller.FindState(t.To)!, t.Duration);
             }
         }
         return null;

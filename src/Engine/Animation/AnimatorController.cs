@@ -37,13 +37,17 @@ public sealed class AnimatorState(string name, AnimationClip? clip = null, float
     public float Length => Clip is { Length: > 0 } c ? c.Length : 1f;
 
     public bool Loop => Clip?.Loop ?? false;
+
+    /// <summary>A float parameter that multiplies <see cref="Speed"/> (a walk played as fast as the legs carry the body), or null.</summary>
+    public string? SpeedParameter { get; set; }
 }
 
 /// <summary>
 /// A move from one state (or from any state) to another, taken on the first frame all its conditions hold
 /// and, with <see cref="HasExitTime"/>, once the state has played <see cref="ExitTime"/> of its length
 /// (0.9 = 90 %, 2 = twice through; a looping state with an exit time below 1 leaves only as a pass
-/// crosses it). Transitions switch at once; they do not blend.
+/// crosses it). With a <see cref="Duration"/> the pose cross-fades from where the limbs were into the
+/// new state over that many seconds; the state itself changes at once.
 /// </summary>
 public sealed class AnimatorTransition
 {
@@ -64,6 +68,9 @@ public sealed class AnimatorTransition
 
     public float ExitTime { get; set; } = 1f;
 
+    /// <summary>Seconds over which the pose blends into the new state; 0 switches at once.</summary>
+    public float Duration { get; set; }
+
     /// <summary>Any-state transitions only: whether it may restart the state it leads to.</summary>
     public bool CanTransitionToSelf { get; set; }
 
@@ -79,6 +86,12 @@ public sealed class AnimatorTransition
     {
         HasExitTime = true;
         ExitTime = exitTime;
+        return this;
+    }
+
+    public AnimatorTransition Blending(float seconds)
+    {
+        Duration = float.IsFinite(seconds) && seconds > 0f ? seconds : 0f;
         return this;
     }
 }

@@ -39,6 +39,9 @@ internal sealed class CurveBinding
     public Quaternion Turn;
     /// <summary><see cref="Turn"/> as the transform stores it (normalized).</summary>
     public Quaternion Stored;
+    /// <summary>What the transform held when a cross-fade into the clip began.</summary>
+    public Vector3 FromVector;
+    public Quaternion FromTurn;
 
     public static bool Same(Vector3 a, Vector3 b) =>
         BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)

@@ -1,7 +1,7 @@
 namespace Minimart.Engine;
 
 /// <summary>
-/// The cameras, lights, mesh renderers, sprite renderers and sprite masks of a world that are enabled on active objects, kept as they
+/// The cameras, lights, mesh renderers, jointed figures, sprite renderers and sprite masks of a world that are enabled on active objects, kept as they
 /// come and go so the backend draws them without scanning every object.
 /// </summary>
 public sealed class RenderRegistry
@@ -10,6 +10,7 @@ public sealed class RenderRegistry
     private readonly List<Camera> _byDepth = new();
     private readonly List<Light> _lights = new();
     private readonly List<MeshRenderer> _renderers = new();
+    private readonly List<JointedMeshRenderer> _jointed = new();
     private readonly List<SpriteRenderer> _sprites = new();
     private readonly List<SpriteMask> _masks = new();
     private readonly List<LineRenderer> _lines = new();
@@ -21,6 +22,9 @@ public sealed class RenderRegistry
 
     /// <summary>Enabled renderers; the order is not meaningful (removal swaps the last into the gap).</summary>
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
+
+    /// <summary>Enabled renderers of jointed figures; the order is not meaningful.</summary>
+    public IReadOnlyList<JointedMeshRenderer> JointedRenderers => _jointed;
 
     /// <summary>Enabled sprite renderers in the order they were enabled.</summary>
     public IReadOnlyList<SpriteRenderer> Sprites => _sprites;
@@ -105,6 +109,29 @@ public sealed class RenderRegistry
         _renderers[slot] = last;
         last.RegistrySlot = slot;
         _renderers.RemoveAt(_renderers.Count - 1);
+        r.RegistrySlot = -1;
+    }
+
+    internal void Add(JointedMeshRenderer r)
+    {
+        if (r.RegistrySlot < 0)
+        {
+            r.RegistrySlot = _jointed.Count;
+            _jointed.Add(r);
+        }
+    }
+
+    internal void Remove(JointedMeshRenderer r)
+    {
+        var slot = r.RegistrySlot;
+        if (slot < 0)
+        {
+            return;
+        }
+        var last = _jointed[^1];
+        _jointed[slot] = last;
+        last.RegistrySlot = slot;
+        _jointed.RemoveAt(_jointed.Count - 1);
         r.RegistrySlot = -1;
     }
 

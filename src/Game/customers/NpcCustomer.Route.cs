@@ -49,7 +49,7 @@ public sealed partial class NpcCustomer
                 {
                     p.SetActive(false);
                 }
-                anim?.Play(CustomerAnimation.PickUpMediumState);
+                anim?.CrossFade(CustomerAnimation.PickUpMediumState, 0.15f);
             }
             else
             {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Minimart.Engine;
 using Minimart.Engine.UI;
+using Minimart.Game.Assets.Models;
 using Minimart.Game.Core;
 using Minimart.Game.Customers;
 using Minimart.Game.Player;
@@ -10,7 +11,7 @@ using Minimart.Game.UI.Kit;
 namespace Minimart.Game.Scenes;
 
 /// <summary>
-/// The store's customers and what they need: a pool of figures built from primitives, the queue line
+/// The store's customers and what they need: a pool of jointed figures in twelve looks, the queue line
 /// from the counter along the east side of the store, the exit volume beyond the exit point, the
 /// walkable surface, scannable products, taps at the desk, and the buttons of the change and card panels.
 /// </summary>
@@ -34,15 +35,6 @@ public static partial class GamePlayScene
 
     /// <summary>Beyond the exit point (z = -11), at the far edge of the pavement.</summary>
     private static readonly Vector3 ExitVolumeCentre = new(0f, 1f, -13.5f);
-
-    private static readonly Color[] Shirts =
-    [
-        new(0.8f, 0.2f, 0.2f), new(0.2f, 0.45f, 0.8f), new(0.25f, 0.65f, 0.3f), new(0.9f, 0.7f, 0.15f),
-        new(0.55f, 0.3f, 0.7f), new(0.95f, 0.5f, 0.2f), new(0.2f, 0.7f, 0.7f), new(0.9f, 0.9f, 0.9f),
-    ];
-    private static readonly Color[] Trousers = [new(0.15f, 0.2f, 0.35f), new(0.25f, 0.25f, 0.27f), new(0.45f, 0.35f, 0.25f), new(0.1f, 0.1f, 0.1f)];
-    private static readonly Color[] Skins = [new(0.96f, 0.8f, 0.69f), new(0.86f, 0.65f, 0.5f), new(0.6f, 0.42f, 0.3f), new(0.4f, 0.27f, 0.2f)];
-    private static readonly Color[] Hair = [new(0.1f, 0.07f, 0.05f), new(0.45f, 0.3f, 0.15f), new(0.85f, 0.75f, 0.45f), new(0.6f, 0.6f, 0.6f), new(0.5f, 0.15f, 0.1f)];
 
     private static void BuildCustomers(Kit kit, GameManager gm, PlayerInteract player)
     {
@@ -119,45 +111,20 @@ public static partial class GamePlayScene
     }
 
     /// <summary>
-    /// A person: legs from the hips, a torso that bends, arms from the shoulders, a head with hair; sizes
-    /// and colours vary. Seven shapes, no more: a moving shape costs the renderer a draw call of its own.
+    /// A person in the look of its pool slot, so a customer who comes back looks the same: one jointed
+    /// figure, drawn in one go, whose limbs the shared animator controller poses.
     /// </summary>
     private static GameObject BuildCustomer(Kit kit, GameObject pool, int i, AnimatorController controller)
     {
         var root = pool.CreateChild(CustomerNames.Customer(i));
         root.Tag = StoreNames.NpcTag;
-        var height = 0.9f + (i * 7 % 5) * 0.05f;
-        var girth = 0.9f + (i * 3 % 4) * 0.07f;
-        root.Transform.LocalScale = new Vector3(girth * height, height, girth * height);
-        var shirt = Shirts[i % Shirts.Length];
-        var trousers = Trousers[i * 3 % Trousers.Length];
-        var skin = Skins[i * 5 % Skins.Length];
-        var hair = Hair[i * 7 % Hair.Length];
-
-        foreach (var (name, x) in new[] { (CustomerAnimation.LeftLeg, -0.11f), (CustomerAnimation.RightLeg, 0.11f) })
-        {
-            var leg = Kit.Node(root, name, new Vector3(x, 0.9f, 0f));
-            kit.Block(leg, "Mesh", new Vector3(0f, -0.45f, 0f), new Vector3(0.16f, 0.9f, 0.18f), trousers, solid: false);
-        }
-        var torso = Kit.Node(root, CustomerAnimation.Torso, new Vector3(0f, 0.9f, 0f));
-        kit.Block(torso, "Mesh", new Vector3(0f, 0.3f, 0f), new Vector3(0.44f, 0.62f, 0.24f), shirt, solid: false);
-        var head = Kit.Node(torso, "Head", new Vector3(0f, 0.66f, 0f));
-        kit.Shape(head, "Mesh", MeshShape.Sphere(0.24f), new Vector3(0f, 0.13f, 0f), skin);
-        kit.Block(head, "Hair", new Vector3(0f, 0.23f, -0.01f), new Vector3(0.25f, 0.07f, 0.25f), hair, solid: false);
-        GameObject? hand = null;
-        foreach (var (name, x) in new[] { ("Arm L", -0.28f), ("Arm R", 0.28f) })
-        {
-            var arm = Kit.Node(torso, name, new Vector3(x, 0.56f, 0f));
-            kit.Block(arm, "Mesh", new Vector3(0f, -0.28f, 0f), new Vector3(0.11f, 0.56f, 0.12f), shirt, solid: false);
-            // The hand is the end of the sleeve; the payment props hang from it.
-            hand = Kit.Node(arm, "Hand", new Vector3(0f, -0.6f, 0f));
-        }
+        var hand = CustomerBody.Dress(root, CustomerLooks.For(i), kit.Mat(Color.White));
 
         // Held out, the hand points forward; the props lie across its palm, facing the player.
-        var cash = kit.Block(hand, "Cash", new Vector3(0f, -0.07f, 0f), new Vector3(0.16f, 0.02f, 0.08f), new Color(0.35f, 0.65f, 0.35f), solid: false);
+        var cash = kit.Block(hand, "Cash", new Vector3(0f, -0.1f, 0.02f), new Vector3(0.16f, 0.02f, 0.08f), new Color(0.35f, 0.65f, 0.35f), solid: false);
         AddTapArea(cash, new Vector3(0.26f, 0.16f, 0.22f));
         cash.AddComponent<Money>();
-        var card = kit.Block(hand, "Card", new Vector3(0f, -0.07f, 0f), new Vector3(0.086f, 0.01f, 0.054f), new Color(0.15f, 0.3f, 0.75f), solid: false);
+        var card = kit.Block(hand, "Card", new Vector3(0f, -0.1f, 0.02f), new Vector3(0.086f, 0.01f, 0.054f), new Color(0.15f, 0.3f, 0.75f), solid: false);
         AddTapArea(card, new Vector3(0.22f, 0.16f, 0.2f));
         card.AddComponent<CreditCard>();
         cash.SetActive(false);
@@ -182,6 +149,7 @@ public static partial class GamePlayScene
         root.AddComponent<Animator>().Controller = controller;
         var npc = root.AddComponent<NpcCustomer>();
         npc.methodPayemet = [cash, card];
+        root.AddComponent<CustomerGait>();
         return root;
     }
 

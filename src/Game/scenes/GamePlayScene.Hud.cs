@@ -5,6 +5,7 @@ using Minimart.Game.Core;
 using Minimart.Game.Player;
 using Minimart.Game.Publisher;
 using Minimart.Game.UI;
+using Minimart.Game.UI.Kit;
 
 namespace Minimart.Game.Scenes;
 
@@ -192,32 +193,44 @@ public static partial class GamePlayScene
 
     private static void BuildPricePanel(GameObject hud, UIManager ui)
     {
-        var panel = Kit.Panel(hud, ObjectNames.PricePanel, Centre, Vector2.Zero, new Vector2(760f, 560f), PanelColor);
+        var panel = Kit.Panel(hud, ObjectNames.PricePanel, Centre, Vector2.Zero, new Vector2(760f, 640f), PanelColor);
         var go = panel.GameObject;
         ui.pricePanel = go;
         Kit.Text(go, "Title", "Selling price", new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(600f, 60f), 40f);
         ui.icon = Kit.Panel(go, "Icon", new Vector2(0f, 1f), new Vector2(50f, -90f), new Vector2(120f, 120f), Color.White, new Vector2(0f, 1f));
         ui.icon.PreserveAspect = true;
-        Label Row(string caption, int row)
+        Label Row(string caption, int row, string? captionId = null)
         {
             var y = -100f - row * 50f;
-            Kit.Text(go, caption + " Caption", caption, new Vector2(0f, 1f), new Vector2(330f, y), new Vector2(220f, 44f), 30f, TextAnchor.MiddleLeft);
+            var captionLabel = Kit.Text(go, caption + " Caption", caption, new Vector2(0f, 1f), new Vector2(330f, y), new Vector2(220f, 44f), 30f, TextAnchor.MiddleLeft);
+            if (captionId is not null)
+            {
+                UiKit.Localise(captionLabel, captionId);
+            }
             return Kit.Text(go, caption + " Value", "0.00", new Vector2(0f, 1f), new Vector2(560f, y), new Vector2(180f, 44f), 30f, TextAnchor.MiddleRight);
         }
         ui.textCost = Row("Cost", 0);
         ui.textMarketPrice = Row("Market", 1);
         ui.textPrice = Row("Price", 2);
         ui.textProfit = Row("Profit", 3);
+        ui.textMargin = Row("Margin", 4, StoreTexts.PriceMargin);
+        ui.textPriceEntry = Kit.Text(go, "Entry", "", new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(700f, 36f), 24f, color: new Color(0.75f, 0.85f, 1f));
 
         // The slider and its cent buttons fit inside the panel's edges.
         var bar = Kit.Panel(go, "PriceSlider", new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(460f, 36f), new Color(0.25f, 0.25f, 0.28f, 1f));
         var fill = Kit.Panel(bar.GameObject, "Fill", Centre, Vector2.Zero, new Vector2(460f, 36f), new Color(0.9f, 0.65f, 0.15f, 1f));
         fill.RectTransform.Stretch();
         fill.RaycastTarget = false;
+        // The handle stands out above and below the bar, so the chosen price is seen at a glance.
+        // The slider anchors the handle over the bar's full height; its size adds 16 to that.
+        var handle = Kit.Panel(bar.GameObject, "Handle", Centre, Vector2.Zero, new Vector2(22f, 16f), new Color(0.97f, 0.97f, 0.97f, 1f));
+        handle.RaycastTarget = false;
         var slider = bar.GameObject.AddComponent<Slider>();
         slider.FillRect = fill.RectTransform;
+        slider.HandleRect = handle.RectTransform;
         slider.MinValue = 0f;
         slider.MaxValue = PriceSliderMax;
+        go.AddComponent<PricePanelKeys>();
         slider.OnValueChanged.AddListener(_ => ui.UpdatePricePanelValue());
         ui.sliderPrice = slider;
         Kit.Button(go, "Cent Down", "-0.01", new Vector2(0.5f, 0f), new Vector2(-300f, 190f), new Vector2(110f, 56f), () => slider.Value = UIManager.ToCents(slider.Value - 0.01f));

@@ -29,13 +29,20 @@ public sealed class CustomerSceneTests
             {
                 Assert.True(animator.HasState(state), state);
             }
-            foreach (var part in new[] { CustomerAnimation.Head, CustomerAnimation.LeftArm, CustomerAnimation.RightArm, CustomerAnimation.LeftLeg, CustomerAnimation.RightLeg })
+            foreach (var part in new[] { CustomerAnimation.Head, CustomerAnimation.LeftForearm, CustomerAnimation.RightHand, CustomerAnimation.LeftShin, CustomerAnimation.RightFoot })
             {
                 Assert.NotNull(c.Transform.Find(part));
             }
         }
         Assert.True(pool.Select(c => c.Transform.LocalScale).Distinct().Count() >= 3);
-        Assert.True(pool.Select(c => c.Transform.Find(CustomerAnimation.Torso + "/Mesh")!.GameObject.GetComponent<MeshRenderer>()!.Material!.Color).Distinct().Count() >= 4);
+        // No two slots look alike: each figure's colours with its height and build tell it apart.
+        var looks = pool.Select(c =>
+        {
+            var mesh = c.GetComponent<JointedMeshRenderer>()!.Mesh!;
+            var width = mesh.Positions.Max(p => p.X) - mesh.Positions.Min(p => p.X);
+            return string.Join(" ", mesh.Colours.Distinct().Select(k => $"{k.R:x2}{k.G:x2}{k.B:x2}").Order()) + $" {c.Transform.LocalScale.Y:0.000} {width:0.000}";
+        });
+        Assert.Equal(pool.Count, looks.Distinct().Count());
     }
 
     [Fact]

@@ -107,14 +107,16 @@ public sealed class RouteTests
         f.Host.Step(2);
         Assert.True(npc.isMoving);
         Assert.Equal(CustomerAnimation.WalkSpeed, animator.GetFloat(CustomerAnimation.Speed));
+        f.Host.StepSeconds(0.2f);
         Assert.Equal(CustomerAnimation.WalkState, animator.GetCurrentStateInfo().Name);
 
-        // Straight along a line of constant x counts as standing.
+        // Straight along a line of constant x counts as standing, and "Speed" says so; the legs still
+        // keep pace with the body, or its feet would slide over the floor.
         npc.Transform.Position = npc.target with { Z = npc.target.Z - 3f };
         f.Host.Step(2);
         Assert.False(npc.isMoving);
         Assert.Equal(0f, animator.GetFloat(CustomerAnimation.Speed));
-        Assert.Equal(CustomerAnimation.IdleState, animator.GetCurrentStateInfo().Name);
+        Assert.Equal(CustomerAnimation.WalkState, animator.GetCurrentStateInfo().Name);
         Assert.False(npc.IsArrived());
 
         npc.GetProduct();

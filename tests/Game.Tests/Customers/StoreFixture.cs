@@ -83,6 +83,7 @@ internal sealed class StoreFixture
             go.AddComponent<StraightWalker>().speed = 2f;
             go.AddComponent<Animator>().Controller = Controller;
             var npc = go.AddComponent<NpcCustomer>();
+            go.AddComponent<CustomerGait>();
             var cash = go.CreateChild("Cash");
             cash.AddComponent<Money>();
             var card = go.CreateChild("Card");

@@ -1,0 +1,79 @@
+using System.Numerics;
+
+namespace Minimart.Engine;
+
+/// <summary>
+/// Draws a <see cref="JointedMesh"/> posed by the joints below its object (a figure's limbs, turned by
+/// its animator), with the mesh's own corner colours tinted by <see cref="Material"/>. The whole figure is
+/// one mesh, so the backend sends it in one go however many parts it has.
+/// </summary>
+public sealed class JointedMeshRenderer : Behaviour
+{
+    public JointedMesh? Mesh;
+
+    /// <summary>Multiplies the mesh's corner colours; white keeps them.</summary>
+    public Material Material = new();
+
+    [NonSerialized]
+    internal int RegistrySlot = -1;
+    [NonSerialized]
+    private Transform?[] _joints = [];
+    [NonSerialized]
+    private JointedMesh? _jointsOf;
+    [NonSerialized]
+    private Matrix4x4[] _skin = [];
+    [NonSerialized]
+    private Vector3[] _positions = [];
+    [NonSerialized]
+    private Vector3[] _normals = [];
+
+    /// <summary>
+    /// The mesh posed where its joints are now, in world space: positions and (unnormalised) normals,
+    /// one per corner. The arrays are the renderer's own and are overwritten by the next call.
+    /// A joint that is missing stays at its rest place on the object.
+    /// </summary>
+    public (Vector3[] Positions, Vector3[] Normals) PoseInWorld()
+    {
+        var mesh = Mesh;
+        if (mesh is null)
+        {
+            return ([], []);
+        }
+        Bind(mesh);
+        var root = Transform.LocalToWorld;
+        for (var i = 0; i < _joints.Length; i++)
+        {
+            var joint = _joints[i];
+            if (joint is not null && joint.IsDestroyed)
+            {
+                joint = _joints[i] = null;
+            }
+            var now = joint is null ? Matrix4x4.CreateTranslation(mesh.JointRest[i]) * root : joint.LocalToWorld;
+            _skin[i] = mesh.SkinMatrix(i, now);
+        }
+        mesh.Skin(_skin, _positions, _normals);
+        return (_positions, _normals);
+    }
+
+    private void Bind(JointedMesh mesh)
+    {
+        if (ReferenceEquals(_jointsOf, mesh))
+        {
+            return;
+        }
+        _jointsOf = mesh;
+        _joints = new Transform?[mesh.Joints.Count];
+        for (var i = 0; i < _joints.Length; i++)
+        {
+            var path = mesh.Joints[i];
+            _joints[i] = path.Length == 0 ? Transform : Transform.Find(path);
+        }
+        _skin = new Matrix4x4[_joints.Length];
+        _positions = new Vector3[mesh.VertexCount];
+        _normals = new Vector3[mesh.VertexCount];
+    }
+
+    protected internal override void OnEnable() => World.GetService<RenderRegistry>().Add(this);
+
+    protected internal override void OnDisable() => World.GetService<RenderRegistry>().Remove(this);
+}
