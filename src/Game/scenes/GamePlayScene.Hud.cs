@@ -42,10 +42,11 @@ public static partial class GamePlayScene
         var crosshair = Kit.Panel(hud, "Crosshair", Centre, Vector2.Zero, new Vector2(8f, 8f), new Color(1f, 1f, 1f, 0.9f));
         crosshair.RaycastTarget = false;
         // Under the crosshair, on a dark backing so it reads over a bright shelf or the sky.
-        var promptBack = Kit.Panel(hud, "Prompt", Centre, new Vector2(0f, -80f), new Vector2(900f, 56f), new Color(0f, 0f, 0f, 0.55f));
+        var promptBack = Kit.Panel(hud, "Prompt", Centre, UIManager.PromptCentre, new Vector2(900f, 56f), new Color(0f, 0f, 0f, 0.55f));
         promptBack.RaycastTarget = false;
         ui.promptPanel = promptBack.GameObject;
         ui.textPrompt = Kit.Text(promptBack.GameObject, "Text", "", Centre, Vector2.Zero, new Vector2(900f, 56f), 32f);
+        ui.textPrompt.RectTransform.Stretch();
         promptBack.GameObject.SetActive(false);
 
         var moneyBack = Kit.Panel(hud, "MoneyBack", new Vector2(0f, 1f), new Vector2(30f, -30f), new Vector2(300f, 70f), PanelColor, new Vector2(0f, 1f));
@@ -258,6 +259,7 @@ public static partial class GamePlayScene
         ui.textChangeNote = Kit.Text(change.GameObject, "Note", "", Centre, new Vector2(0f, -40f), new Vector2(860f, 40f), 28f, color: UIManager.WarningColor);
         ui.textChangeHint = Kit.Text(change.GameObject, "Hint", "", Centre, new Vector2(0f, -85f), new Vector2(860f, 40f), 26f, color: new Color(0.75f, 0.85f, 1f));
         ui.textChangeHint.GameObject.SetActive(false);
+        BuildReceipt(hud, ui);
         ui.cashierCash = Kit.Text(hud, "CashPayment", "Cash", new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(300f, 50f), 34f).GameObject;
         change.GameObject.SetActive(false);
         ui.cashierCash.SetActive(false);
@@ -281,6 +283,32 @@ public static partial class GamePlayScene
         card.GameObject.SetActive(false);
         ui.cashierCard.SetActive(false);
         return [change.GameObject, card.GameObject];
+    }
+
+    public const int ReceiptRows = 6;
+
+    /// <summary>The receipt left of the counter: the scanned lines, the running total and how it was paid.</summary>
+    private static void BuildReceipt(GameObject hud, UIManager ui)
+    {
+        var panel = Kit.Panel(hud, ObjectNames.Receipt, new Vector2(0f, 0.5f), new Vector2(30f, 60f), new Vector2(420f, 500f), new Color(0.96f, 0.95f, 0.9f, 0.95f));
+        panel.RaycastTarget = false;
+        var go = panel.GameObject;
+        var ink = new Color(0.12f, 0.12f, 0.14f);
+        UiKit.Localise(Kit.Text(go, "Title", "", new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(380f, 50f), 34f, color: ink), StoreTexts.ReceiptTitle);
+        for (var i = 0; i < ReceiptRows; i++)
+        {
+            var y = -85f - i * 48f;
+            var name = Kit.Text(go, "Line " + i, "", new Vector2(0f, 1f), new Vector2(25f, y), new Vector2(250f, 44f), 28f, TextAnchor.MiddleLeft, ink);
+            var price = Kit.Text(go, "Price " + i, "", new Vector2(1f, 1f), new Vector2(-25f, y), new Vector2(120f, 44f), 28f, TextAnchor.MiddleRight, ink);
+            ui.receiptRows.Add((name, price));
+        }
+        Kit.Panel(go, "Rule", new Vector2(0.5f, 0f), new Vector2(0f, 112f), new Vector2(370f, 3f), ink).RaycastTarget = false;
+        UiKit.Localise(Kit.Text(go, "Total Caption", "", new Vector2(0f, 0f), new Vector2(25f, 60f), new Vector2(200f, 46f), 32f, TextAnchor.MiddleLeft, ink), StoreTexts.ReceiptTotal).Label!.Bold = true;
+        ui.textReceiptTotal = Kit.Text(go, "Total", "0.00$", new Vector2(1f, 0f), new Vector2(-25f, 60f), new Vector2(170f, 46f), 32f, TextAnchor.MiddleRight, ink);
+        ui.textReceiptTotal.Bold = true;
+        ui.textReceiptMethod = Kit.Text(go, "Method", "", new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(380f, 40f), 26f, color: new Color(0.15f, 0.4f, 0.25f));
+        go.SetActive(false);
+        ui.receiptPanel = go;
     }
 
     /// <summary>The three shortage panels on the money-for-video object; each offers the video and can be closed.</summary>
