@@ -11,8 +11,10 @@ namespace Minimart.Engine;
 /// from each other on the way where the surface leaves room, but never near their destination or a corner,
 /// never backwards and never further than their own move, so another agent can never hold one up for good.
 /// </summary>
-public sealed class NavAgent : Behaviour
+public sealed class NavAgent : Behaviour, IObjectMover
 {
+    bool IObjectMover.MovesObject => IsActiveAndEnabled;
+
     private float _speed = 3.5f;
     private float _acceleration = 8f;
     private float _angularSpeed = 120f;

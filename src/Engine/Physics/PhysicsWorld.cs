@@ -104,7 +104,7 @@ public sealed partial class PhysicsWorld : WorldSystem
                     case Rigidbody rb when found is null && rb.Live && !rb.IsDestroyed:
                         found = rb;
                         break;
-                    case NavAgent agent when agent.IsActiveAndEnabled:
+                    case IObjectMover { MovesObject: true }:
                         movedByAgent = true;
                         break;
                 }
