@@ -3,6 +3,7 @@ using Minimart.Engine;
 using Minimart.Game.Assets;
 using Minimart.Game.Assets.Models;
 using Minimart.Game.Core;
+using Minimart.Game.Options;
 
 namespace Minimart.Game.Scenes;
 
@@ -34,6 +35,7 @@ public static partial class GamePlayScene
         // The input state brings its system with it; made now, it is not first asked for by another
         // system in the middle of a frame, while the world walks its list of systems.
         InputState.Of(World.Current);
+        GameOptions.Install(World.Current);
         var managerObject = new GameObject(ObjectNames.GameManager);
         var gm = managerObject.AddComponent<GameManager>();
         gm.startingTime = StartingHour;
@@ -58,6 +60,7 @@ public static partial class GamePlayScene
         BuildHud(kit, gm, catalogue, player);
         BuildLights(kit);
         BuildCustomers(kit, gm, player);
+        AddPlayerOptions(player, EngineObject.FindObjectOfType<Minimart.Game.UI.UIManager>()!);
     }
 
     private static ProductLIst BuildCatalogue(Kit kit, IReadOnlyList<CatalogueEntry> products)
