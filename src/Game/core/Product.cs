@@ -1,5 +1,6 @@
 using System.Collections;
 using Minimart.Engine;
+using Minimart.Game.Audio;
 using Minimart.Game.Progress;
 using Minimart.Game.UI;
 
@@ -30,9 +31,14 @@ public sealed class Product : Behaviour
     {
         if (!IsScannable)
         {
+            if (_scanned)
+            {
+                Sfx.Play(SoundBank.ScanRepeat);
+            }
             return;
         }
         _scanned = true;
+        Sfx.Play(SoundBank.ScanBeep);
         StartRoutine(ScanRoutine());
     }
 
