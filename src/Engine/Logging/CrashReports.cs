@@ -38,7 +38,7 @@ public static class CrashReports
                     text.AppendLine(line);
                 }
             }
-            AtomicFile.WriteAllText(path, text.ToString());
+            File.WriteAllText(path, text.ToString());
             return path;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
