@@ -178,7 +178,7 @@ public static partial class GamePlayScene
             var customerBar = Kit.Panel(chart, "Customers " + i, new Vector2(0f, 0f), new Vector2(x, 31f), new Vector2(slot * 0.55f, 0f), new Color(0.35f, 0.6f, 0.95f, 1f), new Vector2(0.5f, 0f));
             customerBar.RaycastTarget = false;
             summary.customerBars.Add(customerBar.RectTransform);
-            summary.dayLabels.Add(Kit.Text(chart, "DayNumber " + i, "", new Vector2(0f, 0f), new Vector2(x - slot / 2f, 2f), new Vector2(slot, 26f), 20f, TextAnchor.MiddleCenter, MutedText));
+            summary.dayLabels.Add(Kit.Text(chart, "DayNumber " + i, "", new Vector2(0f, 0f), new Vector2(x - slot / 2f, 2f), new Vector2(slot, 26f), 21f, TextAnchor.MiddleCenter, MutedText));
         }
         summary.profitChartHeight = 140f;
         summary.customerChartHeight = 80f;
