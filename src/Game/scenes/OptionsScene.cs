@@ -74,8 +74,12 @@ public static partial class OptionsScene
         sections.Add((OptionsTexts.TabControls, (page, s) => ControlsPage(page, s, controls), controls.ResetToDefaults));
         sections.Add((OptionsTexts.TabKeys, (page, s) => KeysPage(page, s, map), map.ResetToDefaults));
         sections.Add((OptionsTexts.TabInterface, (page, s) => InterfacePage(page, s, ui), ui.ResetToDefaults));
-        // The language the player picked is kept by the text tables' own setting; its default is the system's.
-        sections.Add((OptionsTexts.TabLanguage, (page, s) => LanguagePage(page, s, world), () => GameLanguage.Choose(world, Localisation.DefaultLanguage)));
+        // The language the player picked is kept under the text tables' own setting; without it the system's holds.
+        sections.Add((OptionsTexts.TabLanguage, (page, s) => LanguagePage(page, s, world), () =>
+        {
+            world.Settings.DeleteKey(GameLanguage.SettingKey);
+            GameLanguage.Start(world, null, Environment.GetEnvironmentVariable);
+        }));
 
         const float tabWidth = 280f;
         var left = -(sections.Count - 1) * (tabWidth + 20f) / 2f;
@@ -119,7 +123,7 @@ public static partial class OptionsScene
         Func<float> read, Action<float> write, Func<float, string> show)
     {
         Caption(page, row, caption);
-        var bar = UiKit.Panel(page, SliderName(caption), UiKit.Centre, RowAt(row, ControlX - 110f), new(440f, 40f), OptionsStyle.Track);
+        var bar = UiKit.Panel(page, SliderName(caption), UiKit.Centre, RowAt(row, ControlX - 60f), new(440f, 40f), OptionsStyle.Track);
         var fill = UiKit.Panel(bar.GameObject, "Fill", UiKit.Centre, Vector2.Zero, new(440f, 40f), OptionsStyle.Fill);
         fill.RectTransform.Stretch();
         fill.RaycastTarget = false;
@@ -129,7 +133,7 @@ public static partial class OptionsScene
         slider.MaxValue = max;
         slider.Step = step;
         slider.SetValueWithoutNotify(read());
-        var value = UiKit.Field(page, "Value " + caption, UiKit.Centre, RowAt(row, ControlX + 240f), new(300f, 60f), 30f, TextAnchor.MiddleLeft, OptionsStyle.Text);
+        var value = UiKit.Field(page, "Value " + caption, UiKit.Centre, RowAt(row, ControlX + 330f), new(300f, 60f), 30f, TextAnchor.MiddleLeft, OptionsStyle.Text);
         value.Text = show(read());
         slider.OnValueChanged.AddListener(v =>
         {
