@@ -90,6 +90,7 @@ public sealed class DesktopHost
                 _world.Step(_clock.NextFrameDuration());
                 // The fullscreen keys are an action the player can rebind; they still work in every scene.
                 window.Update(InputState.Of(_world).GetActionDown(InputState.FullscreenAction));
+                _world.GetService<AudioService>().Mixer.WindowFocused = RL.IsWindowFocused();
                 audio.Play(_world);
 
                 RL.BeginDrawing();

@@ -34,6 +34,9 @@ public sealed class SceneSet
     /// <summary>The scene whose builder is running, if any.</summary>
     internal Scene? Building { get; private set; }
 
+    /// <summary>Whether a scene's builder is running now (objects made now are the scene's start state).</summary>
+    public bool IsBuilding => Building is not null;
+
     public int SceneCountInBuild => _buildList.Count;
 
     /// <summary>The loaded scenes (without the kept-objects scene).</summary>

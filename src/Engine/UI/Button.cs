@@ -46,7 +46,10 @@ public sealed class Button : Selectable, IPointerClickHandler
         {
             return false;
         }
+        var audio = World.FindService<AudioService>();
+        var requests = audio?.RequestCount ?? 0;
         OnClick.Invoke();
+        World.FindService<ButtonPresses>()?.Raise(this, audio is not null && audio.RequestCount != requests);
         return true;
     }
 

@@ -6,6 +6,7 @@ using Minimart.Game.Core;
 using Minimart.Game.Options;
 using Minimart.Game.Text;
 using Minimart.Game.UI;
+using Minimart.Game.Audio;
 using Minimart.Game.Progress;
 
 namespace Minimart.Game.Player;
@@ -287,6 +288,7 @@ public sealed class PlayerInteract : Behaviour
         {
             body.IsKinematic = true;
         }
+        Sfx.Play(SoundBank.BoxPickUp);
         pickedObject.GetComponent<InteractableObjects>()?.OpenBox();
         UIManager.instance?.ShowButtonThrow();
         StoreEvents.Of(World).NotifyBoxPickedUp(pickedObject);

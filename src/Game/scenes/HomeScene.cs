@@ -1,6 +1,7 @@
 using System.Numerics;
 using Minimart.Engine;
 using Minimart.Game.Publisher;
+using Minimart.Game.Audio;
 using Minimart.Game.UI.Kit;
 
 namespace Minimart.Game.Scenes;
@@ -17,6 +18,7 @@ public static class HomeScene
     public static void Build(Scene scene)
     {
         SceneTrail.Visit(scene);
+        MusicCue.Add(MusicTracks.Menu);
         var canvas = UiKit.Canvas("Home");
         canvas.AddComponent<CoinOverlayScope>();
         var home = canvas.AddComponent<Home2>();

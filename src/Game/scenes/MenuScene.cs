@@ -1,6 +1,7 @@
 using System.Numerics;
 using Minimart.Engine;
 using Minimart.Game.Publisher;
+using Minimart.Game.Audio;
 using Minimart.Game.UI.Kit;
 
 namespace Minimart.Game.Scenes;
@@ -13,6 +14,7 @@ public static class MenuScene
     public static void Build(Scene scene)
     {
         SceneTrail.Visit(scene);
+        MusicCue.Add(MusicTracks.Menu);
         var canvas = UiKit.Canvas("Menu");
         var menu = canvas.AddComponent<menuuimanager>();
         var ads = canvas.AddComponent<ShowAD>();

@@ -9,9 +9,9 @@ using Minimart.Game.UI.Kit;
 namespace Minimart.Game.Scenes;
 
 /// <summary>
-/// The options screen "Options": a tab per section (audio when the sound settings are there, video,
-/// controls, keys, interface), each a page of rows, with reset to defaults and back. Every row writes its
-/// option the moment it changes; the parts that use the option apply it from there.
+/// The options screen "Options": a tab per section (audio, video, controls, keys, interface, language),
+/// each a page of rows, with reset to defaults and back. Every row writes its option the moment it
+/// changes; the parts that use the option apply it from there.
 /// Opened from the home screen and the menu it replaces them and back returns there; from the pause
 /// menu it opens over the paused store and back closes it.
 /// </summary>
@@ -62,10 +62,8 @@ public static partial class OptionsScene
         UiKit.Label(canvas, "Title", OptionsTexts.Title, UiKit.Top, new(0f, -70f), new(1200f, 90f), 64f, color: OptionsStyle.Text).Bold();
 
         var sections = new List<(string Name, Action<GameObject, OptionsScreen> Build, Action Reset)>();
-        if (world.FindService<IAudioOptions>() is { } audio)
-        {
-            sections.Add((OptionsTexts.TabAudio, (page, s) => AudioPage(page, s, audio), audio.ResetToDefaults));
-        }
+        var audio = AudioOptions.Install(world);
+        sections.Add((OptionsTexts.TabAudio, (page, s) => AudioPage(page, s, audio), audio.ResetToDefaults));
         var video = VideoOptions.Of(world);
         var controls = ControlOptions.Of(world);
         var ui = InterfaceOptions.Of(world);
@@ -174,7 +172,7 @@ public static partial class OptionsScene
 
     private static int Cycle(int index, int by, int count) => ((index + by) % count + count) % count;
 
-    private static void AudioPage(GameObject page, OptionsScreen screen, IAudioOptions audio)
+    private static void AudioPage(GameObject page, OptionsScreen screen, AudioOptions audio)
     {
         SliderRow(page, screen, 0, OptionsTexts.MasterVolume, 0f, 1f, 0.05f, () => audio.MasterVolume, v => audio.MasterVolume = v, Volume);
         SliderRow(page, screen, 1, OptionsTexts.MusicVolume, 0f, 1f, 0.05f, () => audio.MusicVolume, v => audio.MusicVolume = v, Volume);

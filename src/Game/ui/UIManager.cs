@@ -3,6 +3,7 @@ using Minimart.Engine;
 using Minimart.Engine.UI;
 using Minimart.Game.Core;
 using Minimart.Game.Player;
+using Minimart.Game.Audio;
 
 namespace Minimart.Game.UI;
 
@@ -189,6 +190,10 @@ public sealed partial class UIManager : Behaviour
 
     public void ShowChnagePanel()
     {
+        if (_cashierChange is not null && _cashierChange && !_cashierChange.ActiveSelf)
+        {
+            Sfx.Play(SoundBank.DrawerOpen);
+        }
         SetShown(_cashierChange, true);
         HideButtonLeaveDesk();
     }
@@ -201,12 +206,14 @@ public sealed partial class UIManager : Behaviour
 
     public void ShowCardPanel()
     {
+        PanelSounds.Showing(_cashierCard, true);
         SetShown(_cashierCard, true);
         HideButtonLeaveDesk();
     }
 
     public void HideCardPanel()
     {
+        PanelSounds.Showing(_cashierCard, false);
         SetShown(_cashierCard, false);
         ShowButtonLeaveDesk();
     }
