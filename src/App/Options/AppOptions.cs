@@ -22,6 +22,8 @@ public sealed record AppOptions
 
     public bool Help { get; init; }
 
+    public bool Version { get; init; }
+
     /// <summary>Frames to run: the asked number, the screenshot default, or null for no limit.</summary>
     public int? FrameLimit => Frames ?? (Screenshot is null ? null : DefaultScreenshotFrames);
 }

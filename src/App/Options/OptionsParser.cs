@@ -21,6 +21,7 @@ public static class OptionsParser
           --screenshot FILE   save the last frame as a PNG file (with no --frames: after 60 frames)
           --fixed-step        advance every frame by exactly 1/60 s, for reproducible captures
           --lang en|zh        play this run in English or Chinese (the stored choice is kept)
+          --version           print the version and exit
           --help              show this text
 
         Window: F11 toggles fullscreen; Escape does not quit (close the window to leave); a key shown on
@@ -51,7 +52,7 @@ public static class OptionsParser
             }
 
             var takesValue = name is "--scene" or "--data-dir" or "--frames" or "--screenshot" or "--lang";
-            var isFlag = name is "--fixed-step" or "--help";
+            var isFlag = name is "--fixed-step" or "--help" or "--version";
             if (!takesValue && !isFlag)
             {
                 return Fail(arg.StartsWith('-') ? $"unknown option '{name}'" : $"unexpected argument '{arg}'");
@@ -66,7 +67,12 @@ public static class OptionsParser
                 {
                     return Fail($"option '{name}' takes no value");
                 }
-                options = name == "--help" ? options with { Help = true } : options with { FixedStep = true };
+                options = name switch
+                {
+                    "--help" => options with { Help = true },
+                    "--version" => options with { Version = true },
+                    _ => options with { FixedStep = true },
+                };
                 continue;
             }
 

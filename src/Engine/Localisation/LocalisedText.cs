@@ -6,11 +6,14 @@ namespace Minimart.Engine;
 /// Keeps the <see cref="Label"/> on its object showing the text of <see cref="Id"/> in the world's
 /// language: written when enabled and again whenever the language changes, so a panel opened after a
 /// switch is already in the new language. Numbers and names go in as arguments for the text's
-/// placeholders; a component that changes them calls <see cref="Set"/>.
+/// placeholders; a component that changes them calls <see cref="Set"/>. A label that something else
+/// wrote to since (a prompt showing what the aimed object does) is left as it is until the next
+/// <see cref="Set"/>: the binding only ever replaces its own words.
 /// </summary>
 public sealed class LocalisedText : Behaviour
 {
     private Localisation? _subscribed;
+    private string? _written;
 
     public string Id = "";
 
@@ -23,6 +26,7 @@ public sealed class LocalisedText : Behaviour
     {
         Id = id;
         Args = args;
+        _written = null;
         Apply();
     }
 
@@ -46,10 +50,11 @@ public sealed class LocalisedText : Behaviour
     public void Apply()
     {
         Label ??= GameObject.GetComponent<Label>();
-        if (Label is null || Id.Length == 0)
+        if (Label is null || Id.Length == 0 || (_written is not null && Label.Text != _written))
         {
             return;
         }
-        Label.Text = Localisation.Of(World).Format(Id, Args);
+        _written = Localisation.Of(World).Format(Id, Args);
+        Label.Text = _written;
     }
 }

@@ -17,7 +17,8 @@ public readonly record struct LogLine(LogKind Kind, string Text);
 /// <summary>
 /// The engine's debug log. Lines go to a console sink (identical consecutive lines folded into one with
 /// a count, because some game lines are written every frame) and into a bounded buffer that tests read.
-/// When <see cref="Enabled"/> is off, nothing is written anywhere.
+/// When <see cref="Enabled"/> is off, nothing is written to either; warnings and errors still reach
+/// <see cref="ProblemWritten"/> (the log file listens there).
 /// </summary>
 public sealed class GameLog
 {
@@ -38,6 +39,12 @@ public sealed class GameLog
 
     /// <summary>Raised for every line written while enabled.</summary>
     public event Action<LogLine>? LineWritten;
+
+    /// <summary>
+    /// Raised for every warning and error, also while the log is switched off: turning the console
+    /// quiet must not hide what went wrong from the log file.
+    /// </summary>
+    public event Action<LogLine>? ProblemWritten;
 
     /// <summary>The most recent lines, oldest first.</summary>
     public IReadOnlyCollection<LogLine> Lines => _lines;
@@ -75,11 +82,15 @@ public sealed class GameLog
 
     private void Write(LogKind kind, string text)
     {
+        var line = new LogLine(kind, text);
+        if (kind != LogKind.Info)
+        {
+            ProblemWritten?.Invoke(line);
+        }
         if (!Enabled)
         {
             return;
         }
-        var line = new LogLine(kind, text);
         if (_lines.Count == Capacity)
         {
             _lines.Dequeue();

@@ -15,8 +15,10 @@ namespace Minimart.Engine;
 /// comes towards it it steps aside (to the right first) while it can still see where it is going. Waiting
 /// only delays it, so it still ends exactly on its destination.
 /// </summary>
-public sealed class NavAgent : Behaviour
+public sealed class NavAgent : Behaviour, IObjectMover
 {
+    bool IObjectMover.MovesObject => IsActiveAndEnabled;
+
     private float _speed = 3.5f;
     private float _acceleration = 8f;
     private float _angularSpeed = 120f;

@@ -10,6 +10,12 @@ public readonly record struct LayerMask(int Value)
     public const int IgnoreRaycastLayer = 2;
     public const int UILayer = 5;
 
+    /// <summary>The mask of every layer but "Ignore Raycast", as a constant for default arguments.</summary>
+    public const int DefaultRaycastMask = ~(1 << IgnoreRaycastLayer);
+
+    /// <summary>The mask of every layer, as a constant for default arguments.</summary>
+    public const int AllMask = -1;
+
     /// <summary>Every layer except "Ignore Raycast": what queries use when given no mask.</summary>
     public static LayerMask DefaultRaycastLayers => new(~(1 << IgnoreRaycastLayer));
 

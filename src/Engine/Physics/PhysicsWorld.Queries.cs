@@ -13,7 +13,7 @@ public sealed partial class PhysicsWorld
     /// Colliders the ray starts inside are not hit.
     /// </summary>
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
-        int layerMask = Physics.DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
+        int layerMask = LayerMask.DefaultRaycastMask, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
     {
         hit = default;
         if (!Normalize(direction, maxDistance, out var dir))
@@ -46,7 +46,7 @@ public sealed partial class PhysicsWorld
 
     /// <summary>Every collider the ray meets, nearest first.</summary>
     public RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
-        int layerMask = Physics.DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
+        int layerMask = LayerMask.DefaultRaycastMask, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
     {
         CollectHits(origin, direction, maxDistance, layerMask, triggers);
         var result = _hitScratch.ToArray();
@@ -56,7 +56,7 @@ public sealed partial class PhysicsWorld
 
     /// <summary>Like <see cref="RaycastAll"/> into a caller's buffer: the nearest hits that fit, nearest first; returns their number.</summary>
     public int RaycastNonAlloc(Vector3 origin, Vector3 direction, RaycastHit[] results, float maxDistance = float.PositiveInfinity,
-        int layerMask = Physics.DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
+        int layerMask = LayerMask.DefaultRaycastMask, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
     {
         CollectHits(origin, direction, maxDistance, layerMask, triggers);
         var n = Math.Min(results.Length, _hitScratch.Count);
@@ -89,7 +89,7 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>The colliders on <paramref name="layerMask"/> that overlap a sphere.</summary>
-    public Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = Physics.AllLayers,
+    public Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = LayerMask.AllMask,
         QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
     {
         var probe = Shape.Capsule(center, center, MathF.Max(0, radius));
@@ -114,7 +114,7 @@ public sealed partial class PhysicsWorld
     /// Sends the tapped call to the first collider a ray meets (the pointer ray of a camera), if any.
     /// Returns the collider that was tapped.
     /// </summary>
-    public Collider? DispatchTap(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = Physics.DefaultRaycastLayers)
+    public Collider? DispatchTap(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.DefaultRaycastMask)
     {
         if (!Raycast(origin, direction, out var hit, maxDistance, layerMask))
         {

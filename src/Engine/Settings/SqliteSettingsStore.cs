@@ -72,6 +72,12 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     /// <summary>Full path of the database file.</summary>
     public string FilePath { get; }
 
+    /// <summary>
+    /// Raised with the reason when a change could not be written to the file (a full disk, a file made
+    /// read-only or removed underneath): the game goes on with the value in memory, and the player should be told.
+    /// </summary>
+    public event Action<string>? WriteFailed;
+
     /// <summary>Where the damaged file was moved, when this open found one; otherwise null.</summary>
     public string? SetAsidePath { get; private set; }
 
@@ -234,6 +240,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         catch (SqliteException ex)
         {
             _log?.Error($"Settings could not be saved to {FilePath} ({sql.TrimEnd(';').ToLowerInvariant()}: {ex.Message}); the changes are kept in memory only.");
+            WriteFailed?.Invoke(ex.Message);
             return false;
         }
     }
@@ -292,6 +299,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         {
             // A full disk or a vanished file must not stop the game; the value stays in memory.
             _log?.Error($"Settings could not be saved to {FilePath} ({what}: {ex.Message}); the change is kept in memory only.");
+            WriteFailed?.Invoke(ex.Message);
         }
     }
 

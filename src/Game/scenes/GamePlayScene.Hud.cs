@@ -2,9 +2,12 @@ using System.Numerics;
 using Minimart.Engine;
 using Minimart.Engine.UI;
 using Minimart.Game.Core;
+using Minimart.Game.Options;
 using Minimart.Game.Player;
 using Minimart.Game.Publisher;
 using Minimart.Game.UI;
+using Minimart.Game.Text;
+using Minimart.Game.UI.Kit;
 
 namespace Minimart.Game.Scenes;
 
@@ -13,7 +16,10 @@ public static partial class GamePlayScene
     /// <summary>The price slider runs from nothing to this many dollars: above twice every market price in the catalogue.</summary>
     public const float PriceSliderMax = 20f;
 
-    private static readonly Color PanelColor = new(0.08f, 0.1f, 0.14f, 0.9f);
+    private static readonly Color PanelColor = UiColors.HudPanel;
+
+    /// <summary>The caption size of the store's buttons: smaller than the menus', so the corner stack stays clear of the view.</summary>
+    private const float HudFont = 30f;
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     /// <summary>The pause menu's button (Escape), moved out of the menu to sit beside the clock.</summary>
@@ -30,27 +36,29 @@ public static partial class GamePlayScene
         ui.ProductLIst = catalogue;
 
         // The look area lies under everything else, so buttons and the stick take their own presses.
-        var lookArea = Kit.Panel(hud, "LookArea", Centre, Vector2.Zero, new Vector2(1920f, 1080f), new Color(0f, 0f, 0f, 0f));
-        lookArea.RectTransform.Stretch();
+        var lookArea = UiKit.Cover(hud, "LookArea", new Color(0f, 0f, 0f, 0f));
         var look = lookArea.GameObject.AddComponent<TouchLookArea>();
         ui._lookArea = lookArea.GameObject;
         var cameraLook = player.GetComponent<CameraLook>()!;
         cameraLook.lookArea = look;
         ui.cameraLook = cameraLook;
 
-        var crosshair = Kit.Panel(hud, "Crosshair", Centre, Vector2.Zero, new Vector2(8f, 8f), new Color(1f, 1f, 1f, 0.9f));
+        var crosshair = UiKit.Panel(hud, "Crosshair", Centre, Vector2.Zero, new Vector2(8f, 8f), new Color(1f, 1f, 1f, 0.9f));
         crosshair.RaycastTarget = false;
         // Under the crosshair, on a dark backing so it reads over a bright shelf or the sky.
-        var promptBack = Kit.Panel(hud, "Prompt", Centre, new Vector2(0f, -80f), new Vector2(900f, 56f), new Color(0f, 0f, 0f, 0.55f));
+        var promptBack = UiKit.Panel(hud, "Prompt", Centre, UIManager.PromptCentre, new Vector2(900f, 56f), new Color(0f, 0f, 0f, 0.55f));
         promptBack.RaycastTarget = false;
         ui.promptPanel = promptBack.GameObject;
-        ui.textPrompt = Kit.Text(promptBack.GameObject, "Text", "", Centre, Vector2.Zero, new Vector2(900f, 56f), 32f);
+        ui.textPrompt = UiKit.Field(promptBack.GameObject, "Text", Centre, Vector2.Zero, new Vector2(900f, 56f), 32f, color: UiColors.Paper);
+        ui.textPrompt.RectTransform.Stretch();
         promptBack.GameObject.SetActive(false);
 
-        var moneyBack = Kit.Panel(hud, "MoneyBack", new Vector2(0f, 1f), new Vector2(30f, -30f), new Vector2(300f, 70f), PanelColor, new Vector2(0f, 1f));
-        ui.canvasTextMoney = Kit.Text(moneyBack.GameObject, "Money", "0.00$", Centre, Vector2.Zero, new Vector2(300f, 70f), 44f, color: new Color(0.5f, 1f, 0.5f));
-        var clockBack = Kit.Panel(hud, "ClockBack", new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(200f, 70f), PanelColor, new Vector2(0.5f, 1f));
-        ui.clock = Kit.Text(clockBack.GameObject, "Clock", "07:00", Centre, Vector2.Zero, new Vector2(200f, 70f), 44f);
+        var moneyBack = UiKit.Panel(hud, "MoneyBack", UiKit.TopLeft, new Vector2(30f, -30f), new Vector2(300f, 70f), PanelColor, UiKit.TopLeft);
+        ui.canvasTextMoney = UiKit.Field(moneyBack.GameObject, "Money", Centre, Vector2.Zero, new Vector2(300f, 70f), 44f, color: new Color(0.5f, 1f, 0.5f));
+        ui.canvasTextMoney.Text = "0.00$";
+        var clockBack = UiKit.Panel(hud, "ClockBack", UiKit.Top, new Vector2(0f, -30f), new Vector2(200f, 70f), PanelColor, UiKit.Top);
+        ui.clock = UiKit.Field(clockBack.GameObject, "Clock", Centre, Vector2.Zero, new Vector2(200f, 70f), 44f, color: UiColors.Paper);
+        ui.clock.Text = "07:00";
 
         BuildJoystick(hud, ui, gm);
         BuildContextButtons(hud, ui, player);
@@ -70,6 +78,10 @@ public static partial class GamePlayScene
             pauseButton.SetParent(hud.Transform, worldPositionStays: false);
             pauseButton.SetSiblingIndex(pauseIndex);
             RectTransform.Of(pauseButton.GameObject).AnchoredPosition = new Vector2(215f, -65f);
+            if (pauseButton.GameObject.GetComponent<Button>() is { } pauseKey)
+            {
+                Bound(pauseKey, GameActions.Pause);
+            }
             // Solid like the clock beside it: the menu's muted grey washed out against the bright ceiling.
             if (pauseButton.GameObject.GetComponent<Image>() is { } pauseImage)
             {
@@ -89,8 +101,8 @@ public static partial class GamePlayScene
 
     private static void BuildJoystick(GameObject hud, UIManager ui, GameManager gm)
     {
-        var pad = Kit.Panel(hud, "Joystick", new Vector2(0f, 0f), new Vector2(180f, 180f), new Vector2(240f, 240f), new Color(1f, 1f, 1f, 0.15f));
-        var knob = Kit.Panel(pad.GameObject, "Knob", Centre, Vector2.Zero, new Vector2(100f, 100f), new Color(1f, 1f, 1f, 0.45f));
+        var pad = UiKit.Panel(hud, "Joystick", UiKit.BottomLeft, new Vector2(180f, 180f), new Vector2(240f, 240f), new Color(1f, 1f, 1f, 0.15f), UiKit.BottomLeft);
+        var knob = UiKit.Panel(pad.GameObject, "Knob", Centre, Vector2.Zero, new Vector2(100f, 100f), new Color(1f, 1f, 1f, 0.45f));
         knob.RaycastTarget = false;
         var stick = pad.GameObject.AddComponent<VirtualJoystick>();
         stick.knob = knob.RectTransform;
@@ -104,21 +116,23 @@ public static partial class GamePlayScene
 
     private static void BuildContextButtons(GameObject hud, UIManager ui, PlayerInteract player)
     {
-        var corner = new Vector2(1f, 0f);
+        var corner = UiKit.BottomRight;
         var size = new Vector2(260f, 80f);
         Vector2 At(int row) => new(-160f, 70f + row * 95f);
-        ui._interractButton = Kit.Button(hud, "InteractButton", "Interact", corner, At(0), size, player.IntercatWithObject, Key.E).GameObject;
-        ui._throwButton = Kit.Button(hud, "ThrowButton", "Throw", corner, At(1), size, player.ThrowPickedObject, Key.Tab).GameObject;
-        ui._takeBackButton = Kit.Button(hud, "TakeBackButton", "Take back", corner, At(2), size, player.TakeBackPlacedProducts, Key.R).GameObject;
+        Button Corner(string name, string captionId, int row, Action onClick, Key key, Color? color = null) =>
+            UiKit.Button(hud, name, captionId, corner, At(row), size, onClick, key, color ?? UiColors.HudButton, HudFont, corner);
+        ui._interractButton = Bound(Corner("InteractButton", HudTexts.Interact, 0, player.IntercatWithObject, Key.E), GameActions.Interact).GameObject;
+        ui._throwButton = Bound(Corner("ThrowButton", HudTexts.Throw, 1, player.ThrowPickedObject, Key.Tab), GameActions.Throw).GameObject;
+        ui._takeBackButton = Bound(Corner("TakeBackButton", HudTexts.TakeBack, 2, player.TakeBackPlacedProducts, Key.R), GameActions.TakeBack).GameObject;
         ui._takeBackButton.SetActive(false);
-        ui.priceButton = Kit.Button(hud, "PriceButton", "Set price", corner, At(3), size, ui.ShowPricePanel, Key.P, new Color(0.8f, 0.55f, 0.1f, 0.92f)).GameObject;
+        ui.priceButton = Bound(Corner("PriceButton", HudTexts.SetPrice, 3, ui.ShowPricePanel, Key.P, new Color(0.8f, 0.55f, 0.1f, 0.92f)), GameActions.Price).GameObject;
         ui.priceButton.SetActive(false);
-        ui._leaveButton = Kit.Button(hud, "LeaveButton", "Leave desk", corner, At(4), size, player.UnFocusCam, Key.K, new Color(0.7f, 0.2f, 0.2f, 0.92f)).GameObject;
+        ui._leaveButton = Bound(Corner("LeaveButton", HudTexts.LeaveDesk, 4, player.UnFocusCam, Key.K, UiColors.Stop), GameActions.LeaveDesk).GameObject;
     }
 
     private static GameObject BuildDeliveryQueue(GameObject hud, GameManager gm)
     {
-        var queue = Kit.Ui(hud, ObjectNames.DeliveryQueue, new Vector2(1f, 1f), new Vector2(-30f, -30f), new Vector2(320f, 600f), new Vector2(1f, 1f));
+        var queue = UiKit.Group(hud, ObjectNames.DeliveryQueue, UiKit.TopRight, new Vector2(-30f, -30f), new Vector2(320f, 600f), UiKit.TopRight);
         var layout = queue.AddComponent<VerticalLayoutGroup>();
         layout.Spacing = 8f;
         gm.rectWaitingProduct = RectTransform.Of(queue);
@@ -158,10 +172,10 @@ public static partial class GamePlayScene
 
     private static GameObject BuildBuyPanel(GameObject hud, ProductLIst catalogue)
     {
-        var panel = Kit.Panel(hud, ObjectNames.BuyPanel, Centre, Vector2.Zero, new Vector2(1100f, 760f), PanelColor);
+        var panel = UiKit.Panel(hud, ObjectNames.BuyPanel, Centre, Vector2.Zero, new Vector2(1100f, 760f), PanelColor);
         var go = panel.GameObject;
-        Kit.Text(go, "Title", "Order stock (a box of 9)", new Vector2(0.5f, 1f), new Vector2(0f, -45f), new Vector2(800f, 60f), 40f);
-        var grid = Kit.Ui(go, "Grid", Centre, new Vector2(0f, -20f), new Vector2(1040f, 560f));
+        UiKit.Label(go, "Title", HudTexts.BuyTitle, UiKit.Top, new Vector2(0f, -45f), new Vector2(800f, 60f), 40f, color: UiColors.Paper, pivot: UiKit.Top);
+        var grid = UiKit.Group(go, "Grid", Centre, new Vector2(0f, -20f), new Vector2(1040f, 560f));
         var layout = grid.AddComponent<GridLayoutGroup>();
         layout.CellSize = new Vector2(250f, 130f);
         layout.Spacing = new Vector2(10f, 10f);
@@ -170,127 +184,171 @@ public static partial class GamePlayScene
         foreach (var item in catalogue.products)
         {
             var template = item.productPrefab!;
-            var cell = Kit.Button(grid, ObjectNames.BuyButton(template.Name), "", Centre, Vector2.Zero, new Vector2(250f, 130f), null, color: new Color(0.18f, 0.22f, 0.3f, 1f));
-            var iconImage = Kit.Panel(cell.GameObject, "Icon", new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(80f, 80f), Color.White, new Vector2(0f, 0.5f));
+            var cell = UiKit.Button(grid, ObjectNames.BuyButton(template.Name), null, Centre, Vector2.Zero, new Vector2(250f, 130f), color: new Color(0.18f, 0.22f, 0.3f, 1f));
+            var iconImage = UiKit.Panel(cell.GameObject, "Icon", UiKit.Left, new Vector2(10f, 0f), new Vector2(80f, 80f), Color.White, UiKit.Left);
             iconImage.Sprite = item.productSprite;
             iconImage.RaycastTarget = false;
             // Left-aligned from the icon's edge, so long names ("Toilet Paper") stay inside the cell.
-            Kit.Text(cell.GameObject, "Name", template.Name, new Vector2(0f, 0.5f), new Vector2(100f, 22f), new Vector2(145f, 40f), 23f, TextAnchor.MiddleLeft);
-            var price = Kit.Text(cell.GameObject, "Price", "", new Vector2(0f, 0.5f), new Vector2(100f, -22f), new Vector2(145f, 40f), 28f, TextAnchor.MiddleLeft, new Color(1f, 0.85f, 0.3f));
+            UiKit.Label(cell.GameObject, "Name", ProductTexts.Name(template.Name), UiKit.Left, new Vector2(100f, 22f), new Vector2(145f, 40f), 23f, TextAnchor.MiddleLeft, UiColors.Paper, UiKit.Left);
+            var price = UiKit.Field(cell.GameObject, "Price", UiKit.Left, new Vector2(100f, -22f), new Vector2(145f, 40f), 28f, TextAnchor.MiddleLeft, new Color(1f, 0.85f, 0.3f), UiKit.Left);
             var buy = cell.GameObject.AddComponent<BuyButton>();
             buy.product = template;
             buy._price = price;
             buy.button = cell;
         }
         // Escape closes it, as it closes the price panel, rather than pausing with the panel left open.
-        Kit.Button(go, "CloseButton", "Close", new Vector2(0.5f, 0f), new Vector2(0f, 55f), new Vector2(240f, 70f), () => go.SetActive(false), Key.Escape);
+        UiKit.Button(go, "CloseButton", CommonTexts.Close, UiKit.Bottom, new Vector2(0f, 55f), new Vector2(240f, 70f), () => go.SetActive(false), Key.Escape, UiColors.HudButton, HudFont, UiKit.Bottom);
         go.SetActive(false);
         // The opener stays visible above the panel, so B both opens and closes it.
-        Kit.Button(hud, "OpenBuyPanel", "Buy stock", new Vector2(0f, 1f), new Vector2(470f, -65f), new Vector2(260f, 70f), () => go.SetActive(!go.ActiveSelf), Key.B);
+        Bound(UiKit.Button(hud, "OpenBuyPanel", HudTexts.BuyOpen, UiKit.TopLeft, new Vector2(470f, -65f), new Vector2(260f, 70f), () => go.SetActive(!go.ActiveSelf), Key.B, UiColors.HudButton, HudFont, UiKit.TopLeft), GameActions.Buy);
         return go;
     }
 
     private static void BuildPricePanel(GameObject hud, UIManager ui)
     {
-        var panel = Kit.Panel(hud, ObjectNames.PricePanel, Centre, Vector2.Zero, new Vector2(760f, 560f), PanelColor);
+        var panel = UiKit.Panel(hud, ObjectNames.PricePanel, Centre, Vector2.Zero, new Vector2(760f, 640f), PanelColor);
         var go = panel.GameObject;
         ui.pricePanel = go;
-        Kit.Text(go, "Title", "Selling price", new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(600f, 60f), 40f);
-        ui.icon = Kit.Panel(go, "Icon", new Vector2(0f, 1f), new Vector2(50f, -90f), new Vector2(120f, 120f), Color.White, new Vector2(0f, 1f));
+        UiKit.Label(go, "Title", HudTexts.PriceTitle, UiKit.Top, new Vector2(0f, -40f), new Vector2(600f, 60f), 40f, color: UiColors.Paper, pivot: UiKit.Top);
+        ui.icon = UiKit.Panel(go, "Icon", UiKit.TopLeft, new Vector2(50f, -90f), new Vector2(120f, 120f), Color.White, UiKit.TopLeft);
         ui.icon.PreserveAspect = true;
-        Label Row(string caption, int row)
+        Label Row(string name, string captionId, int row)
         {
             var y = -100f - row * 50f;
-            Kit.Text(go, caption + " Caption", caption, new Vector2(0f, 1f), new Vector2(330f, y), new Vector2(220f, 44f), 30f, TextAnchor.MiddleLeft);
-            return Kit.Text(go, caption + " Value", "0.00", new Vector2(0f, 1f), new Vector2(560f, y), new Vector2(180f, 44f), 30f, TextAnchor.MiddleRight);
+            UiKit.Label(go, name + " Caption", captionId, UiKit.TopLeft, new Vector2(330f, y), new Vector2(220f, 44f), 30f, TextAnchor.MiddleLeft, UiColors.Paper, UiKit.TopLeft);
+            var value = UiKit.Field(go, name + " Value", UiKit.TopLeft, new Vector2(560f, y), new Vector2(180f, 44f), 30f, TextAnchor.MiddleRight, UiColors.Paper, UiKit.TopLeft);
+            value.Text = "0.00";
+            return value;
         }
-        ui.textCost = Row("Cost", 0);
-        ui.textMarketPrice = Row("Market", 1);
-        ui.textPrice = Row("Price", 2);
-        ui.textProfit = Row("Profit", 3);
+        ui.textCost = Row("Cost", HudTexts.PriceCost, 0);
+        ui.textMarketPrice = Row("Market", HudTexts.PriceMarket, 1);
+        ui.textPrice = Row("Price", HudTexts.PricePrice, 2);
+        ui.textProfit = Row("Profit", HudTexts.PriceProfit, 3);
+        ui.textMargin = Row("Margin", StoreTexts.PriceMargin, 4);
+        ui.textPriceEntry = UiKit.Field(go, "Entry", UiKit.Bottom, new Vector2(0f, 250f), new Vector2(700f, 36f), 24f, color: new Color(0.75f, 0.85f, 1f), pivot: UiKit.Bottom);
 
         // The slider and its cent buttons fit inside the panel's edges.
-        var bar = Kit.Panel(go, "PriceSlider", new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(460f, 36f), new Color(0.25f, 0.25f, 0.28f, 1f));
-        var fill = Kit.Panel(bar.GameObject, "Fill", Centre, Vector2.Zero, new Vector2(460f, 36f), new Color(0.9f, 0.65f, 0.15f, 1f));
-        fill.RectTransform.Stretch();
+        var bar = UiKit.Panel(go, "PriceSlider", UiKit.Bottom, new Vector2(0f, 190f), new Vector2(460f, 36f), new Color(0.25f, 0.25f, 0.28f, 1f), UiKit.Bottom);
+        var fill = UiKit.Cover(bar.GameObject, "Fill", new Color(0.9f, 0.65f, 0.15f, 1f));
         fill.RaycastTarget = false;
+        // The handle stands out above and below the bar, so the chosen price is seen at a glance.
+        // The slider anchors the handle over the bar's full height; its size adds 16 to that.
+        var handle = UiKit.Panel(bar.GameObject, "Handle", Centre, Vector2.Zero, new Vector2(22f, 16f), new Color(0.97f, 0.97f, 0.97f, 1f));
+        handle.RaycastTarget = false;
         var slider = bar.GameObject.AddComponent<Slider>();
         slider.FillRect = fill.RectTransform;
+        slider.HandleRect = handle.RectTransform;
         slider.MinValue = 0f;
         slider.MaxValue = PriceSliderMax;
+        go.AddComponent<PricePanelKeys>();
         slider.OnValueChanged.AddListener(_ => ui.UpdatePricePanelValue());
         ui.sliderPrice = slider;
-        Kit.Button(go, "Cent Down", "-0.01", new Vector2(0.5f, 0f), new Vector2(-300f, 190f), new Vector2(110f, 56f), () => slider.Value = UIManager.ToCents(slider.Value - 0.01f));
-        Kit.Button(go, "Cent Up", "+0.01", new Vector2(0.5f, 0f), new Vector2(300f, 190f), new Vector2(110f, 56f), () => slider.Value = UIManager.ToCents(slider.Value + 0.01f));
-        Kit.Button(go, "ConfirmButton", "Confirm", new Vector2(0.5f, 0f), new Vector2(-140f, 70f), new Vector2(240f, 70f), ui.ConfermEnterPrice, Key.Enter, new Color(0.2f, 0.6f, 0.3f, 0.95f));
-        Kit.Button(go, "CloseButton", "Close", new Vector2(0.5f, 0f), new Vector2(140f, 70f), new Vector2(240f, 70f), ui.HidePricePanel, Key.Escape);
+        UiKit.Button(go, "Cent Down", HudTexts.CentDown, UiKit.Bottom, new Vector2(-300f, 190f), new Vector2(110f, 56f), () => slider.Value = UIManager.ToCents(slider.Value - 0.01f), color: UiColors.HudButton, fontSize: HudFont, pivot: UiKit.Bottom);
+        UiKit.Button(go, "Cent Up", HudTexts.CentUp, UiKit.Bottom, new Vector2(300f, 190f), new Vector2(110f, 56f), () => slider.Value = UIManager.ToCents(slider.Value + 0.01f), color: UiColors.HudButton, fontSize: HudFont, pivot: UiKit.Bottom);
+        UiKit.Button(go, "ConfirmButton", HudTexts.Confirm, UiKit.Bottom, new Vector2(-140f, 70f), new Vector2(240f, 70f), ui.ConfermEnterPrice, Key.Enter, UiColors.Go, HudFont, UiKit.Bottom);
+        UiKit.Button(go, "CloseButton", CommonTexts.Close, UiKit.Bottom, new Vector2(140f, 70f), new Vector2(240f, 70f), ui.HidePricePanel, Key.Escape, UiColors.HudButton, HudFont, UiKit.Bottom);
         go.SetActive(false);
     }
 
     /// <summary>The change and card panels with their labels and keypad; the desk's payment confirms through them.</summary>
     private static GameObject[] BuildDeskPanels(GameObject hud, UIManager ui)
     {
-        var change = Kit.Panel(hud, "CashierChange", new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(900f, 400f), PanelColor);
+        var change = UiKit.Panel(hud, "CashierChange", UiKit.Bottom, new Vector2(0f, 250f), new Vector2(900f, 400f), PanelColor, UiKit.Bottom);
         ui._cashierChange = change.GameObject;
-        Label Money(GameObject parent, string caption, float x, float y, float width)
+        Label Money(GameObject parent, string name, string captionId, float x, float y, float width)
         {
-            Kit.Text(parent, caption + " Caption", caption, Centre, new Vector2(x, y + 25f), new Vector2(width, 40f), 26f);
-            return Kit.Text(parent, caption + " Value", "0.00$", Centre, new Vector2(x, y - 15f), new Vector2(width, 50f), 36f);
+            UiKit.Label(parent, name + " Caption", captionId, Centre, new Vector2(x, y + 25f), new Vector2(width, 40f), 26f, color: UiColors.Paper);
+            var value = UiKit.Field(parent, name + " Value", Centre, new Vector2(x, y - 15f), new Vector2(width, 50f), 36f, color: UiColors.Paper);
+            value.Text = "0.00$";
+            return value;
         }
-        ui.textReceivedMoeny = Money(change.GameObject, "Received", -300f, 130f, 280f);
-        ui.textTotalMoeny = Money(change.GameObject, "Total", 0f, 130f, 280f);
-        ui.textChangeMoeny = Money(change.GameObject, "Change", 300f, 130f, 280f);
-        ui.textGiveMoeny = Money(change.GameObject, "Given", 0f, 35f, 260f);
+        ui.textReceivedMoeny = Money(change.GameObject, "Received", HudTexts.Received, -300f, 130f, 280f);
+        ui.textTotalMoeny = Money(change.GameObject, "Total", HudTexts.Total, 0f, 130f, 280f);
+        ui.textChangeMoeny = Money(change.GameObject, "Change", HudTexts.Change, 300f, 130f, 280f);
+        ui.textGiveMoeny = Money(change.GameObject, "Given", HudTexts.Given, 0f, 35f, 260f);
         // A line of its own under the amounts: the surplus warning, or why confirming did nothing.
-        ui.textChangeNote = Kit.Text(change.GameObject, "Note", "", Centre, new Vector2(0f, -40f), new Vector2(860f, 40f), 28f, color: UIManager.WarningColor);
-        ui.textChangeHint = Kit.Text(change.GameObject, "Hint", "", Centre, new Vector2(0f, -85f), new Vector2(860f, 40f), 26f, color: new Color(0.75f, 0.85f, 1f));
+        ui.textChangeNote = UiKit.Field(change.GameObject, "Note", Centre, new Vector2(0f, -40f), new Vector2(860f, 40f), 28f, color: UIManager.WarningColor);
+        ui.textChangeHint = UiKit.Field(change.GameObject, "Hint", Centre, new Vector2(0f, -85f), new Vector2(860f, 40f), 26f, color: new Color(0.75f, 0.85f, 1f));
         ui.textChangeHint.GameObject.SetActive(false);
-        ui.cashierCash = Kit.Text(hud, "CashPayment", "Cash", new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(300f, 50f), 34f).GameObject;
+        BuildReceipt(hud, ui);
+        ui.cashierCash = UiKit.Label(hud, "CashPayment", HudTexts.Cash, UiKit.Top, new Vector2(0f, -120f), new Vector2(300f, 50f), 34f, color: UiColors.Paper, pivot: UiKit.Top).GameObject;
         change.GameObject.SetActive(false);
         ui.cashierCash.SetActive(false);
 
         // Left of the corner buttons, so the leave-desk button (K) stays in sight while typing the amount.
-        var card = Kit.Panel(hud, "CashierCard", new Vector2(1f, 0.5f), new Vector2(-560f, 60f), new Vector2(420f, 720f), PanelColor);
+        var card = UiKit.Panel(hud, "CashierCard", UiKit.Right, new Vector2(-560f, 60f), new Vector2(420f, 720f), PanelColor, UiKit.Right);
         ui._cashierCard = card.GameObject;
-        ui.textTotalCashierCard = Kit.Text(card.GameObject, "Total", "0.00$", new Vector2(0.5f, 1f), new Vector2(0f, -45f), new Vector2(380f, 60f), 38f);
-        ui.textCardTotal = Kit.Text(card.GameObject, "Entry", "", new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(380f, 60f), 40f, color: new Color(1f, 0.9f, 0.4f));
+        ui.textTotalCashierCard = UiKit.Field(card.GameObject, "Total", UiKit.Top, new Vector2(0f, -45f), new Vector2(380f, 60f), 38f, color: UiColors.Paper, pivot: UiKit.Top);
+        ui.textTotalCashierCard.Text = "0.00$";
+        ui.textCardTotal = UiKit.Field(card.GameObject, "Entry", UiKit.Top, new Vector2(0f, -110f), new Vector2(380f, 60f), 40f, color: new Color(1f, 0.9f, 0.4f), pivot: UiKit.Top);
         // Says why a confirm did nothing; between the entry and the keys, clear of both.
-        ui.textCardNote = Kit.Text(card.GameObject, "Note", "", new Vector2(0.5f, 1f), new Vector2(0f, -178f), new Vector2(400f, 40f), 26f, color: UIManager.NotEnoughColor);
+        ui.textCardNote = UiKit.Field(card.GameObject, "Note", UiKit.Top, new Vector2(0f, -178f), new Vector2(400f, 40f), 26f, color: UIManager.NotEnoughColor, pivot: UiKit.Top);
         string[] keys = ["7", "8", "9", "4", "5", "6", "1", "2", "3", ".", "0"];
         for (var i = 0; i < keys.Length; i++)
         {
             var k = keys[i];
             var pos = new Vector2(-120f + (i % 3) * 120f, 95f - (i / 3) * 95f);
-            Kit.Button(card.GameObject, "Key " + k, k, Centre, pos, new Vector2(105f, 80f), () => ui.AddNumber(k), fontSize: 38f);
+            var key = UiKit.Button(card.GameObject, "Key " + k, null, Centre, pos, new Vector2(105f, 80f), () => ui.AddNumber(k), color: UiColors.HudButton);
+            var digit = UiKit.Field(key.GameObject, "Text", Centre, Vector2.Zero, new Vector2(105f, 80f), 38f, color: UiColors.Paper);
+            digit.RectTransform.Stretch();
+            digit.Text = k;
         }
-        Kit.Button(card.GameObject, "Key Clear", "C", Centre, new Vector2(120f, 95f - 3 * 95f), new Vector2(105f, 80f), ui.ResetCardTotal, color: new Color(0.7f, 0.2f, 0.2f, 0.92f), fontSize: 38f);
-        ui.cashierCard = Kit.Text(hud, "CardPayment", "Card", new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(300f, 50f), 34f).GameObject;
+        UiKit.Button(card.GameObject, "Key Clear", HudTexts.ClearKey, Centre, new Vector2(120f, 95f - 3 * 95f), new Vector2(105f, 80f), ui.ResetCardTotal, color: UiColors.Stop, fontSize: 38f);
+        ui.cashierCard = UiKit.Label(hud, "CardPayment", HudTexts.Card, UiKit.Top, new Vector2(0f, -120f), new Vector2(300f, 50f), 34f, color: UiColors.Paper, pivot: UiKit.Top).GameObject;
         card.GameObject.SetActive(false);
         ui.cashierCard.SetActive(false);
         return [change.GameObject, card.GameObject];
     }
 
+    public const int ReceiptRows = 6;
+
+    /// <summary>The receipt left of the counter: the scanned lines, the running total and how it was paid.</summary>
+    private static void BuildReceipt(GameObject hud, UIManager ui)
+    {
+        var left = new Vector2(0f, 0.5f);
+        var panel = UiKit.Panel(hud, ObjectNames.Receipt, left, new Vector2(30f, 60f), new Vector2(420f, 500f), new Color(0.96f, 0.95f, 0.9f, 0.95f), left);
+        panel.RaycastTarget = false;
+        var go = panel.GameObject;
+        var ink = new Color(0.12f, 0.12f, 0.14f);
+        var bottomLeft = Vector2.Zero;
+        var bottomRight = new Vector2(1f, 0f);
+        UiKit.Label(go, "Title", StoreTexts.ReceiptTitle, UiKit.Top, new Vector2(0f, -20f), new Vector2(380f, 50f), 34f, color: ink, pivot: UiKit.Top).Bold();
+        for (var i = 0; i < ReceiptRows; i++)
+        {
+            var y = -85f - i * 48f;
+            var name = UiKit.Field(go, "Line " + i, UiKit.TopLeft, new Vector2(25f, y), new Vector2(250f, 44f), 28f, TextAnchor.MiddleLeft, ink, UiKit.TopLeft);
+            var price = UiKit.Field(go, "Price " + i, UiKit.TopRight, new Vector2(-25f, y), new Vector2(120f, 44f), 28f, TextAnchor.MiddleRight, ink, UiKit.TopRight);
+            ui.receiptRows.Add((name, price));
+        }
+        UiKit.Panel(go, "Rule", UiKit.Bottom, new Vector2(0f, 112f), new Vector2(370f, 3f), ink, UiKit.Bottom).RaycastTarget = false;
+        UiKit.Label(go, "Total Caption", StoreTexts.ReceiptTotal, bottomLeft, new Vector2(25f, 60f), new Vector2(200f, 46f), 32f, TextAnchor.MiddleLeft, ink, bottomLeft).Bold();
+        ui.textReceiptTotal = UiKit.Field(go, "Total", bottomRight, new Vector2(-25f, 60f), new Vector2(170f, 46f), 32f, TextAnchor.MiddleRight, ink, bottomRight).Bold();
+        ui.textReceiptTotal.Text = "0.00$";
+        ui.textReceiptMethod = UiKit.Field(go, "Method", UiKit.Bottom, new Vector2(0f, 14f), new Vector2(380f, 40f), 26f, color: new Color(0.15f, 0.4f, 0.25f), pivot: UiKit.Bottom);
+        go.SetActive(false);
+        ui.receiptPanel = go;
+    }
+
     /// <summary>The three shortage panels on the money-for-video object; each offers the video and can be closed.</summary>
     private static GameObject[] BuildShortagePanels(GameObject hud)
     {
-        var holder = Kit.Ui(hud, ObjectNames.ShortagePanels, Centre, Vector2.Zero, new Vector2(1920f, 1080f));
-        RectTransform.Of(holder).Stretch();
+        var holder = UiKit.Fill(hud, ObjectNames.ShortagePanels);
         var banner = holder.AddComponent<showbanner>();
         var texts = new[]
         {
-            (StoreNames.ChangeShortPanel, "Not enough money for the change."),
-            (StoreNames.GiveShortPanel, "Not enough money for what you counted out."),
-            (StoreNames.BoxShortPanel, "Not enough money for this box."),
+            (StoreNames.ChangeShortPanel, HudTexts.ShortChange),
+            (StoreNames.GiveShortPanel, HudTexts.ShortGive),
+            (StoreNames.BoxShortPanel, HudTexts.ShortBox),
         };
         var panels = new GameObject[texts.Length];
         for (var i = 0; i < texts.Length; i++)
         {
             var (name, message) = texts[i];
-            var panel = Kit.Panel(holder, name, Centre, Vector2.Zero, new Vector2(760f, 360f), new Color(0.12f, 0.08f, 0.1f, 0.95f));
+            var panel = UiKit.Panel(holder, name, Centre, Vector2.Zero, new Vector2(760f, 360f), new Color(0.12f, 0.08f, 0.1f, 0.95f));
             var go = panel.GameObject;
-            Kit.Text(go, "Message", message, new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(680f, 120f), 36f);
-            Kit.Button(go, "VideoButton", "Watch a video: +100$", new Vector2(0.5f, 0f), new Vector2(-170f, 80f), new Vector2(320f, 80f), banner.ADDMoney, color: new Color(0.2f, 0.6f, 0.3f, 0.95f));
-            Kit.Button(go, "CloseButton", "Close", new Vector2(0.5f, 0f), new Vector2(190f, 80f), new Vector2(240f, 80f), () => go.SetActive(false), Key.Escape);
+            UiKit.Label(go, "Message", message, UiKit.Top, new Vector2(0f, -90f), new Vector2(680f, 120f), 36f, color: UiColors.Paper, pivot: UiKit.Top);
+            UiKit.Button(go, "VideoButton", HudTexts.ShortVideo, UiKit.Bottom, new Vector2(-170f, 80f), new Vector2(320f, 80f), banner.ADDMoney, color: UiColors.Go, fontSize: HudFont, pivot: UiKit.Bottom);
+            UiKit.Button(go, "CloseButton", CommonTexts.Close, UiKit.Bottom, new Vector2(190f, 80f), new Vector2(240f, 80f), () => go.SetActive(false), Key.Escape, UiColors.HudButton, HudFont, UiKit.Bottom);
             go.SetActive(false);
             panels[i] = go;
         }

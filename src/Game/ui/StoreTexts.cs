@@ -18,6 +18,9 @@ public static class StoreTexts
     public const string ReceiptTotal = "store.receipt.total";
     public const string ReceiptCash = "store.receipt.cash";
     public const string ReceiptCard = "store.receipt.card";
+    public const string PriceMargin = "store.price.margin";
+    public const string PriceKeys = "store.price.keys";
+    public const string PriceTyped = "store.price.typed";
     public const string BinPrompt = "store.prompt.bin";
     public const string EmptyBinPrompt = "store.prompt.bin_empty";
     public const string ScanPrompt = "store.prompt.scan";

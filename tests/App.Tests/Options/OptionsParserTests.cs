@@ -71,4 +71,13 @@ public class OptionsParserTests
         Assert.Contains("there is no scene 'Nowhere'", errors.ToString());
         Assert.Contains("Demo", errors.ToString());
     }
+
+    [Fact]
+    public void Version_prints_the_release_number_and_exits_without_a_window()
+    {
+        var output = new StringWriter();
+        Assert.Equal(0, Program.Run(["--version"], output, new StringWriter()));
+        Assert.Matches(@"^Minimart \d+\.\d+\.\d+\s*$", output.ToString());
+        Assert.Equal(Minimart.Game.GameVersion.Text, output.ToString().Trim()["Minimart ".Length..]);
+    }
 }

@@ -78,6 +78,14 @@ public sealed class LocalisationTests
         price.GetComponent<LocalisedText>()!.Set("money", 7f);
         Assert.Equal("$7.00", price.Text);
 
+        // Words another component wrote stay until the binding is given a text again.
+        hidden.Text = "Pick up the box";
+        texts.SetLanguage("zh");
+        Assert.Equal("Pick up the box", hidden.Text);
+        hidden.GetComponent<LocalisedText>()!.Set("hello");
+        Assert.Equal("你好", hidden.Text);
+        texts.SetLanguage("en");
+
         // A destroyed label no longer listens.
         EngineObject.DestroyImmediate(shown.GameObject);
         texts.SetLanguage("zh");

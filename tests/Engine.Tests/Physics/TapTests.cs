@@ -28,7 +28,7 @@ public sealed class TapTests
         Assert.Equal(0, near.Taps); // pointer taps are off until the game turns them on
         input.ReleaseButton();
         host.Step();
-        host.World.GetSystem<PhysicsWorld>().TapsEnabled = true;
+        host.World.GetSystem<TapSystem>().Enabled = true;
 
         input.SetPointer(centre);
         input.PressButton();

@@ -223,6 +223,41 @@ public sealed class SqliteSettingsStoreTests : IDisposable
         Assert.Equal(expected, SqliteSettingsStore.DefaultDirectory(xdgDataHome, home));
 
     [Fact]
+    public void Writes_made_together_land_together_and_a_write_that_fails_underneath_is_reported()
+    {
+        var log = new GameLog();
+        using var store = new SqliteSettingsStore(_dir, log);
+        var failures = new List<string>();
+        store.WriteFailed += failures.Add;
+        store.WriteTogether(() =>
+        {
+            store.SetFloat("money", 12.5f);
+            store.WriteTogether(() => store.SetString("order", "Cola"));
+        });
+        using (var reader = new SqliteSettingsStore(_dir))
+        {
+            Assert.Equal(12.5f, reader.GetFloat("money"));
+            Assert.Equal("Cola", reader.GetString("order"));
+        }
+        Assert.Empty(failures);
+
+        // The file loses its table behind the store's back, as a damaged or replaced file would.
+        using (var other = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = DbPath, Pooling = false }.ToString()))
+        {
+            other.Open();
+            using var drop = other.CreateCommand();
+            drop.CommandText = "DROP TABLE settings;";
+            drop.ExecuteNonQuery();
+        }
+        store.SetInt("later", 3);
+        store.WriteTogether(() => store.SetInt("later", 4));
+
+        Assert.Equal(4, store.GetInt("later"));
+        Assert.NotEmpty(failures);
+        Assert.Contains(log.Lines, l => l.Kind == LogKind.Error && l.Text.Contains("kept in memory", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Changes_after_dispose_stay_in_memory_and_are_reported()
     {
         var log = new GameLog();

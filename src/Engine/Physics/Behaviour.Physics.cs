@@ -1,5 +1,6 @@
 namespace Minimart.Engine;
 
+// The physics callbacks every behaviour can answer; physics calls them after its fixed steps and taps.
 public abstract partial class Behaviour
 {
     /// <summary>After a fixed step in which this object's collider first touched another solid one (one side at least being a simulated body).</summary>

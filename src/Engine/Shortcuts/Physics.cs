@@ -6,8 +6,8 @@ namespace Minimart.Engine;
 public static class Physics
 {
     /// <summary>Every layer but "Ignore Raycast".</summary>
-    public const int DefaultRaycastLayers = ~(1 << LayerMask.IgnoreRaycastLayer);
-    public const int AllLayers = -1;
+    public const int DefaultRaycastLayers = LayerMask.DefaultRaycastMask;
+    public const int AllLayers = LayerMask.AllMask;
     public const int IgnoreRaycastLayer = 1 << LayerMask.IgnoreRaycastLayer;
 
     private static PhysicsWorld Current => World.Current.GetSystem<PhysicsWorld>();

@@ -44,25 +44,3 @@ public sealed class FrameTime
     /// <summary>At most this many fixed steps run in one frame, so a long stall does not snowball.</summary>
     public int MaxFixedStepsPerFrame { get; set; } = 50;
 }
-
-/// <summary>Shortcuts to the current world's <see cref="FrameTime"/>.</summary>
-public static class Time
-{
-    public static float DeltaTime => World.Current.Time.DeltaTime;
-
-    public static float UnscaledDeltaTime => World.Current.Time.UnscaledDeltaTime;
-
-    public static float FixedDeltaTime => World.Current.Time.FixedDeltaTime;
-
-    public static float TimeSinceStart => World.Current.Time.Time;
-
-    public static float UnscaledTime => World.Current.Time.UnscaledTime;
-
-    public static int FrameCount => World.Current.Time.FrameCount;
-
-    public static float TimeScale
-    {
-        get => World.Current.Time.TimeScale;
-        set => World.Current.Time.TimeScale = value;
-    }
-}
