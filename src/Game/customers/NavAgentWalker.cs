@@ -14,6 +14,8 @@ public sealed class NavAgentWalker : Behaviour, IWalker
     private NavAgent? _agent;
     [NonSerialized]
     private bool _hasWanted;
+    [NonSerialized]
+    private NpcCustomer? _npc;
 
     public Vector3 Velocity => Agent?.Velocity ?? Vector3.Zero;
 
@@ -32,7 +34,20 @@ public sealed class NavAgentWalker : Behaviour, IWalker
         Wanted = destination;
         _hasWanted = true;
         var turns = World.GetService<SpotTurns>();
-        IsWaiting = !turns.TryTake(this, destination);
+        // Leaving customers do not queue for the exit point: they are gone the moment they reach it.
+        if (_npc is null)
+        {
+            _npc = GameObject.GetComponent<NpcCustomer>();
+        }
+        if (_npc is not null && _npc.customerState == CustomerState.Leave)
+        {
+            turns.Leave(this);
+            IsWaiting = false;
+        }
+        else
+        {
+            IsWaiting = !turns.TryTake(this, destination);
+        }
         var go = IsWaiting ? turns.PlaceOf(this, destination) : destination;
         // The agent re-plans only when the destination changes, so handing it the same point every frame is free.
         if (agent.Destination != go)

@@ -10,10 +10,14 @@ namespace Minimart.Game.Customers;
 /// </summary>
 public sealed class SpotTurns
 {
-    /// <summary>How far apart waiting customers, and the spot's holder, stand at least.</summary>
-    public const float Spacing = 0.7f;
+    /// <summary>
+    /// How far apart waiting customers, and the spot's holder, stand at least: room for another to walk
+    /// between any two of them, so those waiting never wall anyone in.
+    /// </summary>
+    public const float Spacing = 1.35f;
 
     private readonly Dictionary<Vector3, NavAgentWalker> _holders = new();
+    private readonly Dictionary<NavAgentWalker, Vector3> _held = new();
     private readonly Dictionary<Vector3, List<NavAgentWalker>> _waiting = new();
     private readonly Dictionary<NavAgentWalker, Vector3> _places = new();
     // Who last held each spot: the next one steps up only once it has walked clear, so the two never
@@ -21,7 +25,7 @@ public sealed class SpotTurns
     private readonly Dictionary<Vector3, NavAgentWalker> _leaving = new();
 
     /// <summary>How far the last holder must have gone from a spot before the next steps up.</summary>
-    public const float ClearOfSpot = 0.9f;
+    public const float ClearOfSpot = 0.85f;
 
     /// <summary>Whether <paramref name="walker"/> may go onto <paramref name="spot"/> now; otherwise it joins the line of those waiting for it.</summary>
     public bool TryTake(NavAgentWalker walker, Vector3 spot)
@@ -64,6 +68,7 @@ public sealed class SpotTurns
         }
         Leave(walker);
         _holders[spot] = walker;
+        _held[walker] = spot;
         return true;
     }
 
@@ -73,13 +78,12 @@ public sealed class SpotTurns
     /// <summary>Gives up whatever the walker holds or waits for.</summary>
     public void Leave(NavAgentWalker walker)
     {
-        foreach (var (spot, holder) in _holders)
+        if (_held.Remove(walker, out var spot))
         {
-            if (holder == walker)
+            if (_holders.TryGetValue(spot, out var holder) && holder == walker)
             {
                 _holders.Remove(spot);
                 _leaving[spot] = walker;
-                break;
             }
         }
         if (_places.Remove(walker))
@@ -127,7 +131,7 @@ public sealed class SpotTurns
         var across = new Vector3(open.Z, 0f, -open.X);
         for (var k = 0; k < 12; k++)
         {
-            foreach (var (lane, ahead) in (ReadOnlySpan<(float, float)>)[(Spacing * (k + 1), 0.12f), (Spacing * (k + 1.5f), 0.95f)])
+            foreach (var (lane, ahead) in (ReadOnlySpan<(float, float)>)[(Spacing * (k + 1), 0.12f), (Spacing * (k + 0.5f), 1.2f), (Spacing * (k + 1), 2.4f)])
             {
                 foreach (var side in (ReadOnlySpan<float>)[1f, -1f])
                 {
@@ -148,6 +152,7 @@ public sealed class SpotTurns
                 }
             }
         }
+        // Nowhere left beside it: walk up to it and wait behind whoever stands there.
         return spot;
     }
 
