@@ -161,7 +161,7 @@ public static partial class GamePlayScene
     /// <summary>Gives a button's caption the text of <paramref name="textId"/>, following the language.</summary>
     private static Button Localised(Button button, string textId)
     {
-        if (button.GameObject.GetComponentInChildren<Label>() is { } caption)
+        if (button.GameObject.GetComponentInChildren<Label>(includeInactive: true) is { } caption)
         {
             UiKit.Localise(caption, textId);
         }
