@@ -20,6 +20,9 @@ public static partial class GamePlayScene
 {
     public const int CustomerPoolSize = 12;
 
+    /// <summary>How far apart customers' middles stay, walking or standing in line.</summary>
+    public const float CustomerSpacing = 0.6f;
+
     /// <summary>The notes and coins of the change panel, largest first.</summary>
     public static readonly float[] ChangeValues = [20f, 10f, 5f, 1f, 0.50f, 0.25f, 0.10f, 0.05f, 0.01f];
 
@@ -68,6 +71,21 @@ public static partial class GamePlayScene
         surface.area = Bounds.FromMinMax(new Vector3(-12f, -1f, -14f), new Vector3(12f, 3f, 9.5f));
 
         player.GameObject.AddComponent<CounterTaps>().player = player;
+        // Customers walk round the player, the camera wherever it is (at the desk it leaves the body) and
+        // boxes on the floor, never through them.
+        player.GameObject.AddComponent<SteeringObstacle>().Radius = 0.3f;
+        if (player.cam is { } eye)
+        {
+            var obstacle = eye.GameObject.AddComponent<SteeringObstacle>();
+            obstacle.Radius = 0.2f;
+            obstacle.Height = 2.2f;
+        }
+        if (gm.boxPrefab is { } box && box.GetComponent<SteeringObstacle>() is null)
+        {
+            var obstacle = box.AddComponent<SteeringObstacle>();
+            obstacle.Radius = 0.38f;
+            obstacle.Height = 0.6f;
+        }
 
         if (EngineObject.FindObjectOfType<UIManager>(includeInactive: true) is { } ui)
         {
@@ -123,7 +141,7 @@ public static partial class GamePlayScene
 
         // Held out, the hand points forward; the props lie across its palm, facing the player. Larger than
         // life, so the player sees from the desk what is held out (40 px and more at 1280x720).
-        var cash = kit.Block(hand, "Cash", new Vector3(0f, -0.12f, 0.02f), new Vector3(0.3f, 0.02f, 0.16f), new Color(0.35f, 0.65f, 0.35f), solid: false);
+        var cash = kit.Block(hand, "Cash", new Vector3(0f, -0.12f, 0.02f), new Vector3(0.3f, 0.02f, 0.16f), CashColor, solid: false);
         AddTapArea(cash, new Vector3(0.38f, 0.16f, 0.26f));
         cash.AddComponent<Money>();
         var card = kit.Block(hand, "Card", new Vector3(0f, -0.12f, 0.02f), new Vector3(0.24f, 0.012f, 0.16f), new Color(0.15f, 0.3f, 0.75f), solid: false);
@@ -144,8 +162,10 @@ public static partial class GamePlayScene
         agent.Acceleration = 6f;
         agent.AngularSpeed = 360f;
         agent.StoppingDistance = 0f;
-        // No keeping apart: shoppers share a standing spot, and the push between agents there can hold a group still.
-        agent.Radius = 0f;
+        // Customers keep this far from each other's middles, so their bodies never meet; shoppers sent to a
+        // spot someone holds wait beside it for their turn rather than push.
+        agent.Radius = CustomerSpacing / 2f;
+        agent.KeepsClear = true;
         // The customer turns itself towards where it walks.
         agent.UpdateRotation = false;
         root.AddComponent<NavAgentWalker>();
@@ -162,12 +182,18 @@ public static partial class GamePlayScene
     /// <summary>Gives a button's caption the text of <paramref name="textId"/>, following the language.</summary>
     private static Button Localised(Button button, string textId)
     {
-        if (button.GameObject.GetComponentInChildren<Label>() is { } caption)
+        if (button.GameObject.GetComponentInChildren<Label>(includeInactive: true) is { } caption)
         {
             UiKit.Localise(caption, textId);
         }
         return button;
     }
+
+    /// <summary>
+    /// Banknote mint, a hue apart from every shirt colour, so the notes held out stand out against the
+    /// customer holding them.
+    /// </summary>
+    public static readonly Color CashColor = new(0.28f, 0.68f, 0.52f);
 
     private static void AddTapArea(GameObject prop, Vector3 size)
     {
