@@ -15,6 +15,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<MeshRenderer> _visible = new();
     private readonly Dictionary<(float, float), Vertex[]> _capsules = new();
     private readonly MeshTables _meshes = new();
+    private readonly LineStrips _lines = new();
     private readonly LitShader _shader;
     private readonly TextureCache _textures;
     // One set per camera: cameras see different objects (culling masks), and sharing would rebuild every frame.
@@ -117,6 +118,7 @@ internal sealed class SceneRenderer : IDisposable
                 Rlgl.DisableDepthMask();
                 depthMaskOff = true;
                 ShadowDiscs.Emit(registry.Shadows, camera);
+                _lines.Emit(registry.Lines, camera);
             }
             Emit(_visible[item.Index]);
         }
@@ -131,6 +133,7 @@ internal sealed class SceneRenderer : IDisposable
             DrawSky(sky, skyCube, camera, skyTint);
             Rlgl.DisableDepthMask();
             ShadowDiscs.Emit(registry.Shadows, camera);
+            _lines.Emit(registry.Lines, camera);
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
         }
