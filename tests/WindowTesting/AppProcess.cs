@@ -42,6 +42,8 @@ public sealed class AppProcess : IDisposable
         info.Environment.Remove("WAYLAND_DISPLAY");
         // A null sound device keeps ALSA quiet on machines without a sound card.
         info.Environment["ALSA_CONFIG_PATH"] = NullAlsaConfig();
+        // The game in Chinese, as headless worlds are, whatever the machine's own locale.
+        info.Environment["LANGUAGE"] = "zh_CN";
         _process = Process.Start(info)!;
         _process.OutputDataReceived += (_, e) => Append(_out, e.Data);
         _process.ErrorDataReceived += (_, e) => Append(_err, e.Data);

@@ -1,4 +1,5 @@
 using Minimart.Engine;
+using Minimart.Game.Text;
 using Minimart.Engine.UI;
 using Minimart.Game.Publisher;
 
@@ -16,7 +17,7 @@ public sealed class HelpScreen : Behaviour
     /// <summary>Key and action columns of the controls table, filled when the screen opens.</summary>
     public Label? keysColumn;
     public Label? actionsColumn;
-    /// <summary>The controls in the order shown: the button whose bound key does it (or a fixed key text) and what it does.</summary>
+    /// <summary>The controls in the order shown: the button whose bound key does it (or a fixed key, or the id of a key text) and the id of what it does.</summary>
     public List<(Button? Button, string Keys, string Action)> controls = new();
     public Button? skipButton;
     public Button? replayButton;
@@ -90,9 +91,10 @@ public sealed class HelpScreen : Behaviour
         var actions = new System.Text.StringBuilder();
         foreach (var (button, fixedKeys, action) in controls)
         {
-            var key = button is not null && button && button.HintCaption is { } bound ? bound : fixedKeys;
+            // Fixed keys are either a key's name ("Esc") or a text of their own ("Mouse").
+            var key = button is not null && button && button.HintCaption is { } bound ? bound : Texts.Service.Has(fixedKeys) ? Texts.Get(fixedKeys) : fixedKeys;
             keys.Append(key).Append('\n');
-            actions.Append(action).Append('\n');
+            actions.Append(Texts.Get(action)).Append('\n');
         }
         if (keysColumn is not null && keysColumn)
         {

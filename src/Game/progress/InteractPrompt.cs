@@ -2,6 +2,7 @@ using Minimart.Engine;
 using Minimart.Engine.UI;
 using Minimart.Game.Core;
 using Minimart.Game.Player;
+using Minimart.Game.Text;
 
 namespace Minimart.Game.Progress;
 
@@ -44,7 +45,7 @@ public sealed class InteractPrompt : Behaviour
                 {
                     return ProgressTexts.DropBox;
                 }
-                return aimed._mainProduct is { } product && product ? ProgressTexts.Format(ProgressTexts.PickUpBoxOf, product.Name) : ProgressTexts.PickUpBox;
+                return aimed._mainProduct is { } product && product ? ProgressTexts.Format(ProgressTexts.PickUpBoxOf, ProductTexts.Shown(product.Name)) : ProgressTexts.PickUpBox;
             case Core.Type.Shelf:
                 if (carried is null || carried.productPlacedBox.Count == 0 || carried.productPlacedBox[^1] is not { } next || !next)
                 {
@@ -52,11 +53,11 @@ public sealed class InteractPrompt : Behaviour
                 }
                 if (aimed.productPlacedShelf.Count > 0 && aimed.productPlacedShelf[0] is { } onShelf && onShelf && !PlayerInteract.IsItSameProduct(onShelf, next))
                 {
-                    return ProgressTexts.Format(ProgressTexts.ShelfHoldsOther, onShelf.Name);
+                    return ProgressTexts.Format(ProgressTexts.ShelfHoldsOther, ProductTexts.Shown(onShelf.Name));
                 }
                 return aimed.productPlacedShelf.Count >= aimed.productsPlaceHolderShelf.Count
                     ? ProgressTexts.ShelfFull
-                    : ProgressTexts.Format(ProgressTexts.PlaceProduct, next.Name);
+                    : ProgressTexts.Format(ProgressTexts.PlaceProduct, ProductTexts.Shown(next.Name));
             case Core.Type.desk:
                 return ProgressTexts.TakeDesk;
             case Core.Type.board:

@@ -25,7 +25,7 @@ public sealed class FirstDayGuideTests
     [Fact]
     public void Each_step_completes_on_its_own_event_through_a_whole_first_day()
     {
-        var f = new SceneFixture();
+        var f = new SceneFixture(null, SceneFixture.English);
         var gm = f.Manager;
         gm.timeWaitingDelivery = 2f;
         var guide = Guide(f);

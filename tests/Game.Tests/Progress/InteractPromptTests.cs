@@ -16,7 +16,7 @@ public sealed class InteractPromptTests
     [Fact]
     public void The_prompt_names_what_the_interact_key_does_with_the_aimed_object_and_shows_the_key()
     {
-        var f = new SceneFixture();
+        var f = new SceneFixture(null, SceneFixture.English);
         f.Manager.timeWaitingDelivery = 1f;
         FirstDayGuideTests.BuyBox(f, "Cola");
         FirstDayGuideTests.BuyBox(f, "Milk");

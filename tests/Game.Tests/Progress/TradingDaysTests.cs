@@ -84,7 +84,11 @@ public sealed class TradingDaysTests : IDisposable
     {
         var settings = new SqliteSettingsStore(_dir);
         var sales = new SalesLog(settings.FilePath, null);
-        var f = new SceneFixture(settings, w => w.SetService(sales), new SceneDefinition(HomeScene.Name, HomeScene.Build));
+        var f = new SceneFixture(settings, w =>
+        {
+            SceneFixture.English(w);
+            w.SetService(sales);
+        }, new SceneDefinition(HomeScene.Name, HomeScene.Build));
         var gm = f.Manager;
         gm.timeWaitingDelivery = 1f;
         Assert.Equal(1, Days(f).Day);
@@ -139,7 +143,11 @@ public sealed class TradingDaysTests : IDisposable
         settings.Dispose();
         using var settingsAgain = new SqliteSettingsStore(_dir);
         using var salesAgain = new SalesLog(settingsAgain.FilePath, null);
-        var next = new SceneFixture(settingsAgain, w => w.SetService(salesAgain));
+        var next = new SceneFixture(settingsAgain, w =>
+        {
+            SceneFixture.English(w);
+            w.SetService(salesAgain);
+        });
         Assert.Equal("Day 3", Days(next).label!.Text);
         Assert.Equal(GamePlayScene.StartingHour, next.Manager.clockHours);
         var two = Summary(next).Shown!;
