@@ -88,7 +88,10 @@ public static class Program
             NoticeBanner.Install(world);
             IFrameClock clock = options.FixedStep ? new FixedFrameClock(1f / 60f) : new StopwatchFrameClock();
             var window = new WindowSettings();
-            world.GetService<ScreenState>().SetSize(window.Width, window.Height);
+            // The player's stored options: key bindings, the window's mode, size and place, the interface scale.
+            Minimart.Game.Options.GameOptions.Install(world);
+            var wanted = world.GetService<WindowRequest>();
+            world.GetService<ScreenState>().SetSize(wanted.Width, wanted.Height);
             // The publisher screens talk to the desktop host, which keeps its answers beside the settings.
             if (dataDir is not null)
             {

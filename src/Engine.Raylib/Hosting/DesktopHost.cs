@@ -48,8 +48,10 @@ public sealed class DesktopHost
         _world.QuitRequested += OnQuit;
 
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.Msaa4xHint;
-        if (_settings.VSync)
+        // The game's wishes for the window, when it states them, take the place of the fixed settings.
+        var request = _world.FindService<WindowRequest>();
+        var flags = request is null || request.Antialiasing ? ConfigFlags.Msaa4xHint : 0;
+        if (request?.VSync ?? _settings.VSync)
         {
             flags |= ConfigFlags.VSyncHint;
         }
@@ -58,7 +60,7 @@ public sealed class DesktopHost
             flags |= ConfigFlags.ResizableWindow;
         }
         RL.SetConfigFlags(flags);
-        RL.InitWindow(_settings.Width, _settings.Height, _settings.Title);
+        RL.InitWindow(request?.Width ?? _settings.Width, request?.Height ?? _settings.Height, _settings.Title);
         if (!RL.IsWindowReady())
         {
             ReportError("The window could not be opened (no usable OpenGL 3.3 driver?).");
@@ -69,8 +71,10 @@ public sealed class DesktopHost
         try
         {
             RL.SetExitKey(KeyboardKey.Null);
-            RL.SetTargetFPS(_settings.TargetFps);
-            RL.SetWindowMinSize(480, 270);
+            RL.SetTargetFPS(request?.FrameCap ?? _settings.TargetFps);
+            RL.SetWindowMinSize(WindowRequest.MinWidth, WindowRequest.MinHeight);
+            var window = new WindowControl(request);
+            window.Opened();
             WindowIcon.Apply();
             using var renderer = new FrameRenderer();
             using var audio = new RaylibAudio(_settings.Audio);
@@ -80,14 +84,13 @@ public sealed class DesktopHost
             _clock.NextFrameDuration();
             while (!quit && !RL.WindowShouldClose())
             {
-                if (RL.IsKeyPressed(KeyboardKey.F11))
-                {
-                    ToggleFullscreen();
-                }
                 _world.MakeCurrent();
                 _world.GetService<ScreenState>().SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
                 input.Feed(_world);
                 _world.Step(_clock.NextFrameDuration());
+                // The fullscreen keys are an action the player can rebind; they still work in every scene.
+                window.Update(InputState.Of(_world).GetActionDown(InputState.FullscreenAction));
+                _world.GetService<AudioService>().Mixer.WindowFocused = RL.IsWindowFocused();
                 audio.Play(_world);
 
                 RL.BeginDrawing();
@@ -129,25 +132,6 @@ public sealed class DesktopHost
         else
         {
             _errors.WriteLine(message);
-        }
-    }
-
-    private (int Width, int Height) _windowedSize;
-
-    private void ToggleFullscreen()
-    {
-        // Fullscreen at the monitor's own size, and back to the size the window had before.
-        if (!RL.IsWindowFullscreen())
-        {
-            _windowedSize = (RL.GetScreenWidth(), RL.GetScreenHeight());
-            var monitor = RL.GetCurrentMonitor();
-            RL.SetWindowSize(RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor));
-            RL.ToggleFullscreen();
-        }
-        else
-        {
-            RL.ToggleFullscreen();
-            RL.SetWindowSize(_windowedSize.Width, _windowedSize.Height);
         }
     }
 }

@@ -1,15 +1,18 @@
 namespace Minimart.Engine;
 
 /// <summary>
-/// A sound as samples in -1..1 (interleaved when there are several channels), either given or generated
-/// from a <see cref="ToneDescription"/> (made on first use of <see cref="Samples"/>).
+/// A sound as samples in -1..1 (interleaved when there are several channels), either given, generated
+/// from a <see cref="ToneDescription"/>, or made by a generator (both made on first use of
+/// <see cref="Samples"/>, or ahead of it by <see cref="Prepare"/>, and then kept).
 /// </summary>
 public sealed class AudioClip
 {
     public const int DefaultSampleRate = 44100;
     private const float FadeSeconds = 0.005f;
 
+    private readonly object _gate = new();
     private float[]? _samples;
+    private Func<float[]>? _generator;
 
     private AudioClip(string name, int sampleRate, int channels, float[]? samples, ToneDescription? tone, float length)
     {
@@ -33,7 +36,60 @@ public sealed class AudioClip
     /// <summary>The description a generated clip was made from; null for clips from samples.</summary>
     public ToneDescription? Tone { get; }
 
-    public ReadOnlySpan<float> Samples => _samples ??= Generate(Tone!.Value, SampleRate);
+    public ReadOnlySpan<float> Samples => Prepare();
+
+    /// <summary>Whether the samples have been made (a given clip always has them).</summary>
+    public bool IsPrepared => Volatile.Read(ref _samples) is not null;
+
+    /// <summary>
+    /// Makes the samples now if they are not made yet, and returns them. Safe to call from a worker
+    /// thread, so a long clip (music) can be made before it is first played instead of stalling a frame.
+    /// </summary>
+    public float[] Prepare()
+    {
+        if (Volatile.Read(ref _samples) is { } ready)
+        {
+            return ready;
+        }
+        lock (_gate)
+        {
+            if (_samples is null)
+            {
+                var made = _generator is { } generate ? Checked(generate()) : Generate(Tone!.Value, SampleRate);
+                _generator = null;
+                Volatile.Write(ref _samples, made);
+            }
+            return _samples!;
+        }
+    }
+
+    /// <summary>
+    /// A clip of <paramref name="frames"/> frames whose samples <paramref name="generate"/> makes on first
+    /// use. Broken or out-of-range samples from the generator are made safe, and a wrong count is padded
+    /// or cut, so the clip is always as long as it said.
+    /// </summary>
+    public static AudioClip Generated(string name, int frames, int sampleRate, int channels, Func<float[]> generate)
+    {
+        ArgumentNullException.ThrowIfNull(generate);
+        if (sampleRate <= 0 || channels <= 0 || frames <= 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(frames), "A generated clip needs a positive length, sample rate and channel count.");
+        }
+        return new AudioClip(name, sampleRate, channels, null, null, (float)frames / sampleRate) { _generator = generate, _frames = frames };
+    }
+
+    private int _frames;
+
+    private float[] Checked(float[] made)
+    {
+        var samples = new float[_frames * Channels];
+        var n = Math.Min(samples.Length, made.Length);
+        for (var i = 0; i < n; i++)
+        {
+            samples[i] = float.IsFinite(made[i]) ? Math.Clamp(made[i], -1f, 1f) : 0f;
+        }
+        return samples;
+    }
 
     public static AudioClip FromSamples(string name, float[] samples, int sampleRate = DefaultSampleRate, int channels = 1)
     {

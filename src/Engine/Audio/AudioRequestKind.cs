@@ -13,4 +13,7 @@ public enum AudioRequestKind
 
     /// <summary>Change the volume of the source's playing voice (one-shots keep theirs).</summary>
     SetVolume,
+
+    /// <summary>The source moved: its playing voice is now heard from <see cref="AudioRequest.Position"/>.</summary>
+    Move,
 }

@@ -4,6 +4,7 @@ namespace Minimart.Engine;
 /// Plays an <see cref="AudioClip"/> through the world's <see cref="AudioService"/>. <see cref="IsPlaying"/>
 /// follows unscaled time from <see cref="Play"/> to the clip's end (always while looping), so headless
 /// runs answer it the same as the desktop. A source that is disabled or destroyed stops its sound.
+/// A <see cref="Spatial"/> source is heard from where its object stands (and follows it while playing).
 /// </summary>
 public sealed class AudioSource : Behaviour
 {
@@ -12,6 +13,24 @@ public sealed class AudioSource : Behaviour
     public AudioClip? Clip;
 
     public bool Loop;
+
+    /// <summary>Which volume control the source answers to.</summary>
+    public AudioChannel Channel = AudioChannel.Effects;
+
+    /// <summary>Placed in the world: panned and faded by distance from the listener.</summary>
+    public bool Spatial;
+
+    /// <summary>Within this distance a placed source is at full volume.</summary>
+    public float MinDistance = AudioRequest.DefaultMinDistance;
+
+    /// <summary>At this distance a placed source is silent.</summary>
+    public float MaxDistance = AudioRequest.DefaultMaxDistance;
+
+    /// <summary>Playback speed and pitch of the next play, 1 as recorded.</summary>
+    public float Pitch = 1f;
+
+    [NonSerialized]
+    private System.Numerics.Vector3 _heardAt;
 
     /// <summary>Plays <see cref="Clip"/> whenever the source becomes enabled and active (including at creation).</summary>
     public bool PlayOnAwake = true;
@@ -40,7 +59,7 @@ public sealed class AudioSource : Behaviour
             _volume = v;
             if (IsPlaying)
             {
-                Service.Enqueue(new AudioRequest(AudioRequestKind.SetVolume, InstanceId, Clip, v, Loop));
+                Service.Enqueue(Request(AudioRequestKind.SetVolume, Clip, v, Loop));
             }
         }
     }
@@ -56,7 +75,7 @@ public sealed class AudioSource : Behaviour
         }
         _playing = true;
         _startedAt = World.Time.UnscaledTimeExact;
-        Service.Enqueue(new AudioRequest(AudioRequestKind.Play, InstanceId, Clip, _volume, Loop));
+        Service.Enqueue(Request(AudioRequestKind.Play, Clip, _volume, Loop));
     }
 
     public void Stop()
@@ -66,7 +85,7 @@ public sealed class AudioSource : Behaviour
             return;
         }
         _playing = false;
-        Service.Enqueue(new AudioRequest(AudioRequestKind.Stop, InstanceId, Clip, 0f, false));
+        Service.Enqueue(Request(AudioRequestKind.Stop, Clip, 0f, false));
     }
 
     /// <summary>Plays <paramref name="clip"/> once at this source's volume × <paramref name="volumeScale"/>, over anything already playing.</summary>
@@ -76,7 +95,36 @@ public sealed class AudioSource : Behaviour
         {
             return;
         }
-        Service.Enqueue(new AudioRequest(AudioRequestKind.OneShot, InstanceId, clip, Math.Clamp(_volume * volumeScale, 0f, 1f), false));
+        Service.Enqueue(Request(AudioRequestKind.OneShot, clip, Math.Clamp(_volume * volumeScale, 0f, 1f), false));
+    }
+
+    // A placed source that walks (a customer, a box being carried) keeps being heard from where it is;
+    // small moves are not worth a request.
+    protected internal override void LateUpdate()
+    {
+        if (!Spatial || !_playing || !IsPlaying)
+        {
+            return;
+        }
+        var here = Transform.Position;
+        if (System.Numerics.Vector3.DistanceSquared(here, _heardAt) > MoveThreshold * MoveThreshold)
+        {
+            Service.Enqueue(Request(AudioRequestKind.Move, Clip, _volume, Loop));
+        }
+    }
+
+    private const float MoveThreshold = 0.05f;
+
+    private AudioRequest Request(AudioRequestKind kind, AudioClip? clip, float volume, bool loop)
+    {
+        System.Numerics.Vector3? position = null;
+        if (Spatial)
+        {
+            _heardAt = Transform.Position;
+            position = _heardAt;
+        }
+        var pitch = Pitch > 0f && float.IsFinite(Pitch) ? Pitch : 1f;
+        return new AudioRequest(kind, InstanceId, clip, volume, loop, Channel, position, pitch, MinDistance, MaxDistance);
     }
 
     protected internal override void OnEnable()

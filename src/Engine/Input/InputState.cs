@@ -38,6 +38,13 @@ public sealed class InputState
     private bool _typedTextCurrent = true;
     private bool _systemEnsured;
 
+    public const string MoveForwardAction = "MoveForward";
+    public const string MoveBackAction = "MoveBack";
+    public const string MoveLeftAction = "MoveLeft";
+    public const string MoveRightAction = "MoveRight";
+    /// <summary>The desktop window switches between fullscreen and windowed on this action's keys.</summary>
+    public const string FullscreenAction = "Fullscreen";
+
     /// <summary>Unbound: follows whichever world is current on the thread. Prefer <see cref="Of"/>.</summary>
     public InputState()
         : this(null)
@@ -47,6 +54,11 @@ public sealed class InputState
     private InputState(World? world)
     {
         _world = world;
+        Actions.Define(MoveForwardAction, Key.W, Key.UpArrow);
+        Actions.Define(MoveBackAction, Key.S, Key.DownArrow);
+        Actions.Define(MoveLeftAction, Key.A, Key.LeftArrow);
+        Actions.Define(MoveRightAction, Key.D, Key.RightArrow);
+        Actions.Define(FullscreenAction, Key.F11);
         foreach (var axis in DefaultAxes())
         {
             _axes[axis.Name] = axis;
@@ -72,7 +84,51 @@ public sealed class InputState
     }
 
     /// <summary>
-    /// The virtual axes: "Horizontal" (D/right arrow vs A/left arrow), "Vertical" (W/up vs S/down),
+    /// The actions and their key bindings. Walking is defined from the start ("MoveForward", "MoveBack",
+    /// "MoveLeft", "MoveRight"), read by the "Horizontal" and "Vertical" axes; the game adds its own.
+    /// </summary>
+    public ActionMap Actions { get; } = new();
+
+    /// <summary>True while any key bound to the action is held; false for an action that is not defined.</summary>
+    public bool GetAction(string name) => Actions.Find(name) is { } a && AnyHeld(a.Bindings);
+
+    /// <summary>True in the frame a key bound to the action went down.</summary>
+    public bool GetActionDown(string name)
+    {
+        if (Actions.Find(name) is not { } a)
+        {
+            return false;
+        }
+        foreach (var k in a.Bindings)
+        {
+            if (GetKeyDown(k))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>True in the frame a key bound to the action went up.</summary>
+    public bool GetActionUp(string name)
+    {
+        if (Actions.Find(name) is not { } a)
+        {
+            return false;
+        }
+        foreach (var k in a.Bindings)
+        {
+            if (GetKeyUp(k))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// The virtual axes: "Horizontal" (the MoveRight vs MoveLeft actions: D/right arrow vs A/left arrow),
+    /// "Vertical" (MoveForward vs MoveBack: W/up vs S/down),
     /// "Depth" (E vs Q), "RotationX" and "RotationY" (pointer movement, 0.1 per pixel). Add or change entries freely.
     /// </summary>
     public IDictionary<string, InputAxis> Axes => _axes;
@@ -339,28 +395,30 @@ public sealed class InputState
     private float KeyTarget(InputAxis axis)
     {
         var v = 0f;
-        if (AnyHeld(axis.PositiveKeys))
+        if (AnyHeld(axis.PositiveKeys) || ActionHeld(axis.PositiveAction))
         {
             v += 1f;
         }
-        if (AnyHeld(axis.NegativeKeys))
+        if (AnyHeld(axis.NegativeKeys) || ActionHeld(axis.NegativeAction))
         {
             v -= 1f;
         }
         return axis.Invert ? -v : v;
     }
 
-    private bool AnyHeld(Key[] keys)
+    private bool AnyHeld(IReadOnlyList<Key> keys)
     {
-        foreach (var k in keys)
+        for (var i = 0; i < keys.Count; i++)
         {
-            if (_held[Index(k)])
+            if (_held[Index(keys[i])])
             {
                 return true;
             }
         }
         return false;
     }
+
+    private bool ActionHeld(string? name) => name is not null && Actions.Find(name) is { } a && AnyHeld(a.Bindings);
 
     private float PointerValue(InputAxis axis)
     {
@@ -390,8 +448,8 @@ public sealed class InputState
 
     private static IEnumerable<InputAxis> DefaultAxes()
     {
-        yield return InputAxis.FromKeys("Horizontal", [Key.D, Key.RightArrow], [Key.A, Key.LeftArrow]);
-        yield return InputAxis.FromKeys("Vertical", [Key.W, Key.UpArrow], [Key.S, Key.DownArrow]);
+        yield return InputAxis.FromActions("Horizontal", MoveRightAction, MoveLeftAction);
+        yield return InputAxis.FromActions("Vertical", MoveForwardAction, MoveBackAction);
         yield return InputAxis.FromKeys("Depth", [Key.E], [Key.Q]);
         yield return InputAxis.FromPointer("RotationX", PointerAxisSource.DeltaX);
         yield return InputAxis.FromPointer("RotationY", PointerAxisSource.DeltaY);

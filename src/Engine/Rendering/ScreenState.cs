@@ -17,6 +17,15 @@ public sealed class ScreenState
 
     public Vector2 Size => new(Width, Height);
 
+    /// <summary>A factor on every screen-space canvas's scale (the player's interface scale), kept within 0.5..2.</summary>
+    public float UiScale
+    {
+        get => _uiScale;
+        set => _uiScale = float.IsFinite(value) ? Math.Clamp(value, 0.5f, 2f) : 1f;
+    }
+
+    private float _uiScale = 1f;
+
     /// <summary>Width over height.</summary>
     public float Aspect => (float)Width / Height;
 

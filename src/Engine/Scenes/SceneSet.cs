@@ -13,6 +13,7 @@ public sealed class SceneSet
     private readonly List<SceneDefinition> _buildList = new();
     private readonly List<Scene> _loaded = new();
     private (int Index, LoadSceneMode Mode)? _pending;
+    private readonly List<Scene> _pendingUnloads = new();
     private Scene? _kept;
 
     internal SceneSet(World world)
@@ -32,6 +33,9 @@ public sealed class SceneSet
 
     /// <summary>The scene whose builder is running, if any.</summary>
     internal Scene? Building { get; private set; }
+
+    /// <summary>Whether a scene's builder is running now (objects made now are the scene's start state).</summary>
+    public bool IsBuilding => Building is not null;
 
     public int SceneCountInBuild => _buildList.Count;
 
@@ -213,8 +217,26 @@ public sealed class SceneSet
         }
     }
 
+    /// <summary>Asks for a loaded scene to be unloaded at the end of this frame (an overlay closing itself from one of its own buttons).</summary>
+    public void UnloadAtEndOfFrame(Scene scene)
+    {
+        if (!_pendingUnloads.Contains(scene))
+        {
+            _pendingUnloads.Add(scene);
+        }
+    }
+
     internal void ApplyPendingLoad()
     {
+        if (_pendingUnloads.Count > 0)
+        {
+            var unloads = _pendingUnloads.ToArray();
+            _pendingUnloads.Clear();
+            foreach (var scene in unloads)
+            {
+                Unload(scene);
+            }
+        }
         if (_pending is { } p)
         {
             try

@@ -1,8 +1,10 @@
 namespace Minimart.Engine.UI;
 
 /// <summary>
-/// Raises <see cref="OnClick"/> when pressed and released on it (or when its <see cref="HintKey"/> goes
-/// down), while interactable. The desktop shows <see cref="HintText"/> (or the key's name) on the button.
+/// Raises <see cref="OnClick"/> when pressed and released on it (or when its <see cref="HintKey"/>, or a
+/// key bound to its <see cref="HintAction"/>, goes down), while interactable. The desktop shows
+/// <see cref="HintText"/> (or the key's name) on the button; a button with an action shows the action's
+/// primary key as it is bound now.
 /// </summary>
 public sealed class Button : Selectable, IPointerClickHandler
 {
@@ -14,8 +16,28 @@ public sealed class Button : Selectable, IPointerClickHandler
     /// <summary>What the desktop shows for the key; null shows the key's name.</summary>
     public string? HintText;
 
-    /// <summary>The caption for the key hint, or null when the button has no key.</summary>
-    public string? HintCaption => HintKey == Key.None ? null : HintText ?? HintKey.ToString();
+    /// <summary>An input action whose keys press this button (the player may rebind them); null for none.</summary>
+    public string? HintAction;
+
+    /// <summary>Whether any key presses the button: a fixed key, or an action.</summary>
+    public bool HasHint => HintKey != Key.None || HintAction is not null;
+
+    /// <summary>The caption for the key hint, or null when no key presses the button (an action left without keys included).</summary>
+    public string? HintCaption
+    {
+        get
+        {
+            if (HintAction is not null && IsAlive(this) && InputState.Of(World).Actions.Find(HintAction) is { } action)
+            {
+                return action.Primary == Key.None ? null : KeyNames.Display(action.Primary);
+            }
+            return HintKey == Key.None ? null : HintText ?? HintKey.ToString();
+        }
+    }
+
+    /// <summary>Whether <paramref name="key"/> presses this button.</summary>
+    public bool IsHintKey(InputState input, Key key) =>
+        key == HintKey || (HintAction is not null && input.Actions.Find(HintAction) is { } a && a.IsBoundTo(key));
 
     /// <summary>Presses the button as a click would: raises <see cref="OnClick"/> if interactable. Returns whether it did.</summary>
     public bool Click()
@@ -24,7 +46,10 @@ public sealed class Button : Selectable, IPointerClickHandler
         {
             return false;
         }
+        var audio = World.FindService<AudioService>();
+        var requests = audio?.RequestCount ?? 0;
         OnClick.Invoke();
+        World.FindService<ButtonPresses>()?.Raise(this, audio is not null && audio.RequestCount != requests);
         return true;
     }
 

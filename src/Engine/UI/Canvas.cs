@@ -50,7 +50,7 @@ public sealed class Canvas : Behaviour
             var refH = ReferenceResolution.Y > 0 ? ReferenceResolution.Y : ScreenState.DefaultHeight;
             var match = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
             var log = float.Lerp(MathF.Log2(screen.Width / refW), MathF.Log2(screen.Height / refH), match);
-            return MathF.Pow(2f, log);
+            return MathF.Pow(2f, log) * screen.UiScale;
         }
     }
 

@@ -14,11 +14,13 @@ namespace Minimart.Engine.UI;
 /// the button's centre keeps its key from pressing it, as it keeps the click off. While the cursor is
 /// captured for mouse look the pointer hits no UI.
 /// </summary>
-public sealed class EventSystem : WorldSystem
+public sealed partial class EventSystem : WorldSystem
 {
     private readonly List<UiEntry> _entries = new();
     private readonly List<Button> _hintButtons = new();
     private readonly List<Key> _usedKeys = new();
+    // Keys the focus took this frame (Tab, arrows, Enter on a focused control): no button's tag answers them as well.
+    private readonly List<Key> _consumedKeys = new();
     private readonly PointerEventData _data = new();
     private GameObject? _hovered;
     private IPointerEnterHandler? _entered;
@@ -64,6 +66,7 @@ public sealed class EventSystem : WorldSystem
         var input = InputState.Of(World);
         EnsureRefreshed(input);
         Dispatch(input);
+        Navigate(input);
         PressHintKeys(input);
     }
 
@@ -195,16 +198,42 @@ public sealed class EventSystem : WorldSystem
     private void PressHintKeys(InputState input)
     {
         _usedKeys.Clear();
+        _usedKeys.AddRange(_consumedKeys);
         for (var i = _hintButtons.Count - 1; i >= 0; i--)
         {
             var b = _hintButtons[i];
-            if (input.GetKeyDown(b.HintKey) && !_usedKeys.Contains(b.HintKey) && b.IsInteractable() && !IsLockedByGroup(b) && !IsCovered(b))
+            var key = DownKey(b, input);
+            if (key != Key.None && b.IsInteractable() && !IsLockedByGroup(b) && !IsCovered(b))
             {
-                _usedKeys.Add(b.HintKey);
+                _usedKeys.Add(key);
                 b.Click();
             }
         }
     }
+
+    /// <summary>A key of the button's that went down this frame and that no button above has taken.</summary>
+    private Key DownKey(Button b, InputState input)
+    {
+        if (b.HintKey != Key.None && input.GetKeyDown(b.HintKey) && !_usedKeys.Contains(b.HintKey))
+        {
+            return b.HintKey;
+        }
+        if (b.HintAction is not null && input.Actions.Find(b.HintAction) is { } action)
+        {
+            var keys = action.Bindings;
+            for (var k = 0; k < keys.Count; k++)
+            {
+                if (input.GetKeyDown(keys[k]) && !_usedKeys.Contains(keys[k]))
+                {
+                    return keys[k];
+                }
+            }
+        }
+        return Key.None;
+    }
+
+    private static bool SameKeys(Button a, Button b) =>
+        (a.HintKey != Key.None && a.HintKey == b.HintKey) || (a.HintAction is not null && a.HintAction == b.HintAction);
 
     /// <summary>
     /// Whether the button's key tag should be shown: not when a panel or shade covers the button or a
@@ -212,12 +241,14 @@ public sealed class EventSystem : WorldSystem
     /// </summary>
     public bool ShowsKeyHint(Button b) => !IsLockedByGroup(b) && !IsCovered(b);
 
+    private static bool IsAlive(Component c) => !c.IsDestroyed;
+
     /// <summary>
     /// Whether something the pointer would hit lies over the button's centre. Other buttons with the same
     /// key do not count: those have had their turn at the key (a disabled one on top passes it down).
     /// A button with no graphic of its own has nothing to cover and keeps its key.
     /// </summary>
-    private bool IsCovered(Button b)
+    private bool IsCovered(Selectable b)
     {
         var own = -1;
         for (var i = _entries.Count - 1; i >= 0; i--)
@@ -245,7 +276,7 @@ public sealed class EventSystem : WorldSystem
             {
                 return false;
             }
-            if (OwningButton(e.Graphic.Transform) is { } other && other.HintKey == b.HintKey)
+            if (b is Button button && OwningButton(e.Graphic.Transform) is { } other && SameKeys(other, button))
             {
                 continue;
             }
@@ -279,7 +310,7 @@ public sealed class EventSystem : WorldSystem
     }
 
     /// <summary>A button hidden by a fully transparent group is not visible, so its key does nothing.</summary>
-    private static bool IsLockedByGroup(Button b)
+    private static bool IsLockedByGroup(Selectable b)
     {
         for (var t = b.Transform; t is not null; t = t.Parent)
         {

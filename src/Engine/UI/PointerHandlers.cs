@@ -45,3 +45,20 @@ public interface IEndDragHandler
 {
     void OnEndDrag(PointerEventData data);
 }
+
+/// <summary>
+/// A focused control that takes the arrow keys itself (a slider steps its value, a choice turns to the
+/// next one). Return true when the move was used; false lets the focus move on in that direction.
+/// </summary>
+public interface IMoveHandler
+{
+    bool OnMove(MoveDirection direction);
+}
+
+public enum MoveDirection
+{
+    Left,
+    Right,
+    Up,
+    Down,
+}

@@ -23,6 +23,9 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     public bool IsPressed => _pressed;
 
+    /// <summary>Has the keyboard focus (set by the event system); drawn highlighted, as under the pointer.</summary>
+    public bool IsFocused { get; internal set; }
+
     public bool IsInteractable()
     {
         if (!Interactable || !IsActiveAndEnabled)
@@ -44,7 +47,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     }
 
     /// <summary>The tint for the current state.</summary>
-    public Color CurrentTint => !IsInteractable() ? Colors.Disabled : _pressed ? Colors.Pressed : _hovered ? Colors.Highlighted : Colors.Normal;
+    public Color CurrentTint => !IsInteractable() ? Colors.Disabled : _pressed ? Colors.Pressed : _hovered || IsFocused ? Colors.Highlighted : Colors.Normal;
 
     public virtual void OnPointerDown(PointerEventData data) => _pressed = IsInteractable();
 

@@ -9,7 +9,7 @@ namespace Minimart.Engine.UI;
 /// <see cref="OnValueChanged"/> is raised only when the stored value actually changes. The fill and handle
 /// rects, when set, are moved to show the value along the slider's own rect (or the handle's parent rect).
 /// </summary>
-public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
+public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler, IMoveHandler
 {
     private float _minValue;
     private float _maxValue = 1f;
@@ -26,6 +26,32 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
 
     /// <summary>Anchored at the value along the slider.</summary>
     public RectTransform? HandleRect;
+
+    /// <summary>How far one Left or Right press moves the focused slider; 0 uses <see cref="Step"/>, or a twentieth of the range without one.</summary>
+    public float KeyStep;
+
+    /// <summary>Left and Right (or Down and Up on a vertical slider) step the value while interactable.</summary>
+    public bool OnMove(MoveDirection direction)
+    {
+        var vertical = Direction is SliderDirection.BottomToTop or SliderDirection.TopToBottom;
+        var sign = (vertical, direction) switch
+        {
+            (false, MoveDirection.Right) or (true, MoveDirection.Up) => 1f,
+            (false, MoveDirection.Left) or (true, MoveDirection.Down) => -1f,
+            _ => 0f,
+        };
+        if (sign == 0f || !IsInteractable())
+        {
+            return false;
+        }
+        if (Direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom)
+        {
+            sign = -sign;
+        }
+        var step = KeyStep > 0f ? KeyStep : Step > 0f ? Step : (MaxValue - MinValue) / 20f;
+        Value += sign * step;
+        return true;
+    }
 
     public float MinValue
     {

@@ -144,7 +144,7 @@ internal static class UiGeometry
                     case Graphic { Enabled: true } graphic:
                         into.Add(new UiEntry(graphic, canvas, shown, Screen(shown), alpha, blocks, interactable, xf.Scale, xf.Rotation, xf.PivotAfter(pivot)));
                         break;
-                    case Button { Enabled: true, HintKey: not Key.None } button when hintButtons is not null:
+                    case Button { Enabled: true, HasHint: true } button when hintButtons is not null:
                         hintButtons.Add(button);
                         break;
                     case LayoutGroup { Enabled: true } layoutGroup:

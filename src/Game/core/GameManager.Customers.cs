@@ -1,5 +1,6 @@
 using Minimart.Engine;
 using Minimart.Game.Customers;
+using Minimart.Game.Audio;
 
 namespace Minimart.Game.Core;
 
@@ -70,6 +71,7 @@ public sealed partial class GameManager
         customersObjectPooling.Remove(picked);
         customers.Add(picked);
         picked.SetActive(true);
+        Sfx.PlayAt(SoundBank.DoorChime, spawn.Position, 0.8f);
     }
 
     /// <summary>Takes a customer that reached the exit point back into the pool.</summary>

@@ -1,5 +1,6 @@
 using Minimart.Engine;
 using Minimart.Engine.UI;
+using Minimart.Game.Audio;
 using Minimart.Game.Progress;
 
 namespace Minimart.Game.Core;
@@ -43,6 +44,7 @@ public sealed partial class GameManager
         }
         // The copy is filled when it starts, which comes after its product is set here.
         var box = Instantiate(boxPrefab, generateProcutPose);
+        Sfx.PlayAt(SoundBank.Delivery, generateProcutPose.Position);
         if (box.GetComponent<InteractableObjects>() is { } interactable)
         {
             interactable._mainProduct = product;

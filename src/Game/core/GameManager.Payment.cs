@@ -2,6 +2,7 @@ using Minimart.Engine;
 using Minimart.Game.Publisher;
 using Minimart.Game.Scenes;
 using Minimart.Game.UI;
+using Minimart.Game.Audio;
 using Minimart.Game.Progress;
 
 namespace Minimart.Game.Core;
@@ -59,6 +60,7 @@ public sealed partial class GameManager
     {
         _give += value;
         _given.Add(value);
+        Sfx.Play(SoundBank.Money(value), 0.9f, Sfx.Jitter(0.02f));
         ShowGive();
     }
 
@@ -112,6 +114,7 @@ public sealed partial class GameManager
             Pref.IncreaseFloatPref(Pref.PREF_MONEY_COUNT, _recieved);
             StoreEvents.Of(World).NotifySaleCompleted(ServedCustomer(), _recieved - _give, card: false);
             ClearSale();
+            Sfx.Play(SoundBank.DrawerClose);
             if (UIManager.instance is { } ui)
             {
                 ui.SetTextValueGive(0f);
@@ -149,9 +152,11 @@ public sealed partial class GameManager
         }
         if (ui.GetCardTotalFloat() is not { } typed || typed != Round2(_total))
         {
+            Sfx.Play(SoundBank.CardDeclined);
             ui.ShowCardWrong();
             return;
         }
+        Sfx.Play(SoundBank.CardApproved);
         World.Log.Format("{0} === {1}", Round2(_total), typed);
         Pref.IncreaseFloatPref(Pref.PREF_MONEY_COUNT, _total);
         StoreEvents.Of(World).NotifySaleCompleted(ServedCustomer(), _total, card: true);

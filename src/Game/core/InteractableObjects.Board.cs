@@ -1,6 +1,7 @@
 using System.Numerics;
 using Minimart.Engine;
 using Minimart.Game.Scenes;
+using Minimart.Game.Audio;
 using Minimart.Game.Progress;
 
 namespace Minimart.Game.Core;
@@ -30,6 +31,7 @@ public partial class InteractableObjects
     public void OpenTheStore()
     {
         Tween.Rotate(Transform, new Vector3(0f, 180f, 0f), BoardTurnSeconds);
+        StoreSounds.BoardTurned(this, open: true);
         if (GameManager.instance is { } gm)
         {
             gm.storeState = StoreState.open;
@@ -41,6 +43,7 @@ public partial class InteractableObjects
     public void CloseTheStore()
     {
         animatorDoor?.Play(StoreNames.MainDoorClose);
+        StoreSounds.BoardTurned(this, open: false);
         Tween.Rotate(Transform, Vector3.Zero, BoardTurnSeconds);
         if (GameManager.instance is { } gm)
         {

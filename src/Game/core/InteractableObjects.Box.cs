@@ -1,4 +1,5 @@
 using Minimart.Game.Scenes;
+using Minimart.Game.Audio;
 
 namespace Minimart.Game.Core;
 
@@ -9,12 +10,14 @@ public partial class InteractableObjects
     {
         lidOpen = true;
         anim?.Play(StoreNames.BoxOpenClip);
+        Sfx.PlayAt(SoundBank.BoxOpen, Transform.Position);
     }
 
     public void CloseBox()
     {
         lidOpen = false;
         anim?.Play(StoreNames.BoxCloseClip);
+        Sfx.PlayAt(SoundBank.BoxClose, Transform.Position);
     }
 
     /// <summary>Puts a product into the box's next slot and saves; the caller checks that the box has room.</summary>

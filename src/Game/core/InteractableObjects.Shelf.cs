@@ -1,5 +1,6 @@
 using System.Globalization;
 using Minimart.Engine;
+using Minimart.Game.Audio;
 
 namespace Minimart.Game.Core;
 
@@ -9,7 +10,11 @@ public partial class InteractableObjects
     public const string EmptyPriceTag = " - $";
 
     /// <summary>Puts a product on the shelf's next slot and saves; the caller checks that the shelf is not full.</summary>
-    public void PlaceTheProductOnTheShelf(GameObject product) => PlaceOnSlot(product, productPlacedShelf, productsPlaceHolderShelf);
+    public void PlaceTheProductOnTheShelf(GameObject product)
+    {
+        PlaceOnSlot(product, productPlacedShelf, productsPlaceHolderShelf);
+        Sfx.PlayAt(SoundBank.ProductPlaced, product.Transform.Position, 0.9f, Sfx.Jitter(0.08f));
+    }
 
     /// <summary>Shows the selling price of the shelf's product on its tag, and its icon.</summary>
     public void UpdateProductPrice()

@@ -1,5 +1,6 @@
 using System.Collections;
 using Minimart.Engine;
+using Minimart.Game.Audio;
 using Minimart.Game.Progress;
 
 namespace Minimart.Game.Core;
@@ -29,9 +30,14 @@ public sealed class Product : Behaviour
     {
         if (!IsScannable)
         {
+            if (_scanned)
+            {
+                Sfx.Play(SoundBank.ScanRepeat);
+            }
             return;
         }
         _scanned = true;
+        Sfx.Play(SoundBank.ScanBeep);
         StartRoutine(ScanRoutine());
     }
 

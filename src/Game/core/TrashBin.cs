@@ -1,5 +1,6 @@
 using Minimart.Engine;
 using Minimart.Game.Scenes;
+using Minimart.Game.Audio;
 
 namespace Minimart.Game.Core;
 
@@ -41,6 +42,7 @@ public sealed class TrashBin : Behaviour
             {
                 if (!IsHeld(t.GameObject))
                 {
+                    Sfx.PlayAt(SoundBank.TrashBin, t.Position);
                     Destroy(t.GameObject);
                 }
                 return;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Minimart.Engine;
+using Minimart.Game.Options;
 
 namespace Minimart.Game.Player;
 
@@ -14,8 +15,12 @@ public sealed class CameraLook : Behaviour
     public Transform? cameraPivot;
     public TouchLookArea? lookArea;
     public FirstPersonController? controller;
-    /// <summary>Degrees per pixel of mouse movement.</summary>
+    /// <summary>Degrees per count of mouse movement, applied as it comes (no smoothing).</summary>
     public float mouseSensitivity = 0.15f;
+    /// <summary>Mouse up looks down.</summary>
+    public bool invertY;
+    /// <summary>Degrees per second the look keys turn the view.</summary>
+    public float keyTurnSpeed = 90f;
     /// <summary>Degrees per pixel dragged on the look area.</summary>
     public float touchSensitivity = 0.25f;
     public float minPitch = -80f;
@@ -49,8 +54,10 @@ public sealed class CameraLook : Behaviour
         var delta = Vector2.Zero;
         if (_input!.CursorCaptured)
         {
-            delta += _input.PointerDelta * mouseSensitivity;
+            var mouse = _input.PointerDelta * mouseSensitivity;
+            delta += invertY ? new Vector2(mouse.X, -mouse.Y) : mouse;
         }
+        delta += KeyTurn() * (keyTurnSpeed * Time.UnscaledDeltaTime);
         if (lookArea is not null && lookArea)
         {
             delta += lookArea.TakeDelta() * touchSensitivity;
@@ -60,6 +67,14 @@ public sealed class CameraLook : Behaviour
             return;
         }
         Turn(delta.X, delta.Y);
+    }
+
+    /// <summary>The look keys' direction: x to the right, y downwards as the mouse's delta.</summary>
+    private Vector2 KeyTurn()
+    {
+        var x = (_input!.GetAction(GameActions.LookRight) ? 1f : 0f) - (_input.GetAction(GameActions.LookLeft) ? 1f : 0f);
+        var y = (_input.GetAction(GameActions.LookDown) ? 1f : 0f) - (_input.GetAction(GameActions.LookUp) ? 1f : 0f);
+        return new Vector2(x, y);
     }
 
     /// <summary>

@@ -3,8 +3,10 @@ using System.Numerics;
 using Minimart.Engine;
 using Minimart.Engine.UI;
 using Minimart.Game.Core;
+using Minimart.Game.Options;
 using Minimart.Game.Text;
 using Minimart.Game.UI;
+using Minimart.Game.Audio;
 using Minimart.Game.Progress;
 
 namespace Minimart.Game.Player;
@@ -51,6 +53,8 @@ public sealed class PlayerInteract : Behaviour
     {
         _input = InputState.Of(World);
         _physics = World.GetSystem<PhysicsWorld>();
+        // Throw and leave-desk are read through the player's bindings.
+        KeyBindings.Of(World);
     }
 
     /// <summary>The camera sits at the cash desk (from focusing until leaving has finished).</summary>
@@ -150,8 +154,10 @@ public sealed class PlayerInteract : Behaviour
         // The keys also work while their buttons are hidden, but never under the pause menu or another
         // modal panel: the buttons' own keys are locked there, and these must not slip past the lock.
         // The lock is looked for only when one of the keys went down: it walks the HUD's parents.
-        var throwKey = _input!.GetKeyDown(Key.Tab);
-        var leaveKey = _input.GetKeyDown(Key.K) && IsAtDesk;
+        // A key the keyboard focus used this frame (Tab walks the focus while a panel is open) is not also a throw.
+        var focus = World.FindSystem<EventSystem>();
+        var throwKey = _input!.GetActionDown(GameActions.Throw) && !(focus is not null && FocusTookAny(focus, GameActions.Throw));
+        var leaveKey = _input.GetActionDown(GameActions.LeaveDesk) && IsAtDesk;
         if ((!throwKey && !leaveKey) || KeysBlocked())
         {
             return;
@@ -165,6 +171,18 @@ public sealed class PlayerInteract : Behaviour
             World.Log.Info("Key K");
             StartRoutine(Unfocus());
         }
+    }
+
+    private bool FocusTookAny(EventSystem focus, string action)
+    {
+        foreach (var k in _input!.Actions[action].Bindings)
+        {
+            if (focus.FocusTook(k))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>The game is paused, or a modal panel has locked the store's HUD buttons.</summary>
@@ -270,6 +288,7 @@ public sealed class PlayerInteract : Behaviour
         {
             body.IsKinematic = true;
         }
+        Sfx.Play(SoundBank.BoxPickUp);
         pickedObject.GetComponent<InteractableObjects>()?.OpenBox();
         UIManager.instance?.ShowButtonThrow();
         StoreEvents.Of(World).NotifyBoxPickedUp(pickedObject);

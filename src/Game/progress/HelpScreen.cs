@@ -1,7 +1,7 @@
 using Minimart.Engine;
-using Minimart.Game.Text;
 using Minimart.Engine.UI;
 using Minimart.Game.Publisher;
+using Minimart.Game.Text;
 
 namespace Minimart.Game.Progress;
 
@@ -17,7 +17,7 @@ public sealed class HelpScreen : Behaviour
     /// <summary>Key and action columns of the controls table, filled when the screen opens.</summary>
     public Label? keysColumn;
     public Label? actionsColumn;
-    /// <summary>The controls in the order shown: the button whose bound key does it (or a fixed key, or the id of a key text) and the id of what it does.</summary>
+    /// <summary>The controls in the order shown: the button whose bound key does it (or a fixed key text) and what it does.</summary>
     public List<(Button? Button, string Keys, string Action)> controls = new();
     public Button? skipButton;
     public Button? replayButton;
@@ -83,18 +83,31 @@ public sealed class HelpScreen : Behaviour
         Close();
     }
 
+    protected override void OnEnable() => Texts.Of(World).LanguageChanged += OnLanguageChanged;
+
+    protected override void OnDisable() => Texts.Of(World).LanguageChanged -= OnLanguageChanged;
+
+    private void OnLanguageChanged()
+    {
+        if (IsOpen)
+        {
+            FillControls();
+        }
+    }
+
     protected override void OnDestroy() => _lock.Release();
 
     private void FillControls()
     {
+        var texts = Texts.Of(World);
         var keys = new System.Text.StringBuilder();
         var actions = new System.Text.StringBuilder();
         foreach (var (button, fixedKeys, action) in controls)
         {
-            // Fixed keys are either a key's name ("Esc") or a text of their own ("Mouse").
-            var key = button is not null && button && button.HintCaption is { } bound ? bound : Texts.Service.Has(fixedKeys) ? Texts.Get(fixedKeys) : fixedKeys;
+            // A fixed key text is an id when the tables know it ("Mouse"), else a key name as it stands ("Esc").
+            var key = button is not null && button && button.HintCaption is { } bound ? bound : texts.Has(fixedKeys) ? texts.Text(fixedKeys) : fixedKeys;
             keys.Append(key).Append('\n');
-            actions.Append(Texts.Get(action)).Append('\n');
+            actions.Append(texts.Text(action)).Append('\n');
         }
         if (keysColumn is not null && keysColumn)
         {

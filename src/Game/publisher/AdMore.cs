@@ -1,5 +1,6 @@
 using Minimart.Engine;
 using Minimart.Engine.UI;
+using Minimart.Game.Audio;
 using Minimart.Game.Scenes;
 using Minimart.Game.Text;
 
@@ -185,6 +186,7 @@ public sealed class AdMore : Behaviour
         var n = GetWeekDay();
         Log.Info("签到成功，奖励处理");
         Find("签到/签到成功")?.SetActive(true);
+        Sfx.Ui(SoundBank.SignInReward);
         if (n >= 1 && n <= 签到金币.Count)
         {
             AddCoins(签到金币[n - 1] * (isDouble ? 2 : 1));
@@ -237,6 +239,9 @@ public sealed class AdMore : Behaviour
         a = WheelStep;
     }
 
+    [NonSerialized]
+    private readonly WheelClicker _clicker = new();
+
     private void WheelStep()
     {
         var t = curTime;
@@ -250,10 +255,13 @@ public sealed class AdMore : Behaviour
         roT.Rotate(new System.Numerics.Vector3(0f, 0f, dt * curve(t / SpinSeconds) * (t / SpinSeconds) * 10000f));
         curTime += dt;
         var angle = MathX.FoldAngle(roT.LocalEulerAngles.Z);
+        _clicker.Turned(angle);
         if (curTime > SpinSeconds && WheelTable.IsNearTarget(angle, targetR))
         {
             isMoving = false;
             a = null;
+            _clicker.Reset();
+            Sfx.Ui(SoundBank.WheelPrize);
             Invoke(nameof(InveteFun), 2f);
         }
     }
@@ -267,6 +275,7 @@ public sealed class AdMore : Behaviour
             return; // nothing has been won yet
         }
         AddCoins(抽奖金币[r] * times);
+        Sfx.Ui(SoundBank.SignInReward);
         coinTxtUpdate(0);
         Find("抽奖/领取")?.SetActive(false);
         Find("抽奖/领取成功")?.SetActive(true);

@@ -6,6 +6,7 @@ using Minimart.Game.Core;
 using Minimart.Game.Customers;
 using Minimart.Game.Player;
 using Minimart.Game.UI;
+using Minimart.Game.Audio;
 using Minimart.Game.UI.Kit;
 
 namespace Minimart.Game.Scenes;
@@ -148,6 +149,9 @@ public static partial class GamePlayScene
         root.AddComponent<NavAgentWalker>();
         root.AddComponent<Animator>().Controller = controller;
         var npc = root.AddComponent<NpcCustomer>();
+        var steps = root.AddComponent<Footsteps>();
+        steps.Placed = true;
+        steps.Volume = Footsteps.CustomerVolume;
         npc.methodPayemet = [cash, card];
         root.AddComponent<CustomerGait>();
         return root;

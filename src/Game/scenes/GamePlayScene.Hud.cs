@@ -2,6 +2,7 @@ using System.Numerics;
 using Minimart.Engine;
 using Minimart.Engine.UI;
 using Minimart.Game.Core;
+using Minimart.Game.Options;
 using Minimart.Game.Player;
 using Minimart.Game.Publisher;
 using Minimart.Game.UI;
@@ -76,6 +77,10 @@ public static partial class GamePlayScene
             pauseButton.SetParent(hud.Transform, worldPositionStays: false);
             pauseButton.SetSiblingIndex(pauseIndex);
             RectTransform.Of(pauseButton.GameObject).AnchoredPosition = new Vector2(215f, -65f);
+            if (pauseButton.GameObject.GetComponent<Button>() is { } pauseKey)
+            {
+                Bound(pauseKey, GameActions.Pause);
+            }
             // Solid like the clock beside it: the menu's muted grey washed out against the bright ceiling.
             if (pauseButton.GameObject.GetComponent<Image>() is { } pauseImage)
             {
@@ -115,13 +120,13 @@ public static partial class GamePlayScene
         Vector2 At(int row) => new(-160f, 70f + row * 95f);
         Button Corner(string name, string captionId, int row, Action onClick, Key key, Color? color = null) =>
             UiKit.Button(hud, name, captionId, corner, At(row), size, onClick, key, color ?? UiColors.HudButton, HudFont, corner);
-        ui._interractButton = Corner("InteractButton", HudTexts.Interact, 0, player.IntercatWithObject, Key.E).GameObject;
-        ui._throwButton = Corner("ThrowButton", HudTexts.Throw, 1, player.ThrowPickedObject, Key.Tab).GameObject;
-        ui._takeBackButton = Corner("TakeBackButton", HudTexts.TakeBack, 2, player.TakeBackPlacedProducts, Key.R).GameObject;
+        ui._interractButton = Bound(Corner("InteractButton", HudTexts.Interact, 0, player.IntercatWithObject, Key.E), GameActions.Interact).GameObject;
+        ui._throwButton = Bound(Corner("ThrowButton", HudTexts.Throw, 1, player.ThrowPickedObject, Key.Tab), GameActions.Throw).GameObject;
+        ui._takeBackButton = Bound(Corner("TakeBackButton", HudTexts.TakeBack, 2, player.TakeBackPlacedProducts, Key.R), GameActions.TakeBack).GameObject;
         ui._takeBackButton.SetActive(false);
-        ui.priceButton = Corner("PriceButton", HudTexts.SetPrice, 3, ui.ShowPricePanel, Key.P, new Color(0.8f, 0.55f, 0.1f, 0.92f)).GameObject;
+        ui.priceButton = Bound(Corner("PriceButton", HudTexts.SetPrice, 3, ui.ShowPricePanel, Key.P, new Color(0.8f, 0.55f, 0.1f, 0.92f)), GameActions.Price).GameObject;
         ui.priceButton.SetActive(false);
-        ui._leaveButton = Corner("LeaveButton", HudTexts.LeaveDesk, 4, player.UnFocusCam, Key.K, UiColors.Stop).GameObject;
+        ui._leaveButton = Bound(Corner("LeaveButton", HudTexts.LeaveDesk, 4, player.UnFocusCam, Key.K, UiColors.Stop), GameActions.LeaveDesk).GameObject;
     }
 
     private static GameObject BuildDeliveryQueue(GameObject hud, GameManager gm)
@@ -194,7 +199,7 @@ public static partial class GamePlayScene
         UiKit.Button(go, "CloseButton", CommonTexts.Close, UiKit.Bottom, new Vector2(0f, 55f), new Vector2(240f, 70f), () => go.SetActive(false), Key.Escape, UiColors.HudButton, HudFont, UiKit.Bottom);
         go.SetActive(false);
         // The opener stays visible above the panel, so B both opens and closes it.
-        UiKit.Button(hud, "OpenBuyPanel", HudTexts.BuyOpen, UiKit.TopLeft, new Vector2(470f, -65f), new Vector2(260f, 70f), () => go.SetActive(!go.ActiveSelf), Key.B, UiColors.HudButton, HudFont, UiKit.TopLeft);
+        Bound(UiKit.Button(hud, "OpenBuyPanel", HudTexts.BuyOpen, UiKit.TopLeft, new Vector2(470f, -65f), new Vector2(260f, 70f), () => go.SetActive(!go.ActiveSelf), Key.B, UiColors.HudButton, HudFont, UiKit.TopLeft), GameActions.Buy);
         return go;
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Minimart.Engine;
 using Minimart.Game.Core;
 using Minimart.Game.Player;
+using Minimart.Game.Audio;
 
 namespace Minimart.Game.Scenes;
 
@@ -22,11 +23,13 @@ public static partial class GamePlayScene
         var controller = player.AddComponent<FirstPersonController>();
         controller.characterController = body;
         gm.fps = controller;
+        player.AddComponent<Footsteps>();
 
         var holder = Kit.Node(player, ObjectNames.CamHolder, new Vector3(0f, EyeHeight, 0f));
         var cameraObject = Kit.Node(holder, ObjectNames.MainCamera, Vector3.Zero);
         cameraObject.Tag = Camera.MainCameraTag;
         var camera = cameraObject.AddComponent<Camera>();
+        cameraObject.AddComponent<AudioListener>();
         camera.FieldOfView = 65f;
         camera.NearClipPlane = 0.05f;
         camera.FarClipPlane = 200f;

@@ -23,6 +23,7 @@ public static partial class GamePlayScene
 
     private static readonly Color CardColor = new(0.1f, 0.12f, 0.17f, 0.97f);
     private static readonly Color MutedText = new(0.75f, 0.77f, 0.8f, 1f);
+    private static readonly Color QuietButton = new(0.3f, 0.34f, 0.44f, 0.95f);
 
     private static void BuildProgress(Kit kit, GameObject hud, UIManager ui, GameManager gm, PlayerInteract player, PauseMenu pause, DesktopControls desktop)
     {
@@ -30,20 +31,20 @@ public static partial class GamePlayScene
         var prompt = hud.AddComponent<InteractPrompt>();
         prompt.player = player;
         prompt.button = interact;
-        prompt.caption = ui._interractButton.Transform.Find("Text")?.GameObject.GetComponent<Label>();
-        var aimBack = UiKit.Panel(hud, AimPromptName, Centre, new Vector2(0f, -70f), new Vector2(560f, 54f), new Color(0f, 0f, 0f, 0.55f));
+        prompt.caption = UiKit.Caption(interact);
+        var aimBack = UiKit.Panel(hud, AimPromptName, UiKit.Centre, new Vector2(0f, -70f), new Vector2(560f, 54f), new Color(0f, 0f, 0f, 0.55f));
         aimBack.RaycastTarget = false;
-        prompt.aimLine = UiKit.Field(aimBack.GameObject, "Text", Centre, Vector2.Zero, new Vector2(560f, 54f), 30f, color: UiColors.Paper);
+        prompt.aimLine = UiKit.Field(aimBack.GameObject, "Text", UiKit.Centre, Vector2.Zero, new Vector2(560f, 54f), 30f, color: Color.White);
         prompt.aimRoot = aimBack.GameObject;
         aimBack.GameObject.SetActive(false);
 
         hud.AddComponent<SalesRecorder>();
 
         // Under the clock: the day and the hour read together.
-        var dayBack = UiKit.Panel(hud, "DayBack", UiKit.Top, new Vector2(0f, -106f), new Vector2(200f, 44f), PanelColor, UiKit.Top);
-        var dayLabel = UiKit.Field(dayBack.GameObject, DayLabelName, Centre, Vector2.Zero, new Vector2(200f, 44f), 30f, color: UiColors.Paper);
+        var dayBack = UiKit.Panel(hud, "DayBack", UiKit.Top, new Vector2(0f, -106f), new Vector2(200f, 44f), UiColors.HudPanel, UiKit.Top);
+        var dayLabel = UiKit.Field(dayBack.GameObject, DayLabelName, UiKit.Centre, Vector2.Zero, new Vector2(200f, 44f), 30f, color: Color.White);
 
-        var guide = BuildGuide(kit, hud, ui, gm, player, interact);
+        var guide = BuildGuide(kit, hud, ui, player, interact);
         var help = BuildHelp(hud, ui, guide, interact);
         var summary = BuildSummary(hud);
         var days = hud.AddComponent<DayCounter>();
@@ -52,36 +53,35 @@ public static partial class GamePlayScene
         days.summary = summary;
         summary.days = days;
 
-        UiKit.Button(hud, HelpButtonName, ProgressTexts.Ids.HelpButton, UiKit.Top, new Vector2(405f, -30f), new Vector2(160f, 70f), help.Open, Key.F1, new Color(0.3f, 0.34f, 0.44f, 0.95f), HudFont, UiKit.Top);
+        UiKit.Button(hud, HelpButtonName, ProgressTexts.HelpButton, UiKit.Top, new Vector2(405f, -30f), new Vector2(160f, 70f), help.Open, Key.F1, QuietButton, 30f, UiKit.Top);
         AddHelpToPauseMenu(pause, help);
         // Beneath the pause menu's shade, as the rest of the HUD; the help and the summary above it.
         pause.Transform.SetAsLastSibling();
         help.panel!.Transform.SetAsLastSibling();
         summary.panel!.Transform.SetAsLastSibling();
-        desktop.pointerPanels.Add(summary.panel!);
-        desktop.pointerPanels.Add(help.panel!);
+        desktop.pointerPanels.Add(summary.panel);
+        desktop.pointerPanels.Add(help.panel);
     }
 
-    private static FirstDayGuide BuildGuide(Kit kit, GameObject hud, UIManager ui, GameManager gm, PlayerInteract player, Button interact)
+    private static FirstDayGuide BuildGuide(Kit kit, GameObject hud, UIManager ui, PlayerInteract player, Button interact)
     {
         var steps = (int)GuideStep.Done;
         const float row = 40f;
         var height = 64f + steps * row + 14f;
-        var panel = UiKit.Panel(hud, GuidePanelName, UiKit.TopLeft, new Vector2(30f, -150f), new Vector2(640f, height), PanelColor, UiKit.TopLeft);
+        var panel = UiKit.Panel(hud, GuidePanelName, UiKit.TopLeft, new Vector2(30f, -150f), new Vector2(640f, height), UiColors.HudPanel, UiKit.TopLeft);
         var go = panel.GameObject;
-        var title = UiKit.Label(go, "Title", ProgressTexts.Ids.GuideTitle, UiKit.TopLeft, new Vector2(20f, -10f), new Vector2(440f, 50f), 34f, TextAnchor.MiddleLeft, FirstDayGuide.CurrentColor, UiKit.TopLeft);
         var guide = hud.AddComponent<FirstDayGuide>();
         guide.panel = go;
         guide.player = player;
+        guide.title = UiKit.Field(go, "Title", UiKit.TopLeft, new Vector2(20f, -10f), new Vector2(440f, 50f), 34f, TextAnchor.MiddleLeft, FirstDayGuide.CurrentColor, UiKit.TopLeft);
         guide.interactButton = interact;
         guide.priceButton = ui.priceButton?.GetComponent<Button>();
         guide.buyButton = hud.Transform.Find("OpenBuyPanel")?.GameObject.GetComponent<Button>();
         for (var i = 0; i < steps; i++)
         {
-            guide.stepLabels.Add(UiKit.Field(go, "Step " + i, UiKit.TopLeft, new Vector2(20f, -64f - i * row), new Vector2(610f, row), 25f, TextAnchor.MiddleLeft, UiColors.Paper, UiKit.TopLeft));
+            guide.stepLabels.Add(UiKit.Field(go, "Step " + i, UiKit.TopLeft, new Vector2(20f, -64f - i * row), new Vector2(610f, row), 25f, TextAnchor.MiddleLeft, Color.White, UiKit.TopLeft));
         }
-        guide.title = title;
-        UiKit.Button(go, "SkipButton", ProgressTexts.Ids.SkipGuide, UiKit.TopRight, new Vector2(-12f, -12f), new Vector2(150f, 44f), guide.Skip, color: new Color(0.3f, 0.34f, 0.44f, 0.95f), fontSize: 22f, pivot: UiKit.TopRight);
+        UiKit.Button(go, "SkipButton", ProgressTexts.SkipGuide, UiKit.TopRight, new Vector2(-12f, -12f), new Vector2(150f, 44f), guide.Skip, color: QuietButton, fontSize: 22f, pivot: UiKit.TopRight);
 
         var markerObject = new GameObject(GuideMarkerName);
         var marker = markerObject.AddComponent<GuideMarker>();
@@ -93,75 +93,74 @@ public static partial class GamePlayScene
         var canvas = captionRoot.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
         canvas.WorldSize = new Vector2(1.2f, 0.3f);
+        RectTransform.Of(captionRoot);
         UiKit.Cover(captionRoot, "Background", new Color(0.08f, 0.1f, 0.14f, 0.85f));
-        var caption = UiKit.Field(captionRoot, "Text", Centre, Vector2.Zero, new Vector2(120f, 30f), 20f, TextAnchor.MiddleCenter, beaconColor);
+        var caption = UiKit.Field(captionRoot, "Text", UiKit.Centre, Vector2.Zero, new Vector2(120f, 30f), 20f, TextAnchor.MiddleCenter, beaconColor);
         caption.RectTransform.Stretch();
         marker.caption = caption;
         guide.marker = marker;
-        _ = gm;
         return guide;
     }
 
     private static HelpScreen BuildHelp(GameObject hud, UIManager ui, FirstDayGuide guide, Button interact)
     {
-        var root = UiKit.Cover(hud, HelpPanelName, new Color(0f, 0f, 0f, 0.6f)).GameObject;
-        var card = UiKit.Panel(root, "Card", Centre, Vector2.Zero, new Vector2(1500f, 900f), CardColor).GameObject;
+        var root = UiKit.Cover(hud, HelpPanelName, UiColors.Shade).GameObject;
+        var card = UiKit.Panel(root, "Card", UiKit.Centre, Vector2.Zero, new Vector2(1500f, 900f), CardColor).GameObject;
         var help = hud.AddComponent<HelpScreen>();
         help.panel = root;
         help.guide = guide;
-        UiKit.Label(card, "Title", ProgressTexts.Ids.HelpTitle, UiKit.Top, new Vector2(0f, -30f), new Vector2(1000f, 70f), 48f, color: UiColors.Paper, pivot: UiKit.Top);
-        UiKit.Label(card, "ControlsTitle", ProgressTexts.Ids.HelpControls, UiKit.TopLeft, new Vector2(60f, -120f), new Vector2(640f, 50f), 34f, TextAnchor.MiddleLeft, FirstDayGuide.CurrentColor, UiKit.TopLeft);
+        UiKit.Label(card, "Title", ProgressTexts.HelpTitle, UiKit.Top, new Vector2(0f, -30f), new Vector2(1000f, 70f), 48f, color: Color.White, pivot: UiKit.Top);
+        UiKit.Label(card, "ControlsTitle", ProgressTexts.HelpControls, UiKit.TopLeft, new Vector2(60f, -120f), new Vector2(640f, 50f), 34f, TextAnchor.MiddleLeft, FirstDayGuide.CurrentColor, UiKit.TopLeft);
         help.keysColumn = UiKit.Field(card, "Keys", UiKit.TopLeft, new Vector2(60f, -180f), new Vector2(200f, 560f), 27f, TextAnchor.UpperRight, FirstDayGuide.CurrentColor, UiKit.TopLeft);
-        help.actionsColumn = UiKit.Field(card, "Actions", UiKit.TopLeft, new Vector2(290f, -180f), new Vector2(480f, 560f), 27f, TextAnchor.UpperLeft, UiColors.Paper, UiKit.TopLeft);
-        UiKit.Label(card, "LoopTitle", ProgressTexts.Ids.HelpLoop, UiKit.TopLeft, new Vector2(800f, -120f), new Vector2(650f, 50f), 34f, TextAnchor.MiddleLeft, FirstDayGuide.CurrentColor, UiKit.TopLeft);
-        UiKit.Label(card, "Loop", ProgressTexts.Ids.HelpStepsText, UiKit.TopLeft, new Vector2(800f, -180f), new Vector2(650f, 560f), 27f, TextAnchor.UpperLeft, UiColors.Paper, UiKit.TopLeft);
+        help.actionsColumn = UiKit.Field(card, "Actions", UiKit.TopLeft, new Vector2(290f, -180f), new Vector2(480f, 560f), 27f, TextAnchor.UpperLeft, Color.White, UiKit.TopLeft);
+        UiKit.Label(card, "LoopTitle", ProgressTexts.HelpLoop, UiKit.TopLeft, new Vector2(800f, -120f), new Vector2(650f, 50f), 34f, TextAnchor.MiddleLeft, FirstDayGuide.CurrentColor, UiKit.TopLeft);
+        UiKit.Label(card, "Loop", ProgressTexts.HelpSteps, UiKit.TopLeft, new Vector2(800f, -180f), new Vector2(650f, 560f), 27f, TextAnchor.UpperLeft, Color.White, UiKit.TopLeft);
         Button? Of(GameObject? go) => go is not null ? go.GetComponent<Button>() : null;
         help.controls.AddRange(
         [
-            (null, ProgressTexts.Ids.HelpMoveKeys, ProgressTexts.Ids.HelpMove),
-            (null, ProgressTexts.Ids.HelpLookKeys, ProgressTexts.Ids.HelpLook),
-            (interact, "E", ProgressTexts.Ids.HelpInteract),
-            (Of(ui._throwButton), "Tab", ProgressTexts.Ids.HelpThrow),
-            (Of(ui._takeBackButton), "R", ProgressTexts.Ids.HelpTakeBack),
-            (Of(ui.priceButton), "P", ProgressTexts.Ids.HelpPrice),
-            (guide.buyButton, "B", ProgressTexts.Ids.HelpBuy),
-            (null, ProgressTexts.Ids.HelpScanKeys, ProgressTexts.Ids.HelpScan),
-            (Of(ui._leaveButton), "K", ProgressTexts.Ids.HelpLeave),
-            (null, "Esc", ProgressTexts.Ids.HelpPause),
-            (null, "F1", ProgressTexts.Ids.HelpHelp),
+            (null, ProgressTexts.HelpMoveKeys, ProgressTexts.HelpMove),
+            (null, ProgressTexts.HelpLookKeys, ProgressTexts.HelpLook),
+            (interact, "E", ProgressTexts.HelpInteract),
+            (Of(ui._throwButton), "Tab", ProgressTexts.HelpThrow),
+            (Of(ui._takeBackButton), "R", ProgressTexts.HelpTakeBack),
+            (Of(ui.priceButton), "P", ProgressTexts.HelpPrice),
+            (guide.buyButton, "B", ProgressTexts.HelpBuy),
+            (null, ProgressTexts.HelpScanKeys, ProgressTexts.HelpScan),
+            (Of(ui._leaveButton), "K", ProgressTexts.HelpLeave),
+            (null, "Esc", ProgressTexts.HelpPause),
+            (null, "F1", ProgressTexts.HelpHelp),
         ]);
-        var grey = new Color(0.3f, 0.34f, 0.44f, 0.95f);
-        help.skipButton = UiKit.Button(card, "SkipGuide", ProgressTexts.Ids.SkipGuide, UiKit.Bottom, new Vector2(-420f, 40f), new Vector2(300f, 70f), help.SkipGuide, color: grey, fontSize: HudFont, pivot: UiKit.Bottom);
-        help.replayButton = UiKit.Button(card, "ReplayGuide", ProgressTexts.Ids.ReplayGuide, UiKit.Bottom, new Vector2(-90f, 40f), new Vector2(300f, 70f), help.ReplayGuide, color: grey, fontSize: HudFont, pivot: UiKit.Bottom);
-        UiKit.Button(card, "CloseButton", ProgressTexts.Ids.HelpClose, UiKit.Bottom, new Vector2(380f, 40f), new Vector2(260f, 70f), help.Close, Key.Escape, UiColors.HudButton, HudFont, UiKit.Bottom);
+        help.skipButton = UiKit.Button(card, "SkipGuide", ProgressTexts.SkipGuide, UiKit.Bottom, new Vector2(-420f, 40f), new Vector2(300f, 70f), help.SkipGuide, color: QuietButton, pivot: UiKit.Bottom);
+        help.replayButton = UiKit.Button(card, "ReplayGuide", ProgressTexts.ReplayGuide, UiKit.Bottom, new Vector2(-90f, 40f), new Vector2(300f, 70f), help.ReplayGuide, color: QuietButton, pivot: UiKit.Bottom);
+        UiKit.Button(card, "CloseButton", ProgressTexts.HelpClose, UiKit.Bottom, new Vector2(380f, 40f), new Vector2(260f, 70f), help.Close, Key.Escape, UiColors.HudButton, pivot: UiKit.Bottom);
         root.SetActive(false);
         return help;
     }
 
     private static SummaryPanel BuildSummary(GameObject hud)
     {
-        var root = UiKit.Cover(hud, SummaryPanelName, new Color(0f, 0f, 0f, 0.6f)).GameObject;
-        var card = UiKit.Panel(root, "Card", Centre, Vector2.Zero, new Vector2(1500f, 960f), CardColor).GameObject;
+        var root = UiKit.Cover(hud, SummaryPanelName, UiColors.Shade).GameObject;
+        var card = UiKit.Panel(root, "Card", UiKit.Centre, Vector2.Zero, new Vector2(1500f, 960f), CardColor).GameObject;
         var summary = hud.AddComponent<SummaryPanel>();
         summary.panel = root;
-        summary.title = UiKit.Field(card, "Title", UiKit.Top, new Vector2(0f, -30f), new Vector2(1000f, 70f), 48f, color: UiColors.Paper, pivot: UiKit.Top);
+        summary.title = UiKit.Field(card, "Title", UiKit.Top, new Vector2(0f, -30f), new Vector2(1000f, 70f), 48f, color: Color.White, pivot: UiKit.Top);
         Label Figure(string name, string captionId, int row)
         {
             var y = -120f - row * 52f;
             UiKit.Label(card, name + " Caption", captionId, UiKit.TopLeft, new Vector2(60f, y), new Vector2(420f, 48f), 30f, TextAnchor.MiddleLeft, MutedText, UiKit.TopLeft);
-            return UiKit.Field(card, name + " Value", UiKit.TopLeft, new Vector2(480f, y), new Vector2(200f, 48f), 32f, TextAnchor.MiddleRight, UiColors.Paper, UiKit.TopLeft);
+            return UiKit.Field(card, name + " Value", UiKit.TopLeft, new Vector2(480f, y), new Vector2(200f, 48f), 32f, TextAnchor.MiddleRight, Color.White, UiKit.TopLeft);
         }
-        summary.revenue = Figure("Revenue", ProgressTexts.Ids.Revenue, 0);
-        summary.stock = Figure("Stock bought", ProgressTexts.Ids.StockBought, 1);
-        summary.profit = Figure("Profit", ProgressTexts.Ids.Profit, 2);
-        summary.customers = Figure("Customers served", ProgressTexts.Ids.CustomersServed, 3);
-        summary.wait = Figure("Average wait at the till", ProgressTexts.Ids.AverageWait, 4);
-        summary.sold = UiKit.Field(card, "Sold", UiKit.TopLeft, new Vector2(760f, -120f), new Vector2(330f, 330f), 26f, TextAnchor.UpperLeft, UiColors.Paper, UiKit.TopLeft);
+        summary.revenue = Figure("Revenue", ProgressTexts.Revenue, 0);
+        summary.stock = Figure("Stock", ProgressTexts.StockBought, 1);
+        summary.profit = Figure("Profit", ProgressTexts.Profit, 2);
+        summary.customers = Figure("Customers", ProgressTexts.CustomersServed, 3);
+        summary.wait = Figure("Wait", ProgressTexts.AverageWait, 4);
+        summary.sold = UiKit.Field(card, "Sold", UiKit.TopLeft, new Vector2(760f, -120f), new Vector2(330f, 330f), 26f, TextAnchor.UpperLeft, Color.White, UiKit.TopLeft);
         summary.lost = UiKit.Field(card, "Lost", UiKit.TopLeft, new Vector2(1120f, -120f), new Vector2(330f, 330f), 26f, TextAnchor.UpperLeft, new Color(1f, 0.7f, 0.6f), UiKit.TopLeft);
 
         // The chart: profit bars about a middle line above, customers below, one slot per day.
         var chart = UiKit.Group(card, "Chart", UiKit.Bottom, new Vector2(0f, 150f), new Vector2(1300f, 320f), UiKit.Bottom);
-        UiKit.Label(chart, "ChartTitle", ProgressTexts.Ids.ChartTitle, UiKit.TopLeft, new Vector2(0f, 36f), new Vector2(1300f, 36f), 24f, TextAnchor.MiddleLeft, MutedText, UiKit.TopLeft);
+        UiKit.Label(chart, "ChartTitle", ProgressTexts.ChartTitle, UiKit.TopLeft, new Vector2(0f, 36f), new Vector2(1300f, 36f), 24f, TextAnchor.MiddleLeft, MutedText, UiKit.TopLeft);
         var profitBase = 220f;
         UiKit.Panel(chart, "ProfitAxis", UiKit.BottomLeft, new Vector2(0f, profitBase), new Vector2(1300f, 2f), MutedText, UiKit.BottomLeft);
         UiKit.Panel(chart, "CustomerAxis", UiKit.BottomLeft, new Vector2(0f, 30f), new Vector2(1300f, 2f), MutedText, UiKit.BottomLeft);
@@ -175,15 +174,15 @@ public static partial class GamePlayScene
             var customerBar = UiKit.Panel(chart, "Customers " + i, UiKit.BottomLeft, new Vector2(x, 31f), new Vector2(slot * 0.55f, 0f), new Color(0.35f, 0.6f, 0.95f, 1f), new Vector2(0.5f, 0f));
             customerBar.RaycastTarget = false;
             summary.customerBars.Add(customerBar.RectTransform);
-            summary.dayLabels.Add(UiKit.Field(chart, "DayNumber " + i, UiKit.BottomLeft, new Vector2(x - slot / 2f, 2f), new Vector2(slot, 26f), 20f, TextAnchor.MiddleCenter, MutedText, UiKit.BottomLeft));
+            summary.dayLabels.Add(UiKit.Field(chart, "DayNumber " + i, UiKit.BottomLeft, new Vector2(x, 2f), new Vector2(slot, 26f), 20f, TextAnchor.MiddleCenter, MutedText, new Vector2(0.5f, 0f)));
         }
         summary.profitChartHeight = 140f;
         summary.customerChartHeight = 80f;
 
-        var next = UiKit.Button(card, "NextDayButton", ProgressTexts.Ids.NextDay, UiKit.Bottom, new Vector2(-170f, 40f), new Vector2(320f, 74f), summary.StartNextDay, Key.Enter, UiColors.Go, HudFont, UiKit.Bottom, captionArgs: [2]);
+        var next = UiKit.Button(card, "NextDayButton", ProgressTexts.NextDay, UiKit.Bottom, new Vector2(-170f, 40f), new Vector2(320f, 74f), summary.StartNextDay, Key.Enter, UiColors.Go, pivot: UiKit.Bottom);
         summary.nextDayButton = next;
-        summary.nextDayCaption = next.Transform.Find("Text")?.GameObject.GetComponent<Label>();
-        UiKit.Button(card, "CloseButton", ProgressTexts.Ids.CloseSummary, UiKit.Bottom, new Vector2(190f, 40f), new Vector2(260f, 74f), summary.Close, Key.Escape, UiColors.HudButton, HudFont, UiKit.Bottom);
+        summary.nextDayCaption = UiKit.Caption(next);
+        UiKit.Button(card, "CloseButton", ProgressTexts.CloseSummary, UiKit.Bottom, new Vector2(190f, 40f), new Vector2(260f, 74f), summary.Close, Key.Escape, UiColors.HudButton, pivot: UiKit.Bottom);
         root.SetActive(false);
         return summary;
     }
@@ -197,6 +196,6 @@ public static partial class GamePlayScene
         }
         var rect = RectTransform.Of(card.GameObject);
         rect.SizeDelta = new Vector2(rect.SizeDelta.X, rect.SizeDelta.Y + 140f);
-        UiKit.Button(card.GameObject, HelpButtonName, ProgressTexts.Ids.HelpButton, UiKit.Centre, new Vector2(0f, -270f), new Vector2(420f, 100f), help.Open, Key.F1, UiColors.Muted);
+        UiKit.Button(card.GameObject, HelpButtonName, ProgressTexts.HelpButton, UiKit.Centre, new Vector2(0f, -270f), new Vector2(420f, 100f), help.Open, Key.F1, UiColors.Muted);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Minimart.Engine;
 using Minimart.Engine.UI;
 using Minimart.Game.Core;
+using Minimart.Game.Audio;
 
 namespace Minimart.Game.Scenes;
 
@@ -93,6 +94,7 @@ public static partial class GamePlayScene
         renderer.Material = kit.Mat(cardboard);
         box.AddComponent<BoxCollider>().Size = size;
         box.AddComponent<Rigidbody>().Mass = 2f;
+        box.AddComponent<ImpactSound>();
         // Each flap turns on a hinge along the box's top edge.
         foreach (var (name, x) in new[] { ("Flap West", -0.3f), ("Flap East", 0.3f) })
         {

@@ -3,6 +3,8 @@ using Minimart.Engine;
 using Minimart.Game.Assets;
 using Minimart.Game.Assets.Models;
 using Minimart.Game.Core;
+using Minimart.Game.Audio;
+using Minimart.Game.Options;
 
 namespace Minimart.Game.Scenes;
 
@@ -34,6 +36,7 @@ public static partial class GamePlayScene
         // The input state brings its system with it; made now, it is not first asked for by another
         // system in the middle of a frame, while the world walks its list of systems.
         InputState.Of(World.Current);
+        GameOptions.Install(World.Current);
         var managerObject = new GameObject(ObjectNames.GameManager);
         var gm = managerObject.AddComponent<GameManager>();
         gm.startingTime = StartingHour;
@@ -58,6 +61,15 @@ public static partial class GamePlayScene
         BuildHud(kit, gm, catalogue, player);
         BuildLights(kit);
         BuildCustomers(kit, gm, player);
+        AddPlayerOptions(player, EngineObject.FindObjectOfType<Minimart.Game.UI.UIManager>()!);
+        BuildSound();
+    }
+
+    /// <summary>The store's music, and its hum and street placed where they come from: the drinks fridges at the back, the entrance.</summary>
+    private static void BuildSound()
+    {
+        MusicCue.Add(MusicTracks.Store);
+        StoreSoundscape.Build(new Vector3(-6f, 1f, Back - 0.5f), new Vector3(0f, 1.5f, Front - 2f));
     }
 
     private static ProductLIst BuildCatalogue(Kit kit, IReadOnlyList<CatalogueEntry> products)

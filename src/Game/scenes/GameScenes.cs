@@ -19,5 +19,6 @@ public static class GameScenes
         new(HomeScene.Name, HomeScene.Build),
         new(PolicyScene.Name, PolicyScene.Build),
         GamePlayScene.Definition,
+        OptionsScene.Definition,
     ];
 }

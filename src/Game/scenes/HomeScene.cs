@@ -1,6 +1,7 @@
 using System.Numerics;
 using Minimart.Engine;
 using Minimart.Game.Publisher;
+using Minimart.Game.Audio;
 using Minimart.Game.UI.Kit;
 
 namespace Minimart.Game.Scenes;
@@ -17,6 +18,7 @@ public static class HomeScene
     public static void Build(Scene scene)
     {
         SceneTrail.Visit(scene);
+        MusicCue.Add(MusicTracks.Menu);
         var canvas = UiKit.Canvas("Home");
         canvas.AddComponent<CoinOverlayScope>();
         var home = canvas.AddComponent<Home2>();
@@ -35,6 +37,7 @@ public static class HomeScene
         var cancel = UiKit.Button(canvas, "注销账号", HomeTexts.Cancel, UiKit.Bottom, new(200f, 150f), new(320f, 80f), color: UiColors.Muted);
         cancel.GameObject.AddComponent<HWZhuXiao>();
         UiKit.Button(canvas, "退出游戏", HomeTexts.Exit, UiKit.BottomRight, new(-170f, 70f), new(260f, 80f), () => ADSS.Ins.GameExit(), color: UiColors.Muted);
+        OptionsScene.AddEntry(canvas, UiKit.BottomRight, new(-170f, 170f), new(260f, 80f), () => OptionsScene.OpenFrom(Name));
         var mail = UiKit.Label(canvas, "客服邮箱", HomeTexts.Mail, UiKit.Bottom, new(0f, 60f), new(1200f, 50f), 30f, color: UiColors.Paper, args: "");
         mail.GameObject.AddComponent<EmailManager>().EmailNum = mail;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Minimart.Engine;
 using Minimart.Game.Publisher;
+using Minimart.Game.Audio;
 using Minimart.Game.UI.Kit;
 
 namespace Minimart.Game.Scenes;
@@ -13,6 +14,7 @@ public static class MenuScene
     public static void Build(Scene scene)
     {
         SceneTrail.Visit(scene);
+        MusicCue.Add(MusicTracks.Menu);
         var canvas = UiKit.Canvas("Menu");
         var menu = canvas.AddComponent<menuuimanager>();
         var ads = canvas.AddComponent<ShowAD>();
@@ -24,6 +26,7 @@ public static class MenuScene
         UiKit.Button(canvas, "主页", CommonTexts.Home, UiKit.Centre, new(140f, -110f), new(240f, 90f), ads.首页, Key.H, UiColors.Calm);
         var more = UiKit.Button(canvas, "更多精彩", MenuTexts.More, UiKit.Centre, new(0f, -230f), new(520f, 90f), color: UiColors.Muted);
         more.GameObject.AddComponent<MoreGameManager>();
+        OptionsScene.AddEntry(canvas, new(1f, 0f), new(-170f, 70f), new(260f, 80f), () => OptionsScene.OpenFrom(Name));
 
         var loading = UiKit.Cover(canvas, "loading", UiColors.Backdrop).GameObject;
         UiKit.Label(loading, "文字", MenuTexts.Loading, UiKit.Centre, Vector2.Zero, new(800f, 100f), 56f, color: UiColors.Paper);

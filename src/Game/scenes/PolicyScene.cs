@@ -1,6 +1,7 @@
 using Minimart.Engine;
 using Minimart.Engine.UI;
 using Minimart.Game.Publisher;
+using Minimart.Game.Audio;
 using Minimart.Game.UI.Kit;
 
 namespace Minimart.Game.Scenes;
@@ -12,6 +13,7 @@ public static class PolicyScene
 
     public static void Build(Scene scene)
     {
+        MusicCue.Add(MusicTracks.Menu);
         var canvas = UiKit.Canvas("Policy");
         var page = canvas.AddComponent<PolicyPage>();
         UiKit.Cover(canvas, "背景", UiColors.Card);

@@ -1,12 +1,14 @@
 using Minimart.Engine;
 using Minimart.Game.Core;
+using Minimart.Game.Options;
 
 namespace Minimart.Game.UI;
 
 /// <summary>
 /// Lets the keyboard type into the card keypad while the card panel is shown (this component sits on
 /// the panel, so it runs only then): digits of the main row and of the number pad, either point key,
-/// Backspace to clear and Enter to confirm, just as the on-screen keys do.
+/// the keypad's clear and confirm keys (Backspace and Enter, or what the player bound them to), just as
+/// the on-screen keys do.
 /// </summary>
 public sealed class CardKeypadKeys : Behaviour
 {
@@ -26,15 +28,20 @@ public sealed class CardKeypadKeys : Behaviour
                 ui.AddNumber(text);
             }
         }
-        if (Input.GetKeyDown(Key.Backspace))
+        var input = InputState.Of(World);
+        if (Pressed(input, GameActions.KeypadClear, Key.Backspace))
         {
             ui.ResetCardTotal();
         }
-        if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.KeypadEnter))
+        if (Pressed(input, GameActions.KeypadConfirm, Key.Enter) || (!input.Actions.Contains(GameActions.KeypadConfirm) && input.GetKeyDown(Key.KeypadEnter)))
         {
             GameManager.instance?.ConfermCard();
         }
     }
+
+    /// <summary>The action's keys once the player's bindings are set up, else the key it has always been.</summary>
+    private static bool Pressed(InputState input, string action, Key fallback) =>
+        input.Actions.Contains(action) ? input.GetActionDown(action) : input.GetKeyDown(fallback);
 
     private static (Key, string)[] BuildTyped()
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Minimart.Engine.UI;
+using Minimart.Game.Audio;
 using Minimart.Game.Text;
 
 namespace Minimart.Game.UI;
@@ -14,6 +15,9 @@ public sealed partial class UIManager
     {
         SetLabel(textCardTotal, LabelOf(textCardTotal) + num);
         SetLabel(textCardNote, "");
+        // Each key a little apart in pitch, as a card reader's are.
+        var digit = num is { Length: 1 } && char.IsAsciiDigit(num[0]) ? num[0] - '0' : 10;
+        Sfx.Play(SoundBank.KeyBeep, 0.8f, 1f + digit * 0.025f);
     }
 
     public void ResetCardTotal()

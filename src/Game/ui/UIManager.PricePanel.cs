@@ -1,8 +1,9 @@
 using System.Globalization;
 using Minimart.Engine.UI;
 using Minimart.Game.Core;
-using Minimart.Game.Text;
+using Minimart.Game.Audio;
 using Minimart.Game.Progress;
+using Minimart.Game.Text;
 
 namespace Minimart.Game.UI;
 
@@ -52,6 +53,7 @@ public sealed partial class UIManager
             sliderPrice.SetValueWithoutNotify(ProductLIst.GetProductPickedPrice(productName));
         }
         ShowPriceKeysHelp();
+        PanelSounds.Showing(pricePanel, true);
         SetShown(pricePanel, true);
         if (icon is not null && icon)
         {
@@ -133,6 +135,7 @@ public sealed partial class UIManager
     {
         EnableController();
         productName = "";
+        PanelSounds.Showing(pricePanel, false);
         SetShown(pricePanel, false);
     }
 

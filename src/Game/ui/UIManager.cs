@@ -3,6 +3,7 @@ using Minimart.Engine;
 using Minimart.Engine.UI;
 using Minimart.Game.Core;
 using Minimart.Game.Player;
+using Minimart.Game.Audio;
 
 namespace Minimart.Game.UI;
 
@@ -176,6 +177,10 @@ public sealed partial class UIManager : Behaviour
 
     public void ShowChnagePanel()
     {
+        if (_cashierChange is not null && _cashierChange && !_cashierChange.ActiveSelf)
+        {
+            Sfx.Play(SoundBank.DrawerOpen);
+        }
         SetShown(_cashierChange, true);
         HideButtonLeaveDesk();
     }
@@ -188,12 +193,14 @@ public sealed partial class UIManager : Behaviour
 
     public void ShowCardPanel()
     {
+        PanelSounds.Showing(_cashierCard, true);
         SetShown(_cashierCard, true);
         HideButtonLeaveDesk();
     }
 
     public void HideCardPanel()
     {
+        PanelSounds.Showing(_cashierCard, false);
         SetShown(_cashierCard, false);
         ShowButtonLeaveDesk();
     }

@@ -25,9 +25,6 @@ internal sealed class StoreFixture
         Host.Step();
     }
 
-    /// <summary>For a fixture whose test reads the English texts (a world starts in Chinese).</summary>
-    public static void English(World world) => Minimart.Game.Text.Texts.Of(world).SetLanguage(SystemLanguage.English);
-
     public ISettingsStore Store { get; }
 
     public HeadlessHost Host { get; }

@@ -2,8 +2,9 @@ using System.Collections;
 using Minimart.Engine;
 using Minimart.Engine.UI;
 using Minimart.Game.Scenes;
-using Minimart.Game.UI.Kit;
+using Minimart.Game.Audio;
 using Minimart.Game.Text;
+using Minimart.Game.UI.Kit;
 
 namespace Minimart.Game.Publisher.Desktop;
 
@@ -75,6 +76,7 @@ public sealed class RewardedVideo : Behaviour
             left -= Time.UnscaledDeltaTime;
         }
         SecondsLeft = 0;
+        Sfx.Ui(SoundBank.VideoDone);
         Finish();
         GameObject.Find(ADSS.ObjectName)?.SendMessage("RVCallBack");
     }

@@ -1,0 +1,33 @@
+namespace Minimart.Engine;
+
+/// <summary>Short names of keys as a player reads them on a key tag or in the bindings list.</summary>
+public static class KeyNames
+{
+    public static string Display(Key key) => key switch
+    {
+        Key.None => "-",
+        >= Key.Alpha0 and <= Key.Alpha9 => ((char)('0' + (key - Key.Alpha0))).ToString(),
+        >= Key.Keypad0 and <= Key.Keypad9 => "Num " + (char)('0' + (key - Key.Keypad0)),
+        Key.KeypadPeriod => "Num .",
+        Key.KeypadEnter => "Num Enter",
+        Key.KeypadPlus => "Num +",
+        Key.KeypadMinus => "Num -",
+        Key.UpArrow => "Up",
+        Key.DownArrow => "Down",
+        Key.LeftArrow => "Left",
+        Key.RightArrow => "Right",
+        Key.Escape => "Esc",
+        Key.Backspace => "Backspace",
+        Key.Delete => "Del",
+        Key.Period => ".",
+        Key.Comma => ",",
+        Key.Minus => "-",
+        Key.LeftShift => "L Shift",
+        Key.RightShift => "R Shift",
+        Key.LeftControl => "L Ctrl",
+        Key.RightControl => "R Ctrl",
+        Key.LeftAlt => "L Alt",
+        Key.RightAlt => "R Alt",
+        _ => key.ToString(),
+    };
+}

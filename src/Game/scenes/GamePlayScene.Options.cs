@@ -1,0 +1,40 @@
+using Minimart.Engine;
+using Minimart.Engine.UI;
+using Minimart.Game.Core;
+using Minimart.Game.Options;
+using Minimart.Game.Player;
+using Minimart.Game.UI;
+
+namespace Minimart.Game.Scenes;
+
+public static partial class GamePlayScene
+{
+    /// <summary>The key tag and the keys of the button follow the action's bindings instead of a fixed key.</summary>
+    private static Button Bound(Button button, string action)
+    {
+        button.HintKey = Key.None;
+        button.HintText = null;
+        button.HintAction = action;
+        return button;
+    }
+
+    /// <summary>The player's view and feel follow the control options; the desk answers its keys.</summary>
+    private static void AddPlayerOptions(PlayerInteract player, UIManager ui)
+    {
+        // The price panel steps the price with the arrows; the focus leaves them to it.
+        if (ui.pricePanel is { } pricePanel)
+        {
+            pricePanel.AddComponent<ArrowKeysOwner>();
+        }
+        var go = player.GameObject;
+        var applier = go.AddComponent<PlayerOptions>();
+        applier.look = go.GetComponent<CameraLook>();
+        applier.camera = player.cam;
+        var bob = go.AddComponent<HeadBob>();
+        bob.controller = go.GetComponent<FirstPersonController>();
+        bob.player = player;
+        bob.target = player.cam?.Transform;
+        applier.headBob = bob;
+        go.AddComponent<DeskKeys>().player = player;
+    }
+}
