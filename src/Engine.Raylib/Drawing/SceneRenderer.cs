@@ -117,7 +117,7 @@ internal sealed class SceneRenderer : IDisposable
                 DrawSky(sky, skyCube, camera, skyTint);
                 Rlgl.DisableDepthMask();
                 depthMaskOff = true;
-                ShadowDiscs.Emit(registry.Shadows, camera);
+                EmitShadows(world, registry, camera);
                 _lines.Emit(registry.Lines, camera);
             }
             Emit(_visible[item.Index]);
@@ -132,7 +132,7 @@ internal sealed class SceneRenderer : IDisposable
             _static.Draw(_tableOf, frustum, rlEye);
             DrawSky(sky, skyCube, camera, skyTint);
             Rlgl.DisableDepthMask();
-            ShadowDiscs.Emit(registry.Shadows, camera);
+            EmitShadows(world, registry, camera);
             _lines.Emit(registry.Lines, camera);
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
@@ -142,6 +142,14 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>The merged groups sent and held by the last draw of any camera (for figures).</summary>
     public (int Drawn, int Groups) LastStaticDraw => _static.LastDraw;
+
+    private static void EmitShadows(World world, RenderRegistry registry, Camera camera)
+    {
+        if (world.GetService<RenderSettings>().ContactShadows)
+        {
+            ShadowDiscs.Emit(registry.Shadows, camera);
+        }
+    }
 
     private static void DrawSky(SkyRenderer? sky, Cubemap? cube, Camera camera, Color tint)
     {
