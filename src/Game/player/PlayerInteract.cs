@@ -151,6 +151,7 @@ public sealed class PlayerInteract : Behaviour
             // At the desk the counter's taps own the prompt.
             ui?.SetPrompt(WalkingPrompt());
         }
+        ui?.SetCarried(CarriedText());
         // The keys also work while their buttons are hidden, but never under the pause menu or another
         // modal panel: the buttons' own keys are locked there, and these must not slip past the lock.
         // The lock is looked for only when one of the keys went down: it walks the HUD's parents.
@@ -221,6 +222,31 @@ public sealed class PlayerInteract : Behaviour
         }
         return "";
     }
+
+    private string CarriedText()
+    {
+        if (CarriedBox() is not { } box)
+        {
+            return "";
+        }
+        var count = box.productPlacedBox.Count;
+        var product = count > 0 && box.productPlacedBox[0] is { } first && first ? first.Name
+            : box._mainProduct is { } bought && bought ? bought.Name : "";
+        if (count != _carriedCount || !string.Equals(product, _carriedProduct, StringComparison.Ordinal))
+        {
+            _carriedCount = count;
+            _carriedProduct = product;
+            _carriedText = product.Length == 0 ? Texts.Get(StoreTexts.CarriedEmpty) : Texts.Format(StoreTexts.Carried, product, count);
+        }
+        return _carriedText;
+    }
+
+    [NonSerialized]
+    private int _carriedCount = -1;
+    [NonSerialized]
+    private string _carriedProduct = "";
+    [NonSerialized]
+    private string _carriedText = "";
 
     // The bin's warning is built again only when the carried count changes.
     [NonSerialized]

@@ -52,6 +52,13 @@ public static partial class GamePlayScene
         ui.textPrompt = UiKit.Field(promptBack.GameObject, "Text", Centre, Vector2.Zero, new Vector2(900f, 56f), 32f, color: UiColors.Paper);
         ui.textPrompt.RectTransform.Stretch();
         promptBack.GameObject.SetActive(false);
+        // Bottom middle, where the carried box is seen: what it still holds.
+        var carriedBack = UiKit.Panel(hud, "Carried", UiKit.Bottom, new Vector2(0f, 40f), new Vector2(640f, 54f), new Color(0f, 0f, 0f, 0.55f), UiKit.Bottom);
+        carriedBack.RaycastTarget = false;
+        ui.carriedPanel = carriedBack.GameObject;
+        ui.textCarried = UiKit.Field(carriedBack.GameObject, "Text", Centre, Vector2.Zero, new Vector2(640f, 54f), 30f, color: UiColors.Paper);
+        ui.textCarried.RectTransform.Stretch();
+        carriedBack.GameObject.SetActive(false);
 
         var moneyBack = UiKit.Panel(hud, "MoneyBack", UiKit.TopLeft, new Vector2(30f, -30f), new Vector2(300f, 70f), PanelColor, UiKit.TopLeft);
         ui.canvasTextMoney = UiKit.Field(moneyBack.GameObject, "Money", Centre, Vector2.Zero, new Vector2(300f, 70f), 44f, color: new Color(0.5f, 1f, 0.5f));

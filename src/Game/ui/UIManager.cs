@@ -53,6 +53,9 @@ public sealed partial class UIManager : Behaviour
     public Label? textPrompt;
     /// <summary>The prompt's backing, hidden with it when there is nothing to say.</summary>
     public GameObject? promptPanel;
+    /// <summary>What the carried box still holds ("Cola: 7 left in the box"), shown while a box is carried.</summary>
+    public Label? textCarried;
+    public GameObject? carriedPanel;
     /// <summary>The product whose price the panel edits; empty when none.</summary>
     public string productName = "";
 
@@ -185,6 +188,18 @@ public sealed partial class UIManager : Behaviour
             RectTransform.Of(textPrompt.GameObject).Stretch();
         }
     }
+
+    /// <summary>Shows what the carried box holds; empty text hides the line.</summary>
+    public void SetCarried(string text)
+    {
+        if (textCarried is not null && textCarried && !string.Equals(textCarried.Text, text, StringComparison.Ordinal))
+        {
+            textCarried.Text = text;
+        }
+        SetShown(carriedPanel, text.Length > 0);
+    }
+
+    public string Carried => carriedPanel is not null && carriedPanel && carriedPanel.ActiveSelf ? LabelOf(textCarried) : "";
 
     public string Prompt => promptPanel is not null && promptPanel && promptPanel.ActiveSelf ? LabelOf(textPrompt) : "";
 
