@@ -56,6 +56,8 @@ public sealed partial class UIManager : Behaviour
     /// <summary>What the carried box still holds ("Cola: 7 left in the box"), shown while a box is carried.</summary>
     public Label? textCarried;
     public GameObject? carriedPanel;
+    /// <summary>Whether the store is open, under the clock; coloured as the board.</summary>
+    public Label? textStoreState;
     /// <summary>The product whose price the panel edits; empty when none.</summary>
     public string productName = "";
 
@@ -89,8 +91,25 @@ public sealed partial class UIManager : Behaviour
         SetTextValueGive(0f);
     }
 
+    // Looked up each frame (no text is built), so a change of language shows at once too.
+    private void ShowStoreState()
+    {
+        if (textStoreState is null || !textStoreState)
+        {
+            return;
+        }
+        var open = (GameManager.instance?.storeState ?? StoreState.closed) == StoreState.open;
+        var text = Text.Texts.Get(open ? StoreTexts.HudOpen : StoreTexts.HudClosed);
+        if (!ReferenceEquals(textStoreState.Text, text))
+        {
+            textStoreState.Text = text;
+            textStoreState.Color = open ? BoardFaces.OpenColor : BoardFaces.ClosedColor;
+        }
+    }
+
     protected override void Update()
     {
+        ShowStoreState();
         var money = Pref.GetPrefsFloat(Pref.PREF_MONEY_COUNT);
         // Compared bit for bit, so that 0 and -0 or a NaN written by mistake still refresh the label.
         if (!_moneyShown || BitConverter.SingleToInt32Bits(money) != BitConverter.SingleToInt32Bits(_shownMoney))
