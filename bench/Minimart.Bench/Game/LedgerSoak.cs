@@ -15,7 +15,7 @@ namespace Minimart.Bench.Game;
 /// in daytime and open) runs for 24 hours of frames a day, with prices set to odd cents; a cashier serves every customer through the game's own operations, paying
 /// out exactly the change due, and keeps a ledger in decimals of what each sale should bring: the sum
 /// of the scanned products' prices in cents. At the end the stored money is compared with the ledger.
-/// Exits 1 when they differ by a cent or more.
+/// Exits 1 when they differ by a cent or more; --why lists where the customers still in the store stand.
 /// </summary>
 internal static class LedgerSoak
 {
@@ -46,6 +46,15 @@ internal static class LedgerSoak
             store.Step();
         }
         var money = (decimal)Pref.GetPrefsFloat(Pref.PREF_MONEY_COUNT);
+        if (args.Contains("--why"))
+        {
+            foreach (var c in gm.customers)
+            {
+                var n = c.GetComponent<NpcCustomer>()!;
+                Console.WriteLine($"{c.Name} {n.customerState} at {c.Transform.Position} holding {n.boughtProducts.Count} queue {gm.cashierInteractableScript!.customersDesk.IndexOf(c)}");
+            }
+            Console.WriteLine($"in store {gm.customers.Count}, pool {gm.customersObjectPooling.Count}, clock {gm.clockHours}, state {gm.storeState}");
+        }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{days} in-game days, {sales} sales in {watch.Elapsed.TotalSeconds:F1} s: money {money:F2}, exact ledger {ledger:F2}, difference {money - ledger:F2}"));
         return Math.Abs(money - ledger) < 0.01m ? 0 : 1;
