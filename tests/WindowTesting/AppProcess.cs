@@ -19,7 +19,7 @@ public sealed class AppProcess : IDisposable
     {
     }
 
-    private AppProcess(string program, string? display, string workingDirectory, string[] args)
+    private AppProcess(string program, string? display, string workingDirectory, string[] args, IReadOnlyDictionary<string, string>? environment = null)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
         var info = new ProcessStartInfo(dotnet)
@@ -42,6 +42,10 @@ public sealed class AppProcess : IDisposable
         info.Environment.Remove("WAYLAND_DISPLAY");
         // A null sound device keeps ALSA quiet on machines without a sound card.
         info.Environment["ALSA_CONFIG_PATH"] = NullAlsaConfig();
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            info.Environment[name] = value;
+        }
         _process = Process.Start(info)!;
         _process.OutputDataReceived += (_, e) => Append(_out, e.Data);
         _process.ErrorDataReceived += (_, e) => Append(_err, e.Data);
@@ -76,11 +80,15 @@ public sealed class AppProcess : IDisposable
     }
 
     /// <summary>Runs the app to the end and returns its exit code (the test fails if it hangs).</summary>
-    public static (int Code, string Output, string Errors) Run(string? display, string workingDirectory, params string[] args)
+    public static (int Code, string Output, string Errors) Run(string? display, string workingDirectory, params string[] args) =>
+        RunWith(null, display, workingDirectory, args);
+
+    /// <summary>Runs the app to the end with extra environment variables (a driver setting, say).</summary>
+    public static (int Code, string Output, string Errors) RunWith(IReadOnlyDictionary<string, string>? environment, string? display, string workingDirectory, params string[] args)
     {
         for (var attempt = 1; ; attempt++)
         {
-            using var app = new AppProcess(display, workingDirectory, args);
+            using var app = new AppProcess(Path.Combine(AppContext.BaseDirectory, "Minimart.dll"), display, workingDirectory, args, environment);
             var code = app.WaitForExit(TimeSpan.FromSeconds(60));
             if (attempt < Attempts && IsRefusedDisplay(code, app.Errors))
             {
