@@ -19,7 +19,7 @@ public sealed class AppProcess : IDisposable
     {
     }
 
-    private AppProcess(string program, string? display, string workingDirectory, string[] args)
+    private AppProcess(string program, string? display, string workingDirectory, string[] args, IReadOnlyDictionary<string, string>? environment = null)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
         var info = new ProcessStartInfo(dotnet)
@@ -42,6 +42,10 @@ public sealed class AppProcess : IDisposable
         info.Environment.Remove("WAYLAND_DISPLAY");
         // A null sound device keeps ALSA quiet on machines without a sound card.
         info.Environment["ALSA_CONFIG_PATH"] = NullAlsaConfig();
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            info.Environment[name] = value;
+        }
         _process = Process.Start(info)!;
         _process.OutputDataReceived += (_, e) => Append(_out, e.Data);
         _process.ErrorDataReceived += (_, e) => Append(_err, e.Data);
@@ -96,11 +100,15 @@ public sealed class AppProcess : IDisposable
         StartProgram(Path.Combine(AppContext.BaseDirectory, "Minimart.dll"), display, workingDirectory, args);
 
     /// <summary>Starts another program built beside the tests (its .dll path) the same way as the app.</summary>
-    public static AppProcess StartProgram(string program, string? display, string workingDirectory, params string[] args)
+    public static AppProcess StartProgram(string program, string? display, string workingDirectory, params string[] args) =>
+        StartProgram(program, display, workingDirectory, null, args);
+
+    /// <summary>As <see cref="StartProgram(string, string?, string, string[])"/>, with more environment variables (a sound device's, say).</summary>
+    public static AppProcess StartProgram(string program, string? display, string workingDirectory, IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
         for (var attempt = 1; ; attempt++)
         {
-            var app = new AppProcess(program, display, workingDirectory, args);
+            var app = new AppProcess(program, display, workingDirectory, args, environment);
             // A refused display ends the process within its first moments.
             if (attempt < Attempts && app._process.WaitForExit(1500) && IsRefusedDisplay(app._process.ExitCode, app.Errors))
             {
