@@ -11,6 +11,10 @@ public static class Program
         {
             return Game.PairedStore.Run(args);
         }
+        if (Customers.DayBench.Handles(args))
+        {
+            return Customers.DayBench.Run(args);
+        }
         if (Customers.AllocationProbe.Handles(args))
         {
             return Customers.AllocationProbe.Run(args);

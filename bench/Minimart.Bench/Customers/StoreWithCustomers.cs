@@ -16,9 +16,11 @@ internal sealed class StoreWithCustomers
 {
     private readonly GameManager _gm;
     private readonly List<InteractableObjects> _shelves = new();
+    private readonly bool _alwaysDay;
 
-    public StoreWithCustomers(int customers, float spawnDelay, float frame = 1f / 60f)
+    public StoreWithCustomers(int customers, float spawnDelay, float frame = 1f / 60f, bool alwaysDay = true)
     {
+        _alwaysDay = alwaysDay;
         var store = new MemorySettingsStore();
         var products = new[] { "Cola", "Milk", "Cereal", "Water", "Chips", "Soap", "Tomato Sauce", "Coffee", "Toilet Paper" };
         for (var s = 0; s < GamePlayScene.SectionCount; s++)
@@ -84,7 +86,7 @@ internal sealed class StoreWithCustomers
         Harnessing?.Invoke(false);
         HarnessBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         // Keep it daytime: the clock would otherwise close the doors to new customers at 22:00.
-        if (_gm.clockHours >= 20f)
+        if (_alwaysDay && _gm.clockHours >= 20f)
         {
             _gm.clockHours = 9f;
         }

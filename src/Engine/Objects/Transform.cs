@@ -245,6 +245,7 @@ public sealed class Transform : Component
         var wasRoot = _parent is null;
         _parent = parent;
         parent?.ChildList.Add(this);
+        GameObject.World.StructureVersion++;
         if (worldPositionStays)
         {
             if (parent is null)
@@ -333,6 +334,7 @@ public sealed class Transform : Component
     {
         _parent = parent;
         parent?.ChildList.Add(this);
+        GameObject.World.StructureVersion++;
         Changed();
     }
 

@@ -66,8 +66,16 @@ public sealed partial class World
         go.ActiveInHierarchy = go.ActiveSelf;
     }
 
+    /// <summary>
+    /// Counts changes to which components are live where: a component added or removed, a behaviour
+    /// enabled or disabled, an object moved to another parent. Systems that derive something from the
+    /// hierarchy (which body moves a collider) keep it while the count stands still.
+    /// </summary>
+    internal int StructureVersion;
+
     internal void OnComponentAdded(Component c)
     {
+        StructureVersion++;
         var go = c.GameObject;
         if (go.IsTemplate)
         {
@@ -106,6 +114,7 @@ public sealed partial class World
         else if (!c.Live)
         {
             c.Live = true;
+            StructureVersion++;
             try
             {
                 c.OnActivationChanged(true);
@@ -125,6 +134,7 @@ public sealed partial class World
         }
         b.EnabledCalled = true;
         b.Runnable = true;
+        StructureVersion++;
         if (!b.Started)
         {
             _pendingStarts.Add(b);
@@ -140,6 +150,7 @@ public sealed partial class World
         }
         b.EnabledCalled = false;
         b.Runnable = false;
+        StructureVersion++;
         Guard(b, static b => b.OnDisable(), "OnDisable");
     }
 
@@ -152,6 +163,7 @@ public sealed partial class World
         else if (c.Live)
         {
             c.Live = false;
+            StructureVersion++;
             try
             {
                 c.OnActivationChanged(false);
@@ -429,6 +441,7 @@ public sealed partial class World
                 case Component c:
                     DestroyComponent(c);
                     c.GameObject.ComponentList.Remove(c);
+                    StructureVersion++;
                     break;
             }
         }

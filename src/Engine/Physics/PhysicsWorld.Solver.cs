@@ -42,6 +42,10 @@ public sealed partial class PhysicsWorld
     private Rigidbody?[] _colliderBody = new Rigidbody?[64];
     private bool[] _colliderByAgent = new bool[64];
 
+    // Which body moves each collider changes only with the hierarchy, so it is looked up again only
+    // when the world's structure count has moved (or a collider came or went), not every step.
+    private int _bodiesFoundAt = -1;
+
     internal ReadOnlySpan<Entry> Entries => _entries.AsSpan(0, _entryCount);
 
     /// <summary>Snapshots every live collider's world shape and every body's state for one step.</summary>
@@ -88,10 +92,15 @@ public sealed partial class PhysicsWorld
         var staticCount = 0;
         EnsureCapacity(ref _colliderBody, _colliders.Count);
         EnsureCapacity(ref _colliderByAgent, _colliders.Count);
+        var findBodies = _bodiesFoundAt != World.StructureVersion;
+        _bodiesFoundAt = World.StructureVersion;
         for (var i = 0; i < _colliders.Count; i++)
         {
-            var rb = FindBody(_colliders[i], out _colliderByAgent[i]);
-            _colliderBody[i] = rb;
+            if (findBodies)
+            {
+                _colliderBody[i] = FindBody(_colliders[i], out _colliderByAgent[i]);
+            }
+            var rb = _colliderBody[i];
             var body = rb is null ? -1 : _bodyOfRigidbody[rb.Slot];
             if (body >= 0)
             {

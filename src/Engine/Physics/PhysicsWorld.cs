@@ -49,6 +49,7 @@ public sealed partial class PhysicsWorld : WorldSystem
         c.Slot = _colliders.Count;
         c.ShapeDirty = true;
         _colliders.Add(c);
+        _bodiesFoundAt = -1;
     }
 
     internal void Remove(Collider c)
@@ -62,6 +63,7 @@ public sealed partial class PhysicsWorld : WorldSystem
         last.Slot = c.Slot;
         _colliders.RemoveAt(_colliders.Count - 1);
         c.Slot = -1;
+        _bodiesFoundAt = -1;
     }
 
     internal void Add(Rigidbody b)

@@ -1,12 +1,15 @@
 using Minimart.Engine;
 using Minimart.Engine.UI;
 using Minimart.Game.Player;
+using Minimart.Game.Text;
+using Minimart.Game.UI;
 
 namespace Minimart.Game.Core;
 
 /// <summary>
 /// While the player stands at the cash desk the cursor is free, and a click on the scene (not on a panel)
 /// taps what is under the pointer: a product on the counter, the cash or the card a customer holds out.
+/// What a click would tap glows, and a prompt beside the pointer says what the click does.
 /// </summary>
 public sealed class CounterTaps : Behaviour
 {
@@ -14,17 +17,57 @@ public sealed class CounterTaps : Behaviour
     /// <summary>How far from the camera a tap reaches; the counter is within arm's length.</summary>
     public float reach = 4f;
 
+    [NonSerialized]
+    private readonly HoverGlow _glow = new();
+
+    /// <summary>What a click would tap now, glowing; none away from the desk.</summary>
+    public GameObject? Hovered => _glow.Target;
+
     protected override void Update()
     {
-        if (player is null || !player || !player.IsAtDesk)
+        var ui = UIManager.instance;
+        var atDesk = player is not null && player && player.IsAtDesk;
+        ui?.ShowReceipt(atDesk);
+        if (!atDesk || Time.TimeScale == 0f)
         {
+            _glow.Set(null);
             return;
         }
-        if (!Input.GetMouseButtonDown(PointerButton.Left) || EventSystem.Current.IsPointerOverUI || Camera.Main is not { } cam)
+        if (EventSystem.Current.IsPointerOverUI || Camera.Main is not { } cam)
         {
+            _glow.Set(null);
+            ui?.SetPrompt("");
             return;
         }
         var ray = cam.ScreenPointToRay(Input.MousePosition);
-        World.GetSystem<PhysicsWorld>().DispatchTap(ray.Origin, ray.Direction, reach);
+        var physics = World.GetSystem<PhysicsWorld>();
+        var hovered = physics.Raycast(ray.Origin, ray.Direction, out var hit, reach) ? TappableOf(hit.Collider.GameObject) : null;
+        _glow.Set(hovered);
+        ui?.SetPrompt(hovered is null ? "" : Texts.Get(PromptOf(hovered)), Input.MousePosition);
+        if (Input.GetMouseButtonDown(PointerButton.Left))
+        {
+            physics.DispatchTap(ray.Origin, ray.Direction, reach);
+        }
     }
+
+    protected override void OnDisable() => _glow.Set(null);
+
+    /// <summary>The object a click on <paramref name="go"/> would act on: a product that can be scanned, or a payment prop.</summary>
+    private static GameObject? TappableOf(GameObject go)
+    {
+        if (go.GetComponent<Product>() is { IsScannable: true })
+        {
+            return go;
+        }
+        if (go.GetComponent<Money>() is not null || go.GetComponent<CreditCard>() is not null)
+        {
+            return go;
+        }
+        return null;
+    }
+
+    private static string PromptOf(GameObject go) =>
+        go.GetComponent<Money>() is not null ? StoreTexts.TakeCashPrompt
+        : go.GetComponent<CreditCard>() is not null ? StoreTexts.TakeCardPrompt
+        : StoreTexts.ScanPrompt;
 }

@@ -16,6 +16,8 @@ public sealed class CreditCard : Behaviour
         {
             ui.ShowCardPanel();
             ui.SetMethodPayementCard();
+            ui.SetReceiptMethod(card: true);
         }
+        Progress.StoreEvents.Of(World).NotifyPaymentTaken(card: true);
     }
 }

@@ -125,6 +125,7 @@ public sealed partial class GameManager
             ServedCustomerLeaves();
             HideDeskCard();
             UIManager.instance?.ShowGiven(0f, 0f);
+            UIManager.instance?.ClearReceipt();
             UIManager.instance?.HideChnagePanel();
             UIManager.instance?.HidePaymentMethods();
         }
@@ -167,6 +168,7 @@ public sealed partial class GameManager
         ui.SetTextValueRecieved(0f);
         HideDeskCard();
         ServedCustomerLeaves();
+        ui.ClearReceipt();
         ui.HideCardPanel();
         ui.HidePaymentMethods();
     }

@@ -36,6 +36,13 @@ public sealed partial class GameManager
         return pose is not null && pose ? pose.Position : Vector3.Zero;
     }
 
+    /// <summary>Just above the desk's scanner, where a scanned product passes; none when the desk has no scanner.</summary>
+    public Vector3? ScannerPos()
+    {
+        var scanner = cashierInteractableScript is not null && cashierInteractableScript ? cashierInteractableScript.scannerPose : null;
+        return scanner is not null && scanner ? scanner.Position : null;
+    }
+
     public float GetProductPrice(string productName) => productList?.GetProductPickedPrice(productName) ?? 0f;
 
     public void CustomerHandMoney() => TargetNpc()?.Pay();

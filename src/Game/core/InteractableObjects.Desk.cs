@@ -21,6 +21,8 @@ public partial class InteractableObjects
     public GameObject? targetCustomer;
     /// <summary>Where scanned products fly to.</summary>
     public Transform? checkOutPose;
+    /// <summary>Just above the scanner: scanned products pass over it on their way to the checkout point.</summary>
+    public Transform? scannerPose;
 
     partial void DeskUpdate()
     {

@@ -17,6 +17,8 @@ public sealed class Money : Behaviour
         {
             ui.ShowChnagePanel();
             ui.SetMethodPayementCash();
+            ui.SetReceiptMethod(card: false);
         }
+        Progress.StoreEvents.Of(World).NotifyPaymentTaken(card: false);
     }
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using Minimart.Engine;
 using Minimart.Game.Audio;
 using Minimart.Game.Progress;
+using Minimart.Game.UI;
 
 namespace Minimart.Game.Core;
 
@@ -53,13 +54,27 @@ public sealed class Product : Behaviour
             gm.RemoveProduct(GameObject);
             var price = gm.GetProductPrice(GameObject.Name);
             gm.SetTotal(price);
+            UIManager.instance?.AddReceiptLine(GameObject.Name, price);
             StoreEvents.Of(World).NotifyProductScanned(GameObject.Name, price);
         }
-        if (gm is not null)
+        if (gm?.ScannerPos() is { } scanner)
         {
-            Tween.Move(Transform, gm.CheckOutPos(), FlightSeconds);
+            // Over the scanner first, where the till would beep, then on to the checkout point.
+            const float half = FlightSeconds / 2f;
+            Tween.Move(Transform, scanner, half, Ease.OutQuad);
+            yield return new WaitForSeconds(half);
+            StoreEvents.Of(World).NotifyScannerBeep(GameObject.Name);
+            Tween.Move(Transform, gm.CheckOutPos(), half, Ease.InQuad);
+            yield return new WaitForSeconds(RemovalSeconds - half);
         }
-        yield return new WaitForSeconds(RemovalSeconds);
+        else
+        {
+            if (gm is not null)
+            {
+                Tween.Move(Transform, gm.CheckOutPos(), FlightSeconds);
+            }
+            yield return new WaitForSeconds(RemovalSeconds);
+        }
         Destroy(GameObject);
     }
 }

@@ -1,6 +1,7 @@
 using Minimart.Engine;
 using Minimart.Engine.UI;
 using Minimart.Game.Core;
+using Minimart.Game.UI.Kit;
 
 namespace Minimart.Game.Progress;
 
@@ -92,7 +93,7 @@ public sealed class DayCounter : Behaviour
         if (day != _shownDay && label is not null && label)
         {
             _shownDay = day;
-            label.Text = ProgressTexts.Format(ProgressTexts.DayLabel, day);
+            UiKit.Localise(label, ProgressTexts.DayLabel, day);
         }
     }
 }

@@ -3,6 +3,7 @@ using Minimart.Engine;
 using Minimart.Engine.UI;
 using Minimart.Game.Core;
 using Minimart.Game.Player;
+using Minimart.Game.Text;
 
 namespace Minimart.Game.Progress;
 
@@ -91,6 +92,7 @@ public sealed class FirstDayGuide : Behaviour
         _events.DeskTaken += OnDeskTaken;
         _events.CustomerQueued += OnCustomerQueued;
         _events.SaleCompleted += OnSaleCompleted;
+        Texts.Of(World).LanguageChanged += Refresh;
     }
 
     protected override void OnDisable()
@@ -109,6 +111,7 @@ public sealed class FirstDayGuide : Behaviour
         _events.CustomerQueued -= OnCustomerQueued;
         _events.SaleCompleted -= OnSaleCompleted;
         _events = null;
+        Texts.Of(World).LanguageChanged -= Refresh;
     }
 
     protected override void Start()
@@ -135,18 +138,21 @@ public sealed class FirstDayGuide : Behaviour
     public string StepText(GuideStep step) => step switch
     {
         GuideStep.BuyBox => WithKey(ProgressTexts.StepBuy, buyButton),
-        GuideStep.WaitForDelivery => ProgressTexts.StepWait,
+        GuideStep.WaitForDelivery => Texts.Of(World).Text(ProgressTexts.StepWait),
         GuideStep.CarryBoxIn => WithKey(ProgressTexts.StepCarry, interactButton),
         GuideStep.FillShelf => WithKey(ProgressTexts.StepFill, interactButton),
         GuideStep.SetPrice => WithKey(ProgressTexts.StepPrice, priceButton),
         GuideStep.OpenStore => WithKey(ProgressTexts.StepOpen, interactButton),
         GuideStep.TakeDesk => WithKey(ProgressTexts.StepDesk, interactButton),
-        GuideStep.ServeCustomer => ProgressTexts.StepServe,
-        _ => ProgressTexts.GuideDone,
+        GuideStep.ServeCustomer => Texts.Of(World).Text(ProgressTexts.StepServe),
+        _ => Texts.Of(World).Text(ProgressTexts.GuideDone),
     };
 
-    private static string WithKey(string text, Button? button) =>
-        button is not null && button.HintCaption is { } key ? text + " (" + key + ")" : text;
+    private string WithKey(string id, Button? button)
+    {
+        var texts = Texts.Of(World);
+        return button is not null && button.HintCaption is { } key ? texts.Format(ProgressTexts.StepWithKey, texts.Text(id), key) : texts.Text(id);
+    }
 
     private void Advance(GuideStep from)
     {
@@ -233,7 +239,7 @@ public sealed class FirstDayGuide : Behaviour
         }
         if (title is not null && title)
         {
-            title.Text = step == GuideStep.Done ? ProgressTexts.GuideDone : ProgressTexts.GuideTitle;
+            title.Text = Texts.Of(World).Text(step == GuideStep.Done ? ProgressTexts.GuideDone : ProgressTexts.GuideTitle);
             title.Color = step == GuideStep.Done ? DoneColor : CurrentColor;
         }
         _shownSeconds = -1;
@@ -296,7 +302,7 @@ public sealed class FirstDayGuide : Behaviour
         if (left != _shownSeconds || marker!.caption?.Text.Length == 0)
         {
             _shownSeconds = left;
-            return ProgressTexts.Format(ProgressTexts.MarkerDelivery, string.Format(CultureInfo.InvariantCulture, "{0}:{1:D2}", left / 60, left % 60));
+            return Texts.Of(World).Format(ProgressTexts.MarkerDelivery, string.Format(CultureInfo.InvariantCulture, "{0}:{1:D2}", left / 60, left % 60));
         }
         return marker.caption?.Text ?? "";
     }

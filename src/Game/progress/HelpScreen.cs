@@ -1,6 +1,7 @@
 using Minimart.Engine;
 using Minimart.Engine.UI;
 using Minimart.Game.Publisher;
+using Minimart.Game.Text;
 
 namespace Minimart.Game.Progress;
 
@@ -82,17 +83,31 @@ public sealed class HelpScreen : Behaviour
         Close();
     }
 
+    protected override void OnEnable() => Texts.Of(World).LanguageChanged += OnLanguageChanged;
+
+    protected override void OnDisable() => Texts.Of(World).LanguageChanged -= OnLanguageChanged;
+
+    private void OnLanguageChanged()
+    {
+        if (IsOpen)
+        {
+            FillControls();
+        }
+    }
+
     protected override void OnDestroy() => _lock.Release();
 
     private void FillControls()
     {
+        var texts = Texts.Of(World);
         var keys = new System.Text.StringBuilder();
         var actions = new System.Text.StringBuilder();
         foreach (var (button, fixedKeys, action) in controls)
         {
-            var key = button is not null && button && button.HintCaption is { } bound ? bound : fixedKeys;
+            // A fixed key text is an id when the tables know it ("Mouse"), else a key name as it stands ("Esc").
+            var key = button is not null && button && button.HintCaption is { } bound ? bound : texts.Has(fixedKeys) ? texts.Text(fixedKeys) : fixedKeys;
             keys.Append(key).Append('\n');
-            actions.Append(action).Append('\n');
+            actions.Append(texts.Text(action)).Append('\n');
         }
         if (keysColumn is not null && keysColumn)
         {

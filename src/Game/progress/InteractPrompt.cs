@@ -2,6 +2,7 @@ using Minimart.Engine;
 using Minimart.Engine.UI;
 using Minimart.Game.Core;
 using Minimart.Game.Player;
+using Minimart.Game.Text;
 
 namespace Minimart.Game.Progress;
 
@@ -31,7 +32,7 @@ public sealed class InteractPrompt : Behaviour
     private (GameObject? Aimed, GameObject? Carried, int InBox, int OnShelf, StoreState Store, float DoorAngle, bool Shown) _basis;
 
     /// <summary>What interacting with <paramref name="aimed"/> does while carrying <paramref name="carried"/>; null when it does nothing to name.</summary>
-    public static string? For(InteractableObjects? aimed, InteractableObjects? carried, StoreState store)
+    public static string? For(Localisation texts, InteractableObjects? aimed, InteractableObjects? carried, StoreState store)
     {
         if (aimed is null)
         {
@@ -42,9 +43,9 @@ public sealed class InteractPrompt : Behaviour
             case Core.Type.box:
                 if (carried is not null)
                 {
-                    return ProgressTexts.DropBox;
+                    return texts.Text(ProgressTexts.DropBox);
                 }
-                return aimed._mainProduct is { } product && product ? ProgressTexts.Format(ProgressTexts.PickUpBoxOf, product.Name) : ProgressTexts.PickUpBox;
+                return aimed._mainProduct is { } product && product ? texts.Format(ProgressTexts.PickUpBoxOf, product.Name) : texts.Text(ProgressTexts.PickUpBox);
             case Core.Type.Shelf:
                 if (carried is null || carried.productPlacedBox.Count == 0 || carried.productPlacedBox[^1] is not { } next || !next)
                 {
@@ -52,17 +53,17 @@ public sealed class InteractPrompt : Behaviour
                 }
                 if (aimed.productPlacedShelf.Count > 0 && aimed.productPlacedShelf[0] is { } onShelf && onShelf && !PlayerInteract.IsItSameProduct(onShelf, next))
                 {
-                    return ProgressTexts.Format(ProgressTexts.ShelfHoldsOther, onShelf.Name);
+                    return texts.Format(ProgressTexts.ShelfHoldsOther, onShelf.Name);
                 }
                 return aimed.productPlacedShelf.Count >= aimed.productsPlaceHolderShelf.Count
-                    ? ProgressTexts.ShelfFull
-                    : ProgressTexts.Format(ProgressTexts.PlaceProduct, next.Name);
+                    ? texts.Text(ProgressTexts.ShelfFull)
+                    : texts.Format(ProgressTexts.PlaceProduct, next.Name);
             case Core.Type.desk:
-                return ProgressTexts.TakeDesk;
+                return texts.Text(ProgressTexts.TakeDesk);
             case Core.Type.board:
-                return store == StoreState.open ? ProgressTexts.CloseStore : ProgressTexts.OpenStore;
+                return texts.Text(store == StoreState.open ? ProgressTexts.CloseStore : ProgressTexts.OpenStore);
             case Core.Type.door:
-                return IsDoorOpen(aimed) ? ProgressTexts.CloseDoor : ProgressTexts.OpenDoor;
+                return texts.Text(IsDoorOpen(aimed) ? ProgressTexts.CloseDoor : ProgressTexts.OpenDoor);
             default:
                 return null;
         }
@@ -71,6 +72,16 @@ public sealed class InteractPrompt : Behaviour
     /// <summary>A door reads open at 240 degrees about its hinge (see the door's own toggle).</summary>
     public static bool IsDoorOpen(InteractableObjects door) =>
         Math.Abs(MathX.DeltaAngle(door.Transform.LocalEulerAngles.Y, 360f - InteractableObjects.DoorSwingDegrees)) <= 0.01f;
+
+    protected override void OnEnable() => Texts.Of(World).LanguageChanged += Rework;
+
+    protected override void OnDisable() => Texts.Of(World).LanguageChanged -= Rework;
+
+    private void Rework()
+    {
+        _started = false;
+        _shown = null;
+    }
 
     protected override void LateUpdate()
     {
@@ -90,7 +101,7 @@ public sealed class InteractPrompt : Behaviour
         }
         _started = true;
         _basis = basis;
-        var prompt = shown ? For(aimed, carried, store) : null;
+        var prompt = shown ? For(Texts.Of(World), aimed, carried, store) : null;
         if (prompt == _shown && _shown is not null)
         {
             return;
@@ -98,7 +109,7 @@ public sealed class InteractPrompt : Behaviour
         _shown = prompt;
         if (caption is not null && caption)
         {
-            caption.Text = prompt ?? ProgressTexts.InteractFallback;
+            caption.Text = prompt ?? Texts.Of(World).Text(ProgressTexts.InteractFallback);
         }
         if (aimLine is not null && aimLine)
         {

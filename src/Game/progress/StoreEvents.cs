@@ -27,6 +27,10 @@ public sealed class StoreEvents
     public event Action? DeskTaken;
     /// <summary>A product was scanned at the desk: its name and the price added to the total.</summary>
     public event Action<string, float>? ProductScanned;
+    /// <summary>A scanned product passed over the scanner: where a till's beep would sound.</summary>
+    public event Action<string>? ScannerBeep;
+    /// <summary>The player took the payment a customer held out: by card or in cash.</summary>
+    public event Action<bool>? PaymentTaken;
     /// <summary>A sale was paid: the served customer, the money it added, whether by card.</summary>
     public event Action<GameObject?, float, bool>? SaleCompleted;
     /// <summary>A customer found a shelf empty: the customer and the shelf.</summary>
@@ -53,6 +57,10 @@ public sealed class StoreEvents
     public void NotifyDeskTaken() => DeskTaken?.Invoke();
 
     public void NotifyProductScanned(string product, float price) => ProductScanned?.Invoke(product, price);
+
+    public void NotifyScannerBeep(string product) => ScannerBeep?.Invoke(product);
+
+    public void NotifyPaymentTaken(bool card) => PaymentTaken?.Invoke(card);
 
     public void NotifySaleCompleted(GameObject? customer, float takings, bool card) => SaleCompleted?.Invoke(customer, takings, card);
 

@@ -3,6 +3,8 @@ using System.Text;
 using Minimart.Engine;
 using Minimart.Engine.UI;
 using Minimart.Game.Publisher;
+using Minimart.Game.Text;
+using Minimart.Game.UI.Kit;
 
 namespace Minimart.Game.Progress;
 
@@ -53,24 +55,7 @@ public sealed class SummaryPanel : Behaviour
 
     public void Show(int day)
     {
-        var log = SalesLog.Of(World);
-        var s = log.Summarise(day);
-        Shown = s;
-        ShownDay = day;
-        Set(title, ProgressTexts.Format(ProgressTexts.SummaryTitle, day));
-        Set(revenue, ProgressTexts.Money(s.RevenueCents));
-        Set(stock, ProgressTexts.Money(s.StockCents));
-        Set(profit, ProgressTexts.Money(s.ProfitCents));
-        if (profit is not null && profit)
-        {
-            profit.Color = s.ProfitCents < 0 ? LossColor : GainColor;
-        }
-        Set(customers, s.CustomersServed.ToString(CultureInfo.InvariantCulture));
-        Set(wait, ProgressTexts.Format(ProgressTexts.Seconds, s.AverageWaitSeconds));
-        Set(sold, ProgressTexts.ItemsSold + "\n" + PerProduct(s.ItemsSold));
-        Set(lost, ProgressTexts.LostSales + "\n" + PerProduct(s.LostSales));
-        Set(nextDayCaption, ProgressTexts.Format(ProgressTexts.NextDay, day + 1));
-        DrawChart(log.LastDays(day, ChartDays));
+        Fill(day);
         if (panel is not null && panel)
         {
             panel.SetActive(true);
@@ -82,6 +67,48 @@ public sealed class SummaryPanel : Behaviour
         }
         Time.TimeScale = 0f;
         StoreDays.SummaryShown(World.Settings);
+    }
+
+    /// <summary>Reads the day's figures from the sales log into the panel.</summary>
+    private void Fill(int day)
+    {
+        var log = SalesLog.Of(World);
+        var texts = Texts.Of(World);
+        var s = log.Summarise(day);
+        Shown = s;
+        ShownDay = day;
+        if (title is not null && title)
+        {
+            UiKit.Localise(title, ProgressTexts.SummaryTitle, day);
+        }
+        Set(revenue, ProgressTexts.Money(s.RevenueCents));
+        Set(stock, ProgressTexts.Money(s.StockCents));
+        Set(profit, ProgressTexts.Money(s.ProfitCents));
+        if (profit is not null && profit)
+        {
+            profit.Color = s.ProfitCents < 0 ? LossColor : GainColor;
+        }
+        Set(customers, s.CustomersServed.ToString(CultureInfo.InvariantCulture));
+        Set(wait, texts.Format(ProgressTexts.Seconds, s.AverageWaitSeconds));
+        Set(sold, texts.Text(ProgressTexts.ItemsSold) + "\n" + PerProduct(texts, s.ItemsSold));
+        Set(lost, texts.Text(ProgressTexts.LostSales) + "\n" + PerProduct(texts, s.LostSales));
+        if (nextDayCaption is not null && nextDayCaption)
+        {
+            UiKit.Localise(nextDayCaption, ProgressTexts.NextDay, day + 1);
+        }
+        DrawChart(log.LastDays(day, ChartDays));
+    }
+
+    protected override void OnEnable() => Texts.Of(World).LanguageChanged += OnLanguageChanged;
+
+    protected override void OnDisable() => Texts.Of(World).LanguageChanged -= OnLanguageChanged;
+
+    private void OnLanguageChanged()
+    {
+        if (IsOpen && ShownDay > 0)
+        {
+            Fill(ShownDay);
+        }
     }
 
     /// <summary>Closes the panel; the night runs on as the clock has it.</summary>
@@ -144,11 +171,11 @@ public sealed class SummaryPanel : Behaviour
         }
     }
 
-    private static string PerProduct(IReadOnlyDictionary<string, int> counts)
+    private static string PerProduct(Localisation texts, IReadOnlyDictionary<string, int> counts)
     {
         if (counts.Count == 0)
         {
-            return ProgressTexts.NoneYet;
+            return texts.Text(ProgressTexts.NoneYet);
         }
         var text = new StringBuilder();
         foreach (var (product, n) in counts.OrderByDescending(static kv => kv.Value).ThenBy(static kv => kv.Key, StringComparer.Ordinal))
@@ -157,7 +184,7 @@ public sealed class SummaryPanel : Behaviour
             {
                 text.Append('\n');
             }
-            text.Append(product).Append("  x").Append(n.ToString(CultureInfo.InvariantCulture));
+            text.Append(texts.Format(ProgressTexts.ProductCount, product, n));
         }
         return text.ToString();
     }

@@ -121,12 +121,13 @@ public static partial class GamePlayScene
         root.Tag = StoreNames.NpcTag;
         var hand = CustomerBody.Dress(root, CustomerLooks.For(i), kit.Mat(Color.White));
 
-        // Held out, the hand points forward; the props lie across its palm, facing the player.
-        var cash = kit.Block(hand, "Cash", new Vector3(0f, -0.1f, 0.02f), new Vector3(0.16f, 0.02f, 0.08f), new Color(0.35f, 0.65f, 0.35f), solid: false);
-        AddTapArea(cash, new Vector3(0.26f, 0.16f, 0.22f));
+        // Held out, the hand points forward; the props lie across its palm, facing the player. Larger than
+        // life, so the player sees from the desk what is held out (40 px and more at 1280x720).
+        var cash = kit.Block(hand, "Cash", new Vector3(0f, -0.12f, 0.02f), new Vector3(0.3f, 0.02f, 0.16f), new Color(0.35f, 0.65f, 0.35f), solid: false);
+        AddTapArea(cash, new Vector3(0.38f, 0.16f, 0.26f));
         cash.AddComponent<Money>();
-        var card = kit.Block(hand, "Card", new Vector3(0f, -0.1f, 0.02f), new Vector3(0.086f, 0.01f, 0.054f), new Color(0.15f, 0.3f, 0.75f), solid: false);
-        AddTapArea(card, new Vector3(0.22f, 0.16f, 0.2f));
+        var card = kit.Block(hand, "Card", new Vector3(0f, -0.12f, 0.02f), new Vector3(0.24f, 0.012f, 0.16f), new Color(0.15f, 0.3f, 0.75f), solid: false);
+        AddTapArea(card, new Vector3(0.32f, 0.16f, 0.24f));
         card.AddComponent<CreditCard>();
         cash.SetActive(false);
         card.SetActive(false);

@@ -9,6 +9,8 @@ public static class ObjectNames
     public const string CamHolder = "CamHolder";
     public const string CarryAnchor = "PlaceHolder";
     public const string Hud = "HUD";
+    public const string Receipt = "Receipt";
+    public const string Scanner = "Scanner";
     public const string MainDoor = "MainDoor";
     public const string StoreBoard = "StoreBoard";
     public const string BackRoomDoor = "BackRoomDoor";

@@ -46,10 +46,11 @@ public static partial class GamePlayScene
         var crosshair = UiKit.Panel(hud, "Crosshair", Centre, Vector2.Zero, new Vector2(8f, 8f), new Color(1f, 1f, 1f, 0.9f));
         crosshair.RaycastTarget = false;
         // Under the crosshair, on a dark backing so it reads over a bright shelf or the sky.
-        var promptBack = UiKit.Panel(hud, "Prompt", Centre, new Vector2(0f, -80f), new Vector2(900f, 56f), new Color(0f, 0f, 0f, 0.55f));
+        var promptBack = UiKit.Panel(hud, "Prompt", Centre, UIManager.PromptCentre, new Vector2(900f, 56f), new Color(0f, 0f, 0f, 0.55f));
         promptBack.RaycastTarget = false;
         ui.promptPanel = promptBack.GameObject;
         ui.textPrompt = UiKit.Field(promptBack.GameObject, "Text", Centre, Vector2.Zero, new Vector2(900f, 56f), 32f, color: UiColors.Paper);
+        ui.textPrompt.RectTransform.Stretch();
         promptBack.GameObject.SetActive(false);
 
         var moneyBack = UiKit.Panel(hud, "MoneyBack", UiKit.TopLeft, new Vector2(30f, -30f), new Vector2(300f, 70f), PanelColor, UiKit.TopLeft);
@@ -269,6 +270,7 @@ public static partial class GamePlayScene
         ui.textChangeNote = UiKit.Field(change.GameObject, "Note", Centre, new Vector2(0f, -40f), new Vector2(860f, 40f), 28f, color: UIManager.WarningColor);
         ui.textChangeHint = UiKit.Field(change.GameObject, "Hint", Centre, new Vector2(0f, -85f), new Vector2(860f, 40f), 26f, color: new Color(0.75f, 0.85f, 1f));
         ui.textChangeHint.GameObject.SetActive(false);
+        BuildReceipt(hud, ui);
         ui.cashierCash = UiKit.Label(hud, "CashPayment", HudTexts.Cash, UiKit.Top, new Vector2(0f, -120f), new Vector2(300f, 50f), 34f, color: UiColors.Paper, pivot: UiKit.Top).GameObject;
         change.GameObject.SetActive(false);
         ui.cashierCash.SetActive(false);
@@ -296,6 +298,35 @@ public static partial class GamePlayScene
         card.GameObject.SetActive(false);
         ui.cashierCard.SetActive(false);
         return [change.GameObject, card.GameObject];
+    }
+
+    public const int ReceiptRows = 6;
+
+    /// <summary>The receipt left of the counter: the scanned lines, the running total and how it was paid.</summary>
+    private static void BuildReceipt(GameObject hud, UIManager ui)
+    {
+        var left = new Vector2(0f, 0.5f);
+        var panel = UiKit.Panel(hud, ObjectNames.Receipt, left, new Vector2(30f, 60f), new Vector2(420f, 500f), new Color(0.96f, 0.95f, 0.9f, 0.95f), left);
+        panel.RaycastTarget = false;
+        var go = panel.GameObject;
+        var ink = new Color(0.12f, 0.12f, 0.14f);
+        var bottomLeft = Vector2.Zero;
+        var bottomRight = new Vector2(1f, 0f);
+        UiKit.Label(go, "Title", StoreTexts.ReceiptTitle, UiKit.Top, new Vector2(0f, -20f), new Vector2(380f, 50f), 34f, color: ink, pivot: UiKit.Top).Bold();
+        for (var i = 0; i < ReceiptRows; i++)
+        {
+            var y = -85f - i * 48f;
+            var name = UiKit.Field(go, "Line " + i, UiKit.TopLeft, new Vector2(25f, y), new Vector2(250f, 44f), 28f, TextAnchor.MiddleLeft, ink, UiKit.TopLeft);
+            var price = UiKit.Field(go, "Price " + i, UiKit.TopRight, new Vector2(-25f, y), new Vector2(120f, 44f), 28f, TextAnchor.MiddleRight, ink, UiKit.TopRight);
+            ui.receiptRows.Add((name, price));
+        }
+        UiKit.Panel(go, "Rule", UiKit.Bottom, new Vector2(0f, 112f), new Vector2(370f, 3f), ink, UiKit.Bottom).RaycastTarget = false;
+        UiKit.Label(go, "Total Caption", StoreTexts.ReceiptTotal, bottomLeft, new Vector2(25f, 60f), new Vector2(200f, 46f), 32f, TextAnchor.MiddleLeft, ink, bottomLeft).Bold();
+        ui.textReceiptTotal = UiKit.Field(go, "Total", bottomRight, new Vector2(-25f, 60f), new Vector2(170f, 46f), 32f, TextAnchor.MiddleRight, ink, bottomRight).Bold();
+        ui.textReceiptTotal.Text = "0.00$";
+        ui.textReceiptMethod = UiKit.Field(go, "Method", UiKit.Bottom, new Vector2(0f, 14f), new Vector2(380f, 40f), 26f, color: new Color(0.15f, 0.4f, 0.25f), pivot: UiKit.Bottom);
+        go.SetActive(false);
+        ui.receiptPanel = go;
     }
 
     /// <summary>The three shortage panels on the money-for-video object; each offers the video and can be closed.</summary>

@@ -172,10 +172,16 @@ public static partial class GamePlayScene
             Kit.Node(desk, "CounterSpot " + i, new Vector3(-0.1f, 0.95f, -0.6f + i * 0.3f));
         }
         Kit.Node(desk, "CheckOutPose", new Vector3(0.1f, 1.0f, 0.9f));
+        // The scanner window between the counter spots and the checkout point, with its red line lit.
+        var scanner = kit.Block(desk, ObjectNames.Scanner, new Vector3(-0.1f, 0.945f, 0.38f), new Vector3(0.32f, 0.012f, 0.24f), new Color(0.08f, 0.1f, 0.12f), solid: false);
+        var beam = kit.Block(scanner, "Beam", new Vector3(0f, 0.007f, 0f), new Vector3(0.28f, 0.003f, 0.012f), new Color(1f, 0.1f, 0.1f), solid: false);
+        beam.GetComponent<MeshRenderer>()!.Material = kit.Mat(new Color(1f, 0.15f, 0.1f), unlit: true);
+        var scanPose = Kit.Node(desk, "ScannerPose", new Vector3(-0.1f, 1.04f, 0.38f));
         var interactable = desk.AddComponent<InteractableObjects>();
         interactable.type = Core.Type.desk;
         interactable.camPoseCashier = pose.Transform;
         interactable.cardOnCashier = card;
+        interactable.scannerPose = scanPose.Transform;
         return interactable;
     }
 }

@@ -140,14 +140,50 @@ public sealed partial class UIManager : Behaviour
         }
     }
 
-    /// <summary>Shows the prompt under the crosshair; empty text hides it.</summary>
-    public void SetPrompt(string text)
+    /// <summary>
+    /// Shows the prompt under the crosshair, or beside the pointer at <paramref name="pointer"/> (window
+    /// pixels) where the cursor is free; empty text hides it.
+    /// </summary>
+    public void SetPrompt(string text, System.Numerics.Vector2? pointer = null)
     {
         if (textPrompt is not null && textPrompt && !string.Equals(textPrompt.Text, text, StringComparison.Ordinal))
         {
             textPrompt.Text = text;
         }
         SetShown(promptPanel, text.Length > 0);
+        if (text.Length > 0 && promptPanel is not null && promptPanel)
+        {
+            PlacePrompt(RectTransform.Of(promptPanel), text, pointer);
+        }
+    }
+
+    /// <summary>The crosshair prompt's place, below the aim line of the interact prompt.</summary>
+    public static readonly System.Numerics.Vector2 PromptCentre = new(0f, -135f);
+
+    private void PlacePrompt(RectTransform rect, string text, System.Numerics.Vector2? pointer)
+    {
+        var canvas = GameObject.GetComponent<Canvas>();
+        if (pointer is not { } at || canvas is null)
+        {
+            rect.Place(new System.Numerics.Vector2(0.5f, 0.5f), PromptCentre, new System.Numerics.Vector2(900f, 56f));
+            return;
+        }
+        // A tooltip below and right of the pointer, as wide as its text, kept on the screen.
+        var width = 36f;
+        foreach (var ch in text)
+        {
+            width += ch >= '\u2E80' ? 32f : 17f;
+        }
+        var scale = canvas.ScaleFactor;
+        var size = new System.Numerics.Vector2(width, 56f);
+        var root = canvas.RootRect;
+        var x = Math.Clamp(at.X / scale + 24f, 0f, MathF.Max(0f, root.Width - width));
+        var y = Math.Clamp(at.Y / scale + 28f, 0f, MathF.Max(0f, root.Height - size.Y));
+        rect.Place(new System.Numerics.Vector2(0f, 1f), new System.Numerics.Vector2(x, -y), size);
+        if (textPrompt is not null && textPrompt)
+        {
+            RectTransform.Of(textPrompt.GameObject).Stretch();
+        }
     }
 
     public string Prompt => promptPanel is not null && promptPanel && promptPanel.ActiveSelf ? LabelOf(textPrompt) : "";

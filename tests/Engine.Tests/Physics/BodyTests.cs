@@ -184,4 +184,32 @@ public sealed class BodyTests
         Assert.Equal(0.2f, carried.Transform.Position.Y, 2);
         Assert.Equal(1f, carried.Transform.Position.X, 2);
     }
+
+    [Theory]
+    [InlineData("a body added to a resting box")]
+    [InlineData("a box put under a falling body")]
+    public void A_change_of_hierarchy_after_steps_changes_which_body_moves_a_collider(string change)
+    {
+        var host = PhysicsFixture.Host();
+        PhysicsFixture.Floor();
+        var box = PhysicsFixture.Box("box", new Vector3(0, 2, 0), Vector3.One);
+        var carrier = PhysicsFixture.Body(PhysicsFixture.Box("carrier", new Vector3(5, 3, 0), Vector3.One));
+        host.Step(10);
+        Assert.Equal(2f, box.Transform.Position.Y, 3); // nothing moves it yet
+
+        switch (change)
+        {
+            case "a body added to a resting box":
+                PhysicsFixture.Body(box);
+                break;
+            default:
+                box.Transform.SetParent(carrier.Transform);
+                break;
+        }
+        host.Step(100);
+
+        // Moved as part of a body, the box comes to rest on the floor (a collider the physics still took
+        // for a still one would stay put, or be carried down through the floor by the carrier).
+        Assert.InRange(box.Transform.Position.Y, 0.4f, 0.6f);
+    }
 }

@@ -3,6 +3,7 @@ using Minimart.Engine.UI;
 using Minimart.Game.Core;
 using Minimart.Game.Progress;
 using Minimart.Game.Scenes;
+using Minimart.Game.Text;
 using Minimart.Game.Tests.Customers;
 using SceneFixture = Minimart.Game.Tests.Scenes.StoreFixture;
 
@@ -26,6 +27,7 @@ public sealed class FirstDayGuideTests
     public void Each_step_completes_on_its_own_event_through_a_whole_first_day()
     {
         var f = new SceneFixture();
+        Texts.Of(f.World).SetLanguage(SystemLanguage.English);
         var gm = f.Manager;
         gm.timeWaitingDelivery = 2f;
         var guide = Guide(f);

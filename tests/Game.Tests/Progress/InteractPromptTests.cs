@@ -3,6 +3,7 @@ using Minimart.Engine.UI;
 using Minimart.Game.Core;
 using Minimart.Game.Progress;
 using Minimart.Game.Scenes;
+using Minimart.Game.Text;
 using SceneFixture = Minimart.Game.Tests.Scenes.StoreFixture;
 
 namespace Minimart.Game.Tests.Progress;
@@ -17,6 +18,7 @@ public sealed class InteractPromptTests
     public void The_prompt_names_what_the_interact_key_does_with_the_aimed_object_and_shows_the_key()
     {
         var f = new SceneFixture();
+        Texts.Of(f.World).SetLanguage(SystemLanguage.English);
         f.Manager.timeWaitingDelivery = 1f;
         FirstDayGuideTests.BuyBox(f, "Cola");
         FirstDayGuideTests.BuyBox(f, "Milk");

@@ -3,6 +3,7 @@ using Minimart.Engine.UI;
 using Minimart.Game.Core;
 using Minimart.Game.Progress;
 using Minimart.Game.Scenes;
+using Minimart.Game.Text;
 using Minimart.Game.Tests.Customers;
 using SceneFixture = Minimart.Game.Tests.Scenes.StoreFixture;
 
@@ -85,6 +86,7 @@ public sealed class TradingDaysTests : IDisposable
         var settings = new SqliteSettingsStore(_dir);
         var sales = new SalesLog(settings.FilePath, null);
         var f = new SceneFixture(settings, w => w.SetService(sales), new SceneDefinition(HomeScene.Name, HomeScene.Build));
+        Texts.Of(f.World).SetLanguage(SystemLanguage.English);
         var gm = f.Manager;
         gm.timeWaitingDelivery = 1f;
         Assert.Equal(1, Days(f).Day);
@@ -140,6 +142,9 @@ public sealed class TradingDaysTests : IDisposable
         using var settingsAgain = new SqliteSettingsStore(_dir);
         using var salesAgain = new SalesLog(settingsAgain.FilePath, null);
         var next = new SceneFixture(settingsAgain, w => w.SetService(salesAgain));
+        Assert.Equal("第3天", Days(next).label!.Text);
+        // Switched after the summary opened: the open panel and the day follow the language.
+        Texts.Of(next.World).SetLanguage(SystemLanguage.English);
         Assert.Equal("Day 3", Days(next).label!.Text);
         Assert.Equal(GamePlayScene.StartingHour, next.Manager.clockHours);
         var two = Summary(next).Shown!;
@@ -168,6 +173,7 @@ public sealed class TradingDaysTests : IDisposable
     public void A_customer_reaching_an_emptied_shelf_is_one_lost_sale_of_the_product_that_stood_there()
     {
         var f = new SceneFixture();
+        Texts.Of(f.World).SetLanguage(SystemLanguage.English);
         var gm = f.Manager;
         gm.timeWaitingDelivery = 1f;
         // Placed and taken back into the box: the shelves are empty but still known for what they held.

@@ -72,7 +72,7 @@ public sealed class PublisherHostSettings
             try
             {
                 Directory.CreateDirectory(dataDirectory);
-                File.WriteAllText(path, JsonSerializer.Serialize(defaults, s_options));
+                AtomicFile.WriteAllText(path, JsonSerializer.Serialize(defaults, s_options));
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
