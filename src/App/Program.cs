@@ -100,6 +100,11 @@ public static class Program
             GameLanguage.Start(world, options.Language, Environment.GetEnvironmentVariable);
             world.Scenes.SetBuildList(buildList);
             world.Scenes.LoadNow(first);
+            // The clock is set from the starting hour when the store starts, on its first frame.
+            if (options.Hour is { } hour && Minimart.Game.Core.GameManager.instance is { } store)
+            {
+                store.startingTime = hour;
+            }
             return new DesktopHost(world, clock, window, errors).Run(options.FrameLimit, options.Screenshot);
         }
         catch (Exception ex) when (dataDir is not null)

@@ -20,6 +20,9 @@ public sealed record AppOptions
 
     public bool FixedStep { get; init; }
 
+    /// <summary>The hour the store's clock starts at, for captures by night; null keeps the game's own.</summary>
+    public float? Hour { get; init; }
+
     public bool Help { get; init; }
 
     public bool Version { get; init; }

@@ -20,6 +20,7 @@ public static class OptionsParser
           --frames N          run N frames, then close (exit code 0)
           --screenshot FILE   save the last frame as a PNG file (with no --frames: after 60 frames)
           --fixed-step        advance every frame by exactly 1/60 s, for reproducible captures
+          --hour H            start the store's clock at hour H (0 to 23.99) instead of 07:00
           --lang en|zh        play this run in English or Chinese (the stored choice is kept)
           --version           print the version and exit
           --help              show this text
@@ -51,7 +52,7 @@ public static class OptionsParser
                 name = arg == "-h" ? "--help" : arg;
             }
 
-            var takesValue = name is "--scene" or "--data-dir" or "--frames" or "--screenshot" or "--lang";
+            var takesValue = name is "--scene" or "--data-dir" or "--frames" or "--screenshot" or "--lang" or "--hour";
             var isFlag = name is "--fixed-step" or "--help" or "--version";
             if (!takesValue && !isFlag)
             {
@@ -112,6 +113,13 @@ public static class OptionsParser
                         return Fail($"--frames: '{value}' is not a whole number of at least 1");
                     }
                     options = options with { Frames = frames };
+                    break;
+                case "--hour":
+                    if (!float.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var hour) || !(hour < 24f))
+                    {
+                        return Fail($"--hour: '{value}' is not an hour from 0 to 23.99");
+                    }
+                    options = options with { Hour = hour };
                     break;
                 case "--lang":
                     if (!SystemLanguage.Known(value))

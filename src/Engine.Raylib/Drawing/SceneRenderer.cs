@@ -110,6 +110,7 @@ internal sealed class SceneRenderer : IDisposable
                 _static.Draw(_tableOf);
                 Rlgl.DisableDepthMask();
                 depthMaskOff = true;
+                ShadowDiscs.Emit(registry.Shadows, camera);
             }
             Emit(_visible[item.Index]);
         }
@@ -121,6 +122,10 @@ internal sealed class SceneRenderer : IDisposable
         else
         {
             _static.Draw(_tableOf);
+            Rlgl.DisableDepthMask();
+            ShadowDiscs.Emit(registry.Shadows, camera);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
         }
         RL.EndShaderMode();
     }

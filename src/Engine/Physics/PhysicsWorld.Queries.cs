@@ -110,6 +110,32 @@ public sealed partial class PhysicsWorld
         return result.ToArray();
     }
 
+    /// <summary>Like <see cref="OverlapSphere"/> into a caller's buffer, in no particular order; returns how many were written.</summary>
+    public int OverlapSphereNonAlloc(Vector3 center, float radius, Collider[] results, int layerMask = LayerMask.AllMask,
+        QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
+    {
+        var probe = Shape.Capsule(center, center, MathF.Max(0, radius));
+        var withTriggers = HitsTriggers(triggers);
+        var count = 0;
+        foreach (var c in _colliders)
+        {
+            if (count == results.Length)
+            {
+                break;
+            }
+            if (!Accepts(c, layerMask, withTriggers))
+            {
+                continue;
+            }
+            var shape = c.WorldShape();
+            if (probe.BoundsOverlap(shape, 0f) && Vector3.DistanceSquared(shape.ClosestPoint(center), center) <= radius * radius)
+            {
+                results[count++] = c;
+            }
+        }
+        return count;
+    }
+
     /// <summary>
     /// Sends the tapped call to the first collider a ray meets (the pointer ray of a camera), if any.
     /// Returns the collider that was tapped.

@@ -14,6 +14,7 @@ public sealed class RenderRegistry
     private readonly List<SpriteRenderer> _sprites = new();
     private readonly List<SpriteMask> _masks = new();
     private readonly List<LineRenderer> _lines = new();
+    private readonly List<BlobShadow> _shadows = new();
 
     /// <summary>Enabled cameras in the order they were enabled.</summary>
     public IReadOnlyList<Camera> Cameras => _cameras;
@@ -33,6 +34,9 @@ public sealed class RenderRegistry
 
     /// <summary>Enabled line renderers in the order they were enabled.</summary>
     public IReadOnlyList<LineRenderer> Lines => _lines;
+
+    /// <summary>Enabled contact shadows in the order they were enabled.</summary>
+    public IReadOnlyList<BlobShadow> Shadows => _shadows;
 
     /// <summary>See <see cref="Camera.Main"/>.</summary>
     public Camera? MainCamera
@@ -80,6 +84,10 @@ public sealed class RenderRegistry
     internal void Add(SpriteRenderer s) => AddOnce(_sprites, s);
 
     internal void Remove(SpriteRenderer s) => _sprites.Remove(s);
+
+    internal void Add(BlobShadow s) => AddOnce(_shadows, s);
+
+    internal void Remove(BlobShadow s) => _shadows.Remove(s);
 
     internal void Add(LineRenderer l) => AddOnce(_lines, l);
 

@@ -14,6 +14,10 @@ public sealed class DaylightCycle : Behaviour
     public float sunriseHour = 6f;
     public float sunsetHour = 21f;
 
+    /// <summary>Lamps that shine only while the sun is down (street lamps), at <see cref="nightLampIntensity"/>.</summary>
+    public List<Light> nightLamps = new();
+    public float nightLampIntensity = 0.9f;
+
     protected override void LateUpdate()
     {
         if (GameManager.instance is not { } gm || sun is null)
@@ -49,6 +53,11 @@ public sealed class DaylightCycle : Behaviour
         {
             sun.Color = moon;
             sun.Intensity = nightIntensity;
+        }
+        // Lit a little before the sun is down, as street lamps on a timer are.
+        foreach (var lamp in nightLamps)
+        {
+            lamp.Intensity = height < 0.12f ? nightLampIntensity : 0f;
         }
         var settings = World.GetService<RenderSettings>();
         // The ceiling lamps keep the store lit: the light inside rises quickly after sunrise.

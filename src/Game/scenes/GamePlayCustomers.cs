@@ -138,6 +138,7 @@ public static partial class GamePlayScene
         body.Radius = 0.25f;
         body.Height = 1.8f;
         body.Center = new Vector3(0f, 0.9f, 0f);
+        ContactShadow.AddTo(root, 0.38f);
         var agent = root.AddComponent<NavAgent>();
         agent.Speed = 1.4f + (i % 3) * 0.15f;
         agent.Acceleration = 6f;

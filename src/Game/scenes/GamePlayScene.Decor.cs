@@ -58,6 +58,25 @@ public static partial class GamePlayScene
         kit.Block(desk, "Belt", new Vector3(-0.1f, 0.944f, -0.35f), new Vector3(0.5f, 0.008f, 1.3f), new Color(0.12f, 0.12f, 0.14f), solid: false);
         kit.Block(desk, "Scanner", new Vector3(-0.1f, 0.946f, 0.4f), new Vector3(0.3f, 0.01f, 0.25f), new Color(0.35f, 0.75f, 0.95f), solid: false);
         kit.Block(desk, "Front Stripe", new Vector3(-0.405f, 0.75f, 0f), new Vector3(0.01f, 0.12f, 2.2f), new Color(0.85f, 0.2f, 0.2f), solid: false);
+        // Rails either side of the belt and a divider bar lying on it.
+        foreach (var x in new[] { -0.37f, 0.17f })
+        {
+            kit.Block(desk, $"Belt Rail {x:+0.00;-0.00}", new Vector3(x, 0.955f, -0.35f), new Vector3(0.03f, 0.03f, 1.3f), new Color(0.65f, 0.66f, 0.7f), solid: false);
+        }
+        kit.Block(desk, "Divider", new Vector3(-0.1f, 0.962f, -0.95f), new Vector3(0.46f, 0.025f, 0.03f), new Color(0.2f, 0.55f, 0.9f), solid: false);
+        // The till: a screen on a post towards the cashier, a cash drawer under it.
+        var screen = new Color(0.3f, 0.85f, 0.7f);
+        kit.Block(desk, "Till Post", new Vector3(0.15f, 1.32f, 0.7f), new Vector3(0.04f, 0.16f, 0.04f), new Color(0.15f, 0.15f, 0.18f), solid: false);
+        kit.Shape(desk, "Till Screen Case", MeshShape.Box(new Vector3(0.04f, 0.2f, 0.3f)), new Vector3(0.16f, 1.47f, 0.7f), new Color(0.12f, 0.12f, 0.14f), euler: new Vector3(0f, 0f, 12f));
+        var display = kit.Shape(desk, "Till Screen", MeshShape.Box(new Vector3(0.005f, 0.16f, 0.26f)), new Vector3(0.185f, 1.475f, 0.7f), screen, euler: new Vector3(0f, 0f, 12f));
+        display.GetComponent<MeshRenderer>()!.Material = kit.Mat(screen, unlit: true);
+        kit.Block(desk, "Cash Drawer", new Vector3(0.33f, 0.84f, 0.7f), new Vector3(0.04f, 0.1f, 0.34f), new Color(0.2f, 0.2f, 0.24f), solid: false);
+        // The card terminal on its stand beside the belt, keys and screen towards the customer.
+        kit.Block(desk, "Terminal Stand", new Vector3(-0.3f, 0.97f, 0.12f), new Vector3(0.06f, 0.05f, 0.06f), new Color(0.15f, 0.15f, 0.18f), solid: false);
+        kit.Shape(desk, "Terminal", MeshShape.Box(new Vector3(0.11f, 0.035f, 0.17f)), new Vector3(-0.3f, 1.01f, 0.12f), new Color(0.18f, 0.18f, 0.2f), euler: new Vector3(0f, 0f, 25f));
+        var terminalScreen = kit.Shape(desk, "Terminal Screen", MeshShape.Box(new Vector3(0.07f, 0.004f, 0.05f)), new Vector3(-0.305f, 1.03f, 0.165f), new Color(0.55f, 0.8f, 1f), euler: new Vector3(0f, 0f, 25f));
+        terminalScreen.GetComponent<MeshRenderer>()!.Material = kit.Mat(new Color(0.55f, 0.8f, 1f), unlit: true);
+        kit.Shape(desk, "Terminal Keys", MeshShape.Box(new Vector3(0.07f, 0.004f, 0.07f)), new Vector3(-0.305f, 1.03f, 0.085f), new Color(0.7f, 0.7f, 0.72f), euler: new Vector3(0f, 0f, 25f));
         // The sign hangs from the ceiling on two wires, leaving the belt clear.
         foreach (var z in new[] { -0.6f, 0.6f })
         {

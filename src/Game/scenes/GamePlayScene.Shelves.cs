@@ -94,6 +94,8 @@ public static partial class GamePlayScene
         renderer.Material = kit.Mat(cardboard);
         box.AddComponent<BoxCollider>().Size = size;
         box.AddComponent<Rigidbody>().Mass = 2f;
+        // The box's origin is its middle: the shadow's ray starts just above its bottom.
+        ContactShadow.AddTo(box, 0.42f, lift: -size.Y / 2f + 0.02f);
         box.AddComponent<ImpactSound>();
         // Each flap turns on a hinge along the box's top edge.
         foreach (var (name, x) in new[] { ("Flap West", -0.3f), ("Flap East", 0.3f) })

@@ -131,9 +131,10 @@ public static partial class GamePlayScene
         hinge.AddComponent<InteractableObjects>().type = Core.Type.door;
     }
 
-    private static void BuildOutside(Kit kit, GameManager gm)
+    private static List<Light> BuildOutside(Kit kit, GameManager gm)
     {
         var outside = Kit.Node(null, "Outside", Vector3.Zero);
+        var streetLamps = BuildStreet(kit, outside);
         kit.Block(outside, "Pavement", new Vector3(0f, -0.06f, Front - 4f), new Vector3(24f, 0.1f, 8f), new Color(0.55f, 0.55f, 0.57f));
         kit.Block(outside, "Grass", new Vector3(0f, -0.08f, 0f), new Vector3(60f, 0.1f, 60f), new Color(0.35f, 0.55f, 0.3f), solid: false);
         var delivery = Kit.Node(outside, ObjectNames.DeliveryPoint, new Vector3(3.2f, 0.35f, Front - 1.6f));
@@ -150,6 +151,7 @@ public static partial class GamePlayScene
             Kit.Node(outside, "SpawnPoint 1", new Vector3(6f, 0f, Front - 4f)).Transform,
         ];
         gm.killNPC = Kit.Node(outside, ObjectNames.ExitPoint, new Vector3(0f, 0f, Front - 5f)).Transform;
+        return streetLamps;
     }
 
     /// <summary>The cash desk right of the entrance; its queue and counter spots are named for the desk's own setup.</summary>

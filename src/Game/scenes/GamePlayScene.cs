@@ -53,13 +53,14 @@ public static partial class GamePlayScene
         var door = BuildEntrance(kit);
         BuildBoard(kit, door);
         BuildBackRoomDoor(kit);
-        BuildOutside(kit, gm);
+        var streetLamps = BuildOutside(kit, gm);
         gm.cashierInteractableScript = BuildDesk(kit);
         BuildShelfSections(kit, gm, catalogue);
+        BuildDressing(kit, gm.product);
         gm.boxPrefab = BuildBoxTemplate(kit);
         var player = BuildPlayer(gm);
         BuildHud(kit, gm, catalogue, player);
-        BuildLights(kit);
+        BuildLights(kit, streetLamps);
         BuildCustomers(kit, gm, player);
         AddPlayerOptions(player, EngineObject.FindObjectOfType<Minimart.Game.UI.UIManager>()!);
         BuildSound();
@@ -111,6 +112,7 @@ public static partial class GamePlayScene
         };
         renderer.Mesh = model;
         renderer.Material = print;
+        ContactShadow.AddTo(template, MathF.Max(entry.Size.X, entry.Size.Z) * 0.75f, opacity: 0.4f, maxDistance: 1.5f);
         return template;
     }
 
@@ -125,12 +127,14 @@ public static partial class GamePlayScene
         RenderSettings.Current.Sky = sky;
     }
 
-    private static void BuildLights(Kit kit)
+    private static void BuildLights(Kit kit, List<Light> streetLamps)
     {
         var sunObject = new GameObject(ObjectNames.Sun);
         var sun = sunObject.AddComponent<Light>();
         sun.Type = LightType.Directional;
-        sunObject.AddComponent<DaylightCycle>().sun = sun;
+        var cycle = sunObject.AddComponent<DaylightCycle>();
+        cycle.sun = sun;
+        cycle.nightLamps.AddRange(streetLamps);
         // Ceiling lamps keep the aisles lit at any hour: two rows, over the aisles and over the front.
         for (var i = 0; i < 6; i++)
         {
