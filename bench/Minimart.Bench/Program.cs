@@ -19,6 +19,10 @@ public static class Program
         {
             return Customers.AllocationProbe.Run(args);
         }
+        if (Customers.CustomersView.Handles(args))
+        {
+            return Customers.CustomersView.Run(args);
+        }
         if (Customers.CustomerFrameBench.Handles(args))
         {
             return Customers.CustomerFrameBench.Run(args);

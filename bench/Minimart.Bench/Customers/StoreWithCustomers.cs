@@ -67,6 +67,9 @@ internal sealed class StoreWithCustomers
 
     public int Sales { get; private set; }
 
+    /// <summary>Whether the cashier serves the queue (off, it builds up).</summary>
+    public bool Serving { get; set; } = true;
+
     /// <summary>
     /// Bytes allocated by this cashier and the restocking themselves (new products on emptied shelves, the
     /// card total typed in), so that what the world's frames allocate can be told apart.
@@ -81,7 +84,10 @@ internal sealed class StoreWithCustomers
     {
         var before = GC.GetAllocatedBytesForCurrentThread();
         Harnessing?.Invoke(true);
-        Serve();
+        if (Serving)
+        {
+            Serve();
+        }
         Restock();
         Harnessing?.Invoke(false);
         HarnessBytes += GC.GetAllocatedBytesForCurrentThread() - before;

@@ -10,6 +10,10 @@ namespace Minimart.Engine;
 /// the destination's; an unreachable one brings it to the reachable place nearest to it. Agents step aside
 /// from each other on the way where the surface leaves room, but never near their destination or a corner,
 /// never backwards and never further than their own move, so another agent can never hold one up for good.
+/// An agent that <see cref="KeepsClear"/> also never walks into another agent's radius or a
+/// <see cref="SteeringObstacle"/>: behind one that goes its way it waits, and round one that stands or
+/// comes towards it it steps aside (to the right first) while it can still see where it is going. Waiting
+/// only delays it, so it still ends exactly on its destination.
 /// </summary>
 public sealed class NavAgent : Behaviour, IObjectMover
 {
@@ -22,6 +26,13 @@ public sealed class NavAgent : Behaviour, IObjectMover
     private float _radius = 0.3f;
 
     public bool UpdateRotation = true;
+
+    /// <summary>
+    /// Never walks into another agent (radius to radius) or a <see cref="SteeringObstacle"/>: it waits
+    /// behind, steps round, and, held up long by one that will not give way, steps back. Off, agents only
+    /// step aside from each other where there is room, and may pass through.
+    /// </summary>
+    public bool KeepsClear;
 
     /// <summary>Slows down before the end so the agent stops on it instead of overshooting.</summary>
     public bool AutoBraking = true;
@@ -49,6 +60,9 @@ public sealed class NavAgent : Behaviour, IObjectMover
     private Vector3 _written;
     [NonSerialized]
     private bool _hasWritten;
+    // How long the way has been blocked without a step aside to be found.
+    [NonSerialized]
+    private float _heldUp;
 
     public float Speed
     {
@@ -240,6 +254,8 @@ public sealed class NavAgent : Behaviour, IObjectMover
         }
         var step = MathF.Min(_currentSpeed * dt, MathF.Max(0, remaining - _stoppingDistance));
         var corners = _path.Corners;
+        var cornerBefore = _corner;
+        var stride = step;
         while (step > 0 && _corner < corners.Count)
         {
             var to = corners[_corner];
@@ -257,13 +273,28 @@ public sealed class NavAgent : Behaviour, IObjectMover
                 step = 0;
             }
         }
-        if (_corner >= corners.Count || (_stoppingDistance > 0 && Remaining(pos) <= _stoppingDistance))
+        if (!(_corner >= corners.Count || (_stoppingDistance > 0 && Remaining(pos) <= _stoppingDistance)))
         {
-            Arrive();
+            pos = KeepApart(system, surface, start, pos, dt);
+        }
+        if (KeepsClear && _radius > 0f && system.Blocks(this, start, pos, out var blocker, out var theyGiveWay))
+        {
+            _corner = cornerBefore;
+            pos = GoRound(system, surface, start, stride, blocker, mayBackOff: _heldUp > HeldUpSeconds && !theyGiveWay);
+            if (pos == start)
+            {
+                // Held up: start again from standing once the way is free, as a person would.
+                _currentSpeed = 0;
+                _heldUp += dt;
+            }
         }
         else
         {
-            pos = KeepApart(system, surface, start, pos, dt);
+            _heldUp = 0f;
+        }
+        if (_corner >= corners.Count || (_stoppingDistance > 0 && Remaining(pos) <= _stoppingDistance))
+        {
+            Arrive();
         }
         if (surface.TryGetHeight(pos, out var ground))
         {
@@ -329,6 +360,68 @@ public sealed class NavAgent : Behaviour, IObjectMover
         // and forth for ever.
         var moved = pos + MathX.ClampMagnitude(push, MathF.Min(_speed * dt, aheadLength));
         return surface.IsWalkable(moved) && surface.LineOfSight(moved, _path.Corners[_corner]) ? moved : pos;
+    }
+
+    /// <summary>Held up this long by one who will not give way, an agent steps back or round it.</summary>
+    private const float HeldUpSeconds = 0.5f;
+
+    /// <summary>
+    /// A step of <paramref name="step"/> towards the farthest corner in sight, turned aside as little as
+    /// passes what blocks the way; or <paramref name="start"/> (wait) when the blocker goes the same way
+    /// or no turn is free, walkable and still in sight of that corner. Held up long, it may step back.
+    /// </summary>
+    private Vector3 GoRound(NavigationSystem system, NavSurface surface, Vector3 start, float step, Vector3 blockerVelocity, bool mayBackOff)
+    {
+        // Aim past the corners in plain sight: the next corner may itself lie in what blocks the way.
+        var corners = _path.Corners;
+        var aim = _corner;
+        for (var k = _corner + 1; k < corners.Count && k <= _corner + 4; k++)
+        {
+            if (surface.LineOfSight(start, corners[k]))
+            {
+                aim = k;
+            }
+        }
+        var corner = corners[aim];
+        var toCorner = MathX.Flat(corner - start);
+        var length = toCorner.Length();
+        if (length < 1e-6f)
+        {
+            return start;
+        }
+        var forward = toCorner / length;
+        // Following someone who walks on: keep behind them rather than swarm round.
+        if (Vector3.Dot(blockerVelocity, forward) > 0.3f * _speed)
+        {
+            return start;
+        }
+        step = MathF.Min(MathF.Max(step, 0.5f * _speed * (1f / 60f)), length);
+        ReadOnlySpan<float> turns = [0f, 20f, -20f, 40f, -40f, 60f, -60f, 80f, -80f, 100f, -100f, 130f, -130f, 160f, -160f];
+        const int aside = 11;
+        var tries = mayBackOff ? turns.Length : aside;
+        for (var t = 0; t < tries; t++)
+        {
+            var a = turns[t] * MathF.PI / 180f;
+            // Positive turns go to the walker's right: x right, z forward, seen from above.
+            var dir = new Vector3(forward.X * MathF.Cos(a) + forward.Z * MathF.Sin(a), 0f, forward.Z * MathF.Cos(a) - forward.X * MathF.Sin(a));
+            var to = new Vector3(start.X + dir.X * step, start.Y, start.Z + dir.Z * step);
+            if (!surface.IsWalkable(to) || system.Blocks(this, start, to, out _))
+            {
+                continue;
+            }
+            if (!surface.LineOfSight(to, corner))
+            {
+                if (t < aside)
+                {
+                    continue;
+                }
+                // Backing off round a blocker may leave the corner out of sight: plan afresh from there.
+                _needsPlan = true;
+            }
+            _corner = aim;
+            return to;
+        }
+        return start;
     }
 
     private float Remaining(Vector3 pos)

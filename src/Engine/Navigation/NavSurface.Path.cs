@@ -572,6 +572,12 @@ public sealed partial class NavSurface
         var guard = Width + Depth + 4;
         while ((x != tx || z != tz) && guard-- > 0)
         {
+            // Past the segment's end: an end point on a cell edge can round into the cell beside the one
+            // walked into, and the walk would otherwise go on past it.
+            if (MathF.Min(tMaxX, tMaxZ) > 1f + 1e-6f)
+            {
+                break;
+            }
             if (MathF.Abs(tMaxX - tMaxZ) < 1e-6f)
             {
                 // Through a cell corner: both cells beside it must be free, as for a diagonal step.

@@ -10,6 +10,7 @@ public sealed class NavigationSystem : WorldSystem
 {
     private readonly List<NavAgent> _agents = new();
     private readonly List<NavObstacle> _obstacles = new();
+    private readonly List<SteeringObstacle> _steering = new();
     private Standing[] _standing = new Standing[16];
     private int _standingCount;
     private float _widest;
@@ -57,6 +58,93 @@ public sealed class NavigationSystem : WorldSystem
     }
 
     internal void Remove(NavObstacle obstacle) => _obstacles.Remove(obstacle);
+
+    internal void Add(SteeringObstacle obstacle)
+    {
+        if (!_steering.Contains(obstacle))
+        {
+            _steering.Add(obstacle);
+        }
+    }
+
+    internal void Remove(SteeringObstacle obstacle) => _steering.Remove(obstacle);
+
+    /// <summary>
+    /// Whether a move of <paramref name="self"/> from <paramref name="from"/> to <paramref name="to"/> would
+    /// come closer than the radii allow to another agent or a steering obstacle. A move that gains distance
+    /// from one it already overlaps is allowed, so two that start inside each other can part.
+    /// </summary>
+    internal bool Blocks(NavAgent self, Vector3 from, Vector3 to, out Vector3 blockerVelocity) => Blocks(self, from, to, out blockerVelocity, out _);
+
+    /// <param name="givesWay">Whether the one in the way should be the one to give way: an obstacle, or an agent made after this one.</param>
+    internal bool Blocks(NavAgent self, Vector3 from, Vector3 to, out Vector3 blockerVelocity, out bool givesWay)
+    {
+        blockerVelocity = Vector3.Zero;
+        givesWay = false;
+        var r = self.Radius;
+        if (r <= 0f)
+        {
+            return false;
+        }
+        var during = _standingCount > 0;
+        for (var i = 0; i < _agents.Count; i++)
+        {
+            var other = _agents[i];
+            if (ReferenceEquals(other, self) || other.Radius <= 0f)
+            {
+                continue;
+            }
+            var at = during && i < _standingCount && ReferenceEquals(_standing[i].Agent, other) && !_standing[i].Carried
+                ? _standing[i].Position
+                : other.Transform.Position;
+            if (Closing(from, to, at, r + other.Radius) && other.IsActiveAndEnabled)
+            {
+                blockerVelocity = other.Velocity;
+                givesWay = i > IndexOfAgent(self);
+                return true;
+            }
+        }
+        for (var i = 0; i < _steering.Count; i++)
+        {
+            var o = _steering[i];
+            var at = o.Transform.Position;
+            if (at.Y - to.Y > o.Height || to.Y - at.Y > 2f)
+            {
+                continue;
+            }
+            if (Closing(from, to, at, r + o.Radius) && o.IsActiveAndEnabled)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private int IndexOfAgent(NavAgent agent)
+    {
+        for (var i = 0; i < _agents.Count; i++)
+        {
+            if (ReferenceEquals(_agents[i], agent))
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+
+    private static bool Closing(Vector3 from, Vector3 to, Vector3 at, float keep)
+    {
+        var dx = to.X - at.X;
+        var dz = to.Z - at.Z;
+        var near = dx * dx + dz * dz;
+        if (near >= keep * keep)
+        {
+            return false;
+        }
+        var fx = from.X - at.X;
+        var fz = from.Z - at.Z;
+        return near < fx * fx + fz * fz;
+    }
 
     public override void Update(float dt)
     {

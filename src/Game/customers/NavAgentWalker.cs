@@ -3,20 +3,66 @@ using Minimart.Engine;
 
 namespace Minimart.Game.Customers;
 
-/// <summary>A customer's legs in the store: the navigation agent on the same object, over the baked walkable surface.</summary>
+/// <summary>
+/// A customer's legs in the store: the navigation agent on the same object, over the baked walkable
+/// surface. A spot another customer holds is waited for beside it (see <see cref="SpotTurns"/>), so
+/// shoppers at one shelf take turns instead of standing inside each other.
+/// </summary>
 public sealed class NavAgentWalker : Behaviour, IWalker
 {
     [NonSerialized]
     private NavAgent? _agent;
+    [NonSerialized]
+    private bool _hasWanted;
+    [NonSerialized]
+    private NpcCustomer? _npc;
 
     public Vector3 Velocity => Agent?.Velocity ?? Vector3.Zero;
 
+    /// <summary>The destination the customer asked for last (the agent may be sent beside it for now).</summary>
+    public Vector3 Wanted { get; private set; }
+
+    /// <summary>Whether the customer is waiting beside its spot for another to leave it.</summary>
+    public bool IsWaiting { get; private set; }
+
     public void SetDestination(Vector3 destination)
     {
-        // The agent re-plans only when the destination changes, so handing it the same point every frame is free.
-        if (Agent is { } agent && agent.Destination != destination)
+        if (Agent is not { } agent)
         {
-            agent.SetDestination(destination);
+            return;
+        }
+        Wanted = destination;
+        _hasWanted = true;
+        var turns = World.GetService<SpotTurns>();
+        // Leaving customers do not queue for the exit point: they are gone the moment they reach it.
+        if (_npc is null)
+        {
+            _npc = GameObject.GetComponent<NpcCustomer>();
+        }
+        if (_npc is not null && _npc.customerState == CustomerState.Leave)
+        {
+            turns.Leave(this);
+            IsWaiting = false;
+        }
+        else
+        {
+            IsWaiting = !turns.TryTake(this, destination);
+        }
+        var go = IsWaiting ? turns.PlaceOf(this, destination) : destination;
+        // The agent re-plans only when the destination changes, so handing it the same point every frame is free.
+        if (agent.Destination != go)
+        {
+            agent.SetDestination(go);
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (_hasWanted)
+        {
+            World.GetService<SpotTurns>().Leave(this);
+            _hasWanted = false;
+            IsWaiting = false;
         }
     }
 

@@ -20,6 +20,9 @@ public static partial class GamePlayScene
 {
     public const int CustomerPoolSize = 12;
 
+    /// <summary>How far apart customers' middles stay, walking or standing in line.</summary>
+    public const float CustomerSpacing = 0.6f;
+
     /// <summary>The notes and coins of the change panel, largest first.</summary>
     public static readonly float[] ChangeValues = [20f, 10f, 5f, 1f, 0.50f, 0.25f, 0.10f, 0.05f, 0.01f];
 
@@ -68,6 +71,21 @@ public static partial class GamePlayScene
         surface.area = Bounds.FromMinMax(new Vector3(-12f, -1f, -14f), new Vector3(12f, 3f, 9.5f));
 
         player.GameObject.AddComponent<CounterTaps>().player = player;
+        // Customers walk round the player, the camera wherever it is (at the desk it leaves the body) and
+        // boxes on the floor, never through them.
+        player.GameObject.AddComponent<SteeringObstacle>().Radius = 0.3f;
+        if (player.cam is { } eye)
+        {
+            var obstacle = eye.GameObject.AddComponent<SteeringObstacle>();
+            obstacle.Radius = 0.2f;
+            obstacle.Height = 2.2f;
+        }
+        if (gm.boxPrefab is { } box && box.GetComponent<SteeringObstacle>() is null)
+        {
+            var obstacle = box.AddComponent<SteeringObstacle>();
+            obstacle.Radius = 0.38f;
+            obstacle.Height = 0.6f;
+        }
 
         if (EngineObject.FindObjectOfType<UIManager>(includeInactive: true) is { } ui)
         {
@@ -144,8 +162,10 @@ public static partial class GamePlayScene
         agent.Acceleration = 6f;
         agent.AngularSpeed = 360f;
         agent.StoppingDistance = 0f;
-        // No keeping apart: shoppers share a standing spot, and the push between agents there can hold a group still.
-        agent.Radius = 0f;
+        // Customers keep this far from each other's middles, so their bodies never meet; shoppers sent to a
+        // spot someone holds wait beside it for their turn rather than push.
+        agent.Radius = CustomerSpacing / 2f;
+        agent.KeepsClear = true;
         // The customer turns itself towards where it walks.
         agent.UpdateRotation = false;
         root.AddComponent<NavAgentWalker>();
