@@ -17,6 +17,10 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (args is [GraphicsCheck.ProbeOption])
+        {
+            return GraphicsCheck.Probe();
+        }
         // An exception on another thread ends the process past any catch: leave a report on the way out.
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
         {
@@ -70,6 +74,11 @@ public static class Program
         if (DisplayCheck.Problem() is { } displayProblem)
         {
             errors.WriteLine($"Minimart: {displayProblem}");
+            return 1;
+        }
+        if (GraphicsCheck.Problem() is { } graphicsProblem)
+        {
+            errors.WriteLine($"Minimart: {graphicsProblem}");
             return 1;
         }
 

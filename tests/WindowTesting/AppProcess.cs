@@ -80,11 +80,15 @@ public sealed class AppProcess : IDisposable
     }
 
     /// <summary>Runs the app to the end and returns its exit code (the test fails if it hangs).</summary>
-    public static (int Code, string Output, string Errors) Run(string? display, string workingDirectory, params string[] args)
+    public static (int Code, string Output, string Errors) Run(string? display, string workingDirectory, params string[] args) =>
+        RunWith(null, display, workingDirectory, args);
+
+    /// <summary>Runs the app to the end with extra environment variables (a driver setting, say).</summary>
+    public static (int Code, string Output, string Errors) RunWith(IReadOnlyDictionary<string, string>? environment, string? display, string workingDirectory, params string[] args)
     {
         for (var attempt = 1; ; attempt++)
         {
-            using var app = new AppProcess(display, workingDirectory, args);
+            using var app = new AppProcess(Path.Combine(AppContext.BaseDirectory, "Minimart.dll"), display, workingDirectory, args, environment);
             var code = app.WaitForExit(TimeSpan.FromSeconds(60));
             if (attempt < Attempts && IsRefusedDisplay(code, app.Errors))
             {
