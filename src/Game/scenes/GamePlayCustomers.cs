@@ -141,7 +141,7 @@ public static partial class GamePlayScene
 
         // Held out, the hand points forward; the props lie across its palm, facing the player. Larger than
         // life, so the player sees from the desk what is held out (40 px and more at 1280x720).
-        var cash = kit.Block(hand, "Cash", new Vector3(0f, -0.12f, 0.02f), new Vector3(0.3f, 0.02f, 0.16f), new Color(0.35f, 0.65f, 0.35f), solid: false);
+        var cash = kit.Block(hand, "Cash", new Vector3(0f, -0.12f, 0.02f), new Vector3(0.3f, 0.02f, 0.16f), CashColor, solid: false);
         AddTapArea(cash, new Vector3(0.38f, 0.16f, 0.26f));
         cash.AddComponent<Money>();
         var card = kit.Block(hand, "Card", new Vector3(0f, -0.12f, 0.02f), new Vector3(0.24f, 0.012f, 0.16f), new Color(0.15f, 0.3f, 0.75f), solid: false);
@@ -182,12 +182,18 @@ public static partial class GamePlayScene
     /// <summary>Gives a button's caption the text of <paramref name="textId"/>, following the language.</summary>
     private static Button Localised(Button button, string textId)
     {
-        if (button.GameObject.GetComponentInChildren<Label>() is { } caption)
+        if (button.GameObject.GetComponentInChildren<Label>(includeInactive: true) is { } caption)
         {
             UiKit.Localise(caption, textId);
         }
         return button;
     }
+
+    /// <summary>
+    /// Banknote mint, a hue apart from every shirt colour, so the notes held out stand out against the
+    /// customer holding them.
+    /// </summary>
+    public static readonly Color CashColor = new(0.28f, 0.68f, 0.52f);
 
     private static void AddTapArea(GameObject prop, Vector3 size)
     {

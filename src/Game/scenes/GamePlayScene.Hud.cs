@@ -253,7 +253,7 @@ public static partial class GamePlayScene
     /// <summary>The change and card panels with their labels and keypad; the desk's payment confirms through them.</summary>
     private static GameObject[] BuildDeskPanels(GameObject hud, UIManager ui)
     {
-        var change = UiKit.Panel(hud, "CashierChange", UiKit.Bottom, new Vector2(0f, 250f), new Vector2(900f, 400f), PanelColor, UiKit.Bottom);
+        var change = UiKit.Panel(hud, "CashierChange", UiKit.Bottom, new Vector2(0f, 40f), new Vector2(900f, 400f), PanelColor, UiKit.Bottom);
         ui._cashierChange = change.GameObject;
         Label Money(GameObject parent, string name, string captionId, float x, float y, float width)
         {
@@ -271,7 +271,7 @@ public static partial class GamePlayScene
         ui.textChangeHint = UiKit.Field(change.GameObject, "Hint", Centre, new Vector2(0f, -85f), new Vector2(860f, 40f), 26f, color: new Color(0.75f, 0.85f, 1f));
         ui.textChangeHint.GameObject.SetActive(false);
         BuildReceipt(hud, ui);
-        ui.cashierCash = UiKit.Label(hud, "CashPayment", HudTexts.Cash, UiKit.Top, new Vector2(0f, -120f), new Vector2(300f, 50f), 34f, color: UiColors.Paper, pivot: UiKit.Top).GameObject;
+        ui.cashierCash = UiKit.Label(hud, "CashPayment", HudTexts.Cash, UiKit.Top, new Vector2(0f, -160f), new Vector2(300f, 50f), 34f, color: UiColors.Paper, pivot: UiKit.Top).GameObject;
         change.GameObject.SetActive(false);
         ui.cashierCash.SetActive(false);
 
@@ -294,37 +294,37 @@ public static partial class GamePlayScene
             digit.Text = k;
         }
         UiKit.Button(card.GameObject, "Key Clear", HudTexts.ClearKey, Centre, new Vector2(120f, 95f - 3 * 95f), new Vector2(105f, 80f), ui.ResetCardTotal, color: UiColors.Stop, fontSize: 38f);
-        ui.cashierCard = UiKit.Label(hud, "CardPayment", HudTexts.Card, UiKit.Top, new Vector2(0f, -120f), new Vector2(300f, 50f), 34f, color: UiColors.Paper, pivot: UiKit.Top).GameObject;
+        ui.cashierCard = UiKit.Label(hud, "CardPayment", HudTexts.Card, UiKit.Top, new Vector2(0f, -160f), new Vector2(300f, 50f), 34f, color: UiColors.Paper, pivot: UiKit.Top).GameObject;
         card.GameObject.SetActive(false);
         ui.cashierCard.SetActive(false);
         return [change.GameObject, card.GameObject];
     }
 
-    public const int ReceiptRows = 6;
+    public const int ReceiptRows = 5;
 
     /// <summary>The receipt left of the counter: the scanned lines, the running total and how it was paid.</summary>
     private static void BuildReceipt(GameObject hud, UIManager ui)
     {
-        var left = new Vector2(0f, 0.5f);
-        var panel = UiKit.Panel(hud, ObjectNames.Receipt, left, new Vector2(30f, 60f), new Vector2(420f, 500f), new Color(0.96f, 0.95f, 0.9f, 0.95f), left);
+        // Bottom left, where the stick is when walking (the stick is hidden at the desk), clear of the guide above.
+        var panel = UiKit.Panel(hud, ObjectNames.Receipt, UiKit.BottomLeft, new Vector2(30f, 30f), new Vector2(400f, 430f), new Color(0.96f, 0.95f, 0.9f, 1f), UiKit.BottomLeft);
         panel.RaycastTarget = false;
         var go = panel.GameObject;
         var ink = new Color(0.12f, 0.12f, 0.14f);
         var bottomLeft = Vector2.Zero;
         var bottomRight = new Vector2(1f, 0f);
-        UiKit.Label(go, "Title", StoreTexts.ReceiptTitle, UiKit.Top, new Vector2(0f, -20f), new Vector2(380f, 50f), 34f, color: ink, pivot: UiKit.Top).Bold();
+        UiKit.Label(go, "Title", StoreTexts.ReceiptTitle, UiKit.Top, new Vector2(0f, -20f), new Vector2(360f, 50f), 34f, color: ink, pivot: UiKit.Top).Bold();
         for (var i = 0; i < ReceiptRows; i++)
         {
-            var y = -85f - i * 48f;
-            var name = UiKit.Field(go, "Line " + i, UiKit.TopLeft, new Vector2(25f, y), new Vector2(250f, 44f), 28f, TextAnchor.MiddleLeft, ink, UiKit.TopLeft);
+            var y = -75f - i * 46f;
+            var name = UiKit.Field(go, "Line " + i, UiKit.TopLeft, new Vector2(25f, y), new Vector2(235f, 44f), 28f, TextAnchor.MiddleLeft, ink, UiKit.TopLeft);
             var price = UiKit.Field(go, "Price " + i, UiKit.TopRight, new Vector2(-25f, y), new Vector2(120f, 44f), 28f, TextAnchor.MiddleRight, ink, UiKit.TopRight);
             ui.receiptRows.Add((name, price));
         }
-        UiKit.Panel(go, "Rule", UiKit.Bottom, new Vector2(0f, 112f), new Vector2(370f, 3f), ink, UiKit.Bottom).RaycastTarget = false;
+        UiKit.Panel(go, "Rule", UiKit.Bottom, new Vector2(0f, 112f), new Vector2(350f, 3f), ink, UiKit.Bottom).RaycastTarget = false;
         UiKit.Label(go, "Total Caption", StoreTexts.ReceiptTotal, bottomLeft, new Vector2(25f, 60f), new Vector2(200f, 46f), 32f, TextAnchor.MiddleLeft, ink, bottomLeft).Bold();
         ui.textReceiptTotal = UiKit.Field(go, "Total", bottomRight, new Vector2(-25f, 60f), new Vector2(170f, 46f), 32f, TextAnchor.MiddleRight, ink, bottomRight).Bold();
         ui.textReceiptTotal.Text = "0.00$";
-        ui.textReceiptMethod = UiKit.Field(go, "Method", UiKit.Bottom, new Vector2(0f, 14f), new Vector2(380f, 40f), 26f, color: new Color(0.15f, 0.4f, 0.25f), pivot: UiKit.Bottom);
+        ui.textReceiptMethod = UiKit.Field(go, "Method", UiKit.Bottom, new Vector2(0f, 14f), new Vector2(360f, 40f), 26f, color: new Color(0.15f, 0.4f, 0.25f), pivot: UiKit.Bottom);
         go.SetActive(false);
         ui.receiptPanel = go;
     }

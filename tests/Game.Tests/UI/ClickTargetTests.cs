@@ -79,6 +79,13 @@ public sealed class ClickTargetTests
                 }
             }
         }
+        // Every button of the desk's panels says what it does.
+        if (shown is "change" or "card")
+        {
+            faults.AddRange(targets
+                .Where(t => t.Graphic.GameObject.GetComponentsInChildren<Label>().All(l => string.IsNullOrWhiteSpace(l.Text)))
+                .Select(t => $"{Path(t)} has no caption"));
+        }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
