@@ -60,7 +60,8 @@ internal sealed class UiPainter
         {
             return;
         }
-        var size = Math.Clamp(rect.Height * 0.3f, 12f, 28f);
+        // Never below 14 px, the smallest text the game shows, so a tag on a small button still reads.
+        var size = Math.Clamp(rect.Height * 0.3f, 14f, 28f);
         var text = _fonts.Measure(caption, size);
         var box = new Rectangle(rect.XMax - text.X - size * 0.6f, rect.Y - size * 0.35f, text.X + size * 0.6f, size * 1.25f);
         RL.DrawRectangleRounded(box, 0.4f, 6, new Raylib_cs.Color(20, 24, 30, 210));

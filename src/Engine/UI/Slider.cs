@@ -167,7 +167,8 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler, IMoveH
             // In double so that 3 + 10 x 0.1 lands on 4 rather than a hair beside it.
             var steps = Math.Round(((double)v - lo) / _step, MidpointRounding.AwayFromZero);
             var snapped = lo + steps * _step;
-            if (snapped > hi)
+            // Compared as stored: 20 x 0.05f is a hair above 1 in double, and the top of the range must stay reachable.
+            if ((float)snapped > hi)
             {
                 snapped -= _step;
             }

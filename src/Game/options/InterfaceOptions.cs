@@ -17,7 +17,8 @@ public sealed class InterfaceOptions : OptionsSection
     public const int MinUiScale = 75;
     public const int MaxUiScale = 150;
     public const int MinPriceTagSize = 100;
-    public const int MaxPriceTagSize = 200;
+    /// <summary>At this size a tag still fits on its shelf edge.</summary>
+    public const int MaxPriceTagSize = 150;
 
     public InterfaceOptions(ISettingsStore store)
         : base(store)

@@ -75,6 +75,8 @@ public static class OptionsTexts
     public const string ActionTakeCard = "action.take_card";
     public const string ActionKeypadConfirm = "action.keypad_confirm";
     public const string ActionKeypadClear = "action.keypad_clear";
+    public const string GivenEnough = "store.given.enough";
+    public const string GivenShort = "store.given.short";
     // Not a text: what an empty key slot shows.
     public static readonly string NoKey = "-";
 }

@@ -1,9 +1,11 @@
+using System.Numerics;
 using Minimart.Engine;
 using Minimart.Engine.UI;
 using Minimart.Game.Core;
 using Minimart.Game.Options;
 using Minimart.Game.Player;
 using Minimart.Game.UI;
+using Minimart.Game.UI.Kit;
 
 namespace Minimart.Game.Scenes;
 
@@ -36,5 +38,11 @@ public static partial class GamePlayScene
         bob.target = player.cam?.Transform;
         applier.headBob = bob;
         go.AddComponent<DeskKeys>().player = player;
+        if (ui._cashierChange is { } change)
+        {
+            // The state of the amount given in a word beside it, not in its colour alone.
+            ui.textGiveState = UiKit.Field(change, "Given State", UiKit.Centre, new Vector2(215f, 20f), new Vector2(170f, 50f), 28f, TextAnchor.MiddleLeft, UiColors.Paper);
+        }
+        ui.GameObject.AddComponent<StoreInterface>().hud = ui.GameObject;
     }
 }

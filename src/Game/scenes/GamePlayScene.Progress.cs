@@ -174,7 +174,7 @@ public static partial class GamePlayScene
             var customerBar = UiKit.Panel(chart, "Customers " + i, UiKit.BottomLeft, new Vector2(x, 31f), new Vector2(slot * 0.55f, 0f), new Color(0.35f, 0.6f, 0.95f, 1f), new Vector2(0.5f, 0f));
             customerBar.RaycastTarget = false;
             summary.customerBars.Add(customerBar.RectTransform);
-            summary.dayLabels.Add(UiKit.Field(chart, "DayNumber " + i, UiKit.BottomLeft, new Vector2(x, 2f), new Vector2(slot, 26f), 20f, TextAnchor.MiddleCenter, MutedText, new Vector2(0.5f, 0f)));
+            summary.dayLabels.Add(UiKit.Field(chart, "DayNumber " + i, UiKit.BottomLeft, new Vector2(x, 2f), new Vector2(slot, 26f), 21f, TextAnchor.MiddleCenter, MutedText, new Vector2(0.5f, 0f)));
         }
         summary.profitChartHeight = 140f;
         summary.customerChartHeight = 80f;

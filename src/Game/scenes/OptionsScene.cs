@@ -9,9 +9,9 @@ using Minimart.Game.UI.Kit;
 namespace Minimart.Game.Scenes;
 
 /// <summary>
-/// The options screen "Options": a tab per section (audio when the sound settings are there, video,
-/// controls, keys, interface), each a page of rows, with reset to defaults and back. Every row writes its
-/// option the moment it changes; the parts that use the option apply it from there.
+/// The options screen "Options": a tab per section (audio, video, controls, keys, interface, language),
+/// each a page of rows, with reset to defaults and back. Every row writes its option the moment it
+/// changes; the parts that use the option apply it from there.
 /// Opened from the home screen and the menu it replaces them and back returns there; from the pause
 /// menu it opens over the paused store and back closes it.
 /// </summary>
@@ -62,10 +62,8 @@ public static partial class OptionsScene
         UiKit.Label(canvas, "Title", OptionsTexts.Title, UiKit.Top, new(0f, -70f), new(1200f, 90f), 64f, color: OptionsStyle.Text).Bold();
 
         var sections = new List<(string Name, Action<GameObject, OptionsScreen> Build, Action Reset)>();
-        if (world.FindService<IAudioOptions>() is { } audio)
-        {
-            sections.Add((OptionsTexts.TabAudio, (page, s) => AudioPage(page, s, audio), audio.ResetToDefaults));
-        }
+        var audio = AudioOptions.Install(world);
+        sections.Add((OptionsTexts.TabAudio, (page, s) => AudioPage(page, s, audio), audio.ResetToDefaults));
         var video = VideoOptions.Of(world);
         var controls = ControlOptions.Of(world);
         var ui = InterfaceOptions.Of(world);
@@ -74,8 +72,12 @@ public static partial class OptionsScene
         sections.Add((OptionsTexts.TabControls, (page, s) => ControlsPage(page, s, controls), controls.ResetToDefaults));
         sections.Add((OptionsTexts.TabKeys, (page, s) => KeysPage(page, s, map), map.ResetToDefaults));
         sections.Add((OptionsTexts.TabInterface, (page, s) => InterfacePage(page, s, ui), ui.ResetToDefaults));
-        // The language the player picked is kept by the text tables' own setting; its default is the system's.
-        sections.Add((OptionsTexts.TabLanguage, (page, s) => LanguagePage(page, s, world), () => GameLanguage.Choose(world, Localisation.DefaultLanguage)));
+        // The language the player picked is kept under the text tables' own setting; without it the system's holds.
+        sections.Add((OptionsTexts.TabLanguage, (page, s) => LanguagePage(page, s, world), () =>
+        {
+            world.Settings.DeleteKey(GameLanguage.SettingKey);
+            GameLanguage.Start(world, null, Environment.GetEnvironmentVariable);
+        }));
 
         const float tabWidth = 280f;
         var left = -(sections.Count - 1) * (tabWidth + 20f) / 2f;
@@ -119,7 +121,7 @@ public static partial class OptionsScene
         Func<float> read, Action<float> write, Func<float, string> show)
     {
         Caption(page, row, caption);
-        var bar = UiKit.Panel(page, SliderName(caption), UiKit.Centre, RowAt(row, ControlX - 110f), new(440f, 40f), OptionsStyle.Track);
+        var bar = UiKit.Panel(page, SliderName(caption), UiKit.Centre, RowAt(row, ControlX - 60f), new(440f, 40f), OptionsStyle.Track);
         var fill = UiKit.Panel(bar.GameObject, "Fill", UiKit.Centre, Vector2.Zero, new(440f, 40f), OptionsStyle.Fill);
         fill.RectTransform.Stretch();
         fill.RaycastTarget = false;
@@ -129,7 +131,7 @@ public static partial class OptionsScene
         slider.MaxValue = max;
         slider.Step = step;
         slider.SetValueWithoutNotify(read());
-        var value = UiKit.Field(page, "Value " + caption, UiKit.Centre, RowAt(row, ControlX + 240f), new(300f, 60f), 30f, TextAnchor.MiddleLeft, OptionsStyle.Text);
+        var value = UiKit.Field(page, "Value " + caption, UiKit.Centre, RowAt(row, ControlX + 330f), new(300f, 60f), 30f, TextAnchor.MiddleLeft, OptionsStyle.Text);
         value.Text = show(read());
         slider.OnValueChanged.AddListener(v =>
         {
@@ -170,7 +172,7 @@ public static partial class OptionsScene
 
     private static int Cycle(int index, int by, int count) => ((index + by) % count + count) % count;
 
-    private static void AudioPage(GameObject page, OptionsScreen screen, IAudioOptions audio)
+    private static void AudioPage(GameObject page, OptionsScreen screen, AudioOptions audio)
     {
         SliderRow(page, screen, 0, OptionsTexts.MasterVolume, 0f, 1f, 0.05f, () => audio.MasterVolume, v => audio.MasterVolume = v, Volume);
         SliderRow(page, screen, 1, OptionsTexts.MusicVolume, 0f, 1f, 0.05f, () => audio.MusicVolume, v => audio.MusicVolume = v, Volume);

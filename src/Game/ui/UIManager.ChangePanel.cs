@@ -31,18 +31,18 @@ public sealed partial class UIManager
         var surplus = GameManagerRound(give - change);
         if (surplus > 0f)
         {
-            SetNote(Texts.Format(StoreTexts.Surplus, MoneyText(surplus)), WarningColor);
+            SetNote(Texts.Format(StoreTexts.Surplus, MoneyText(surplus)), Options.InterfaceOptions.Of(World).Palette.Warning);
         }
         else
         {
-            SetNote("", WarningColor);
+            SetNote("", Options.InterfaceOptions.Of(World).Palette.Warning);
         }
         RefreshChangeHint(change, give);
     }
 
     /// <summary>Confirming gave too little: says by how much, on the panel.</summary>
     public void ShowChangeShort(float change, float give) =>
-        SetNote(Texts.Format(StoreTexts.Short, MoneyText(GameManagerRound(change - give))), NotEnoughColor);
+        SetNote(Texts.Format(StoreTexts.Short, MoneyText(GameManagerRound(change - give))), Options.InterfaceOptions.Of(World).Palette.Bad);
 
     public void ToggleChangeHint()
     {

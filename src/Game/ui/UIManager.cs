@@ -131,14 +131,27 @@ public sealed partial class UIManager : Behaviour
 
     public void SetTextValueProductProfit(string value) => SetLabel(textProfit, value);
 
-    /// <summary>Green when the change counted out covers the change due, else red.</summary>
+    /// <summary>
+    /// Green when the change counted out covers the change due, else red (in the player's palette), with
+    /// the state in a word beside it for whoever cannot tell the two colours apart.
+    /// </summary>
     public void GiveColor(float change, float give)
     {
+        var palette = Options.InterfaceOptions.Of(World).Palette;
+        var enough = give >= change;
         if (textGiveMoeny is not null && textGiveMoeny)
         {
-            textGiveMoeny.Color = give >= change ? EnoughColor : NotEnoughColor;
+            textGiveMoeny.Color = enough ? palette.Good : palette.Bad;
+        }
+        if (textGiveState is not null && textGiveState)
+        {
+            textGiveState.Text = Text.Texts.Of(World).Text(enough ? Options.OptionsTexts.GivenEnough : Options.OptionsTexts.GivenShort);
+            textGiveState.Color = enough ? palette.Good : palette.Bad;
         }
     }
+
+    /// <summary>The word beside the amount given: enough or not.</summary>
+    public Label? textGiveState;
 
     /// <summary>
     /// Shows the prompt under the crosshair, or beside the pointer at <paramref name="pointer"/> (window

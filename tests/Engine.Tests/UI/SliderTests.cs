@@ -36,6 +36,12 @@ public sealed class SliderTests
         Assert.Equal(3.3f, s.Value);
         s.Value = 9.99f;
         Assert.Equal(9.9f, s.Value, 5);
+        // A step that divides the range in whole numbers reaches its top, though 20 x 0.05f is a hair over 1 in double.
+        s.MinValue = 0f;
+        s.MaxValue = 1f;
+        s.Step = 0.05f;
+        s.Value = 1f;
+        Assert.Equal(1f, s.Value);
         s.Step = 0;
 
         // Reversed bounds still clamp instead of throwing.

@@ -116,6 +116,12 @@ public sealed class OptionsScreenTests
         Assert.NotNull(world.Scenes.GetSceneByName(OptionsScene.Name));
         Assert.Equal(GamePlayScene.Name, world.Scenes.ActiveScene.Name);
 
+        // Sound first: a step down of the master volume reaches the mixer at once.
+        s.FocusOn("Slider " + OptionsTexts.MasterVolume);
+        s.Tap(Key.LeftArrow);
+        Assert.Equal(0.95f, world.GetService<AudioService>().Mixer.Master, 3);
+        Assert.Equal(0.95f, world.Settings.GetFloat(AudioOptions.MasterKey), 3);
+
         s.FocusOn("Tab " + OptionsTexts.TabControls);
         s.Tap(Key.Enter);
         s.FocusOn("Slider " + OptionsTexts.FieldOfView);
