@@ -8,10 +8,9 @@ namespace Minimart.Game.Options;
 /// the settings store at once and reaches the mixer at once, so sounds already playing follow it.
 /// Music, interface and effects are kept under the toolkit's volume keys (the toolkit's own toggles
 /// read the same values); a volume never saved is full, and a damaged stored value is brought back into
-/// range. One instance per world, registered as a service (also as the options screen's
-/// <see cref="IAudioOptions"/>) by <see cref="Install"/>.
+/// range. One instance per world, registered as a service by <see cref="Install"/>.
 /// </summary>
-public sealed class AudioOptions : IAudioOptions
+public sealed class AudioOptions
 {
     public const string MasterKey = "Audio.Master";
     public const string MusicKey = "CorvMusic";
@@ -40,7 +39,6 @@ public sealed class AudioOptions : IAudioOptions
         }
         var options = new AudioOptions(world.Settings, world.GetService<AudioService>().Mixer);
         world.SetService(options);
-        world.SetService<IAudioOptions>(options);
         return options;
     }
 

@@ -61,8 +61,6 @@ public sealed class AudioOptionsTests
         var host = new HeadlessHost(0.02f);
         var options = AudioOptions.Install(host.World);
         Assert.Same(options, AudioOptions.Install(host.World));
-        // The options screen's sliders reach the same settings.
-        Assert.Same(options, host.World.FindService<IAudioOptions>());
         var service = host.World.GetService<AudioService>();
         options.MasterVolume = 0f;
         foreach (var channel in Enum.GetValues<AudioChannel>())
