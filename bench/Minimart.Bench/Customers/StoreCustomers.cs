@@ -1,11 +1,13 @@
 using System.Globalization;
 using Minimart.Engine;
 using Minimart.Game.Core;
+using Minimart.Game.Scenes;
 
 namespace Minimart.Bench.Customers;
 
 /// <summary>
-/// Customers for the store window figures: with STORE_CUSTOMERS=12 in the environment, both sides of
+/// Customers for the store window figures: with STORE_CUSTOMERS=N in the environment (up to 20 and more:
+/// the scene's twelve figures are copied when more are asked for), both sides of
 /// <c>store-window</c> and <c>store-window-paired</c> (the engine and the bare program, which reads its
 /// primitives from the same scene)
 /// first let that many customers in and give them ten seconds to spread through the store.
@@ -27,7 +29,15 @@ internal static class StoreCustomers
         }
         world.MakeCurrent();
         var gm = GameManager.instance ?? throw new InvalidOperationException("The store has no game manager.");
-        var want = Math.Min(count, gm.customers.Count + gm.customersObjectPooling.Count);
+        // The scene's pool holds twelve figures; more are copies of them, as the headless customer figures do.
+        var pool = gm.customersObjectPooling;
+        for (var i = gm.customers.Count + pool.Count; i < count && pool.Count > 0; i++)
+        {
+            var copy = EngineObject.Instantiate(pool[i % pool.Count], pool[0].Transform.Parent);
+            copy.Name = CustomerNames.Customer(i);
+            pool.Add(copy);
+        }
+        var want = Math.Min(count, gm.customers.Count + pool.Count);
         gm.storeState = StoreState.open;
         gm.clockHours = 10f;
         gm.delayTimeToGenerateCustomer = 0.05f;

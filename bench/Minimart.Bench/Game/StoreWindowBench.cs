@@ -74,7 +74,10 @@ internal static class StoreWindowBench
     private static string RunSelf(params string[] args)
     {
         var info = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
-        if (!Path.GetFileNameWithoutExtension(Environment.ProcessPath!).Equals("Minimart.Bench", StringComparison.Ordinal))
+        // Started by the shared host ("dotnet Minimart.Bench.dll") the child needs the assembly named; started
+        // through the app host it must not get it. The app host's name has a dot in it, so look at the
+        // whole file name rather than the part before the last dot.
+        if (Path.GetFileName(Environment.ProcessPath!) is "dotnet" or "dotnet.exe")
         {
             info.ArgumentList.Add(typeof(StoreWindowBench).Assembly.Location);
         }

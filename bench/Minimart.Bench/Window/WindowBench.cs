@@ -106,7 +106,10 @@ internal static class WindowBench
             info.Environment["LP_NUM_THREADS"] = s_glThreads;
         }
         var self = typeof(WindowBench).Assembly.Location;
-        if (!Path.GetFileNameWithoutExtension(Environment.ProcessPath!).Equals("Minimart.Bench", StringComparison.Ordinal))
+        // Started by the shared host ("dotnet Minimart.Bench.dll") the child needs the assembly named; started
+        // through the app host it must not get it. The app host's name has a dot in it, so look at the
+        // whole file name rather than the part before the last dot.
+        if (Path.GetFileName(Environment.ProcessPath!) is "dotnet" or "dotnet.exe")
         {
             info.ArgumentList.Add(self);
         }

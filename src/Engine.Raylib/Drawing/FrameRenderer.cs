@@ -46,13 +46,10 @@ internal sealed class FrameRenderer : IDisposable
             Rlgl.SetClipPlanes(Math.Max(0.001f, camera.NearClipPlane), Math.Max(camera.NearClipPlane + 0.01f, camera.FarClipPlane));
             var view = CameraView.From(camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView, camera.Orthographic, camera.OrthographicSize);
             RL.BeginMode3D(view);
-            if (cube is not null)
-            {
-                _sky.DrawCube(cube, camera, settings.Sky!.Tint);
-            }
             var (direction, colour) = SunOf(registry);
             _shader.SetPoints(PointLights.Nearest(registry.Lights, camera.Transform.Position, LitShader.MaxPointLights, _points));
-            _scene.Draw(world, camera, direction, colour, Rgb(settings.AmbientColor));
+            // The sky goes in after the solid geometry, into what it left uncovered.
+            _scene.Draw(world, camera, direction, colour, Rgb(settings.AmbientColor), _sky, cube, cube is null ? default : settings.Sky!.Tint);
             _worldCanvases.Draw(camera);
             RL.EndMode3D();
         }

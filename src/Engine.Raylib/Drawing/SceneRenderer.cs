@@ -61,8 +61,11 @@ internal sealed class SceneRenderer : IDisposable
         _staticByCamera.Clear();
     }
 
-    /// <summary>Call inside BeginMode3D for <paramref name="camera"/>.</summary>
-    public void Draw(World world, Camera camera, Vector3 lightDirection, Vector3 lightColour, Vector3 ambient)
+    /// <summary>
+    /// Call inside BeginMode3D for <paramref name="camera"/>. Opaque surfaces go first, then the sky box
+    /// (when given) into whatever they left uncovered, then contact shadows and transparent surfaces.
+    /// </summary>
+    public void Draw(World world, Camera camera, Vector3 lightDirection, Vector3 lightColour, Vector3 ambient, SkyRenderer? sky = null, Cubemap? skyCube = null, Color skyTint = default)
     {
         var registry = world.GetService<RenderRegistry>();
         if (!_staticByCamera.TryGetValue(camera.InstanceId, out var batches))
@@ -87,6 +90,8 @@ internal sealed class SceneRenderer : IDisposable
         }
         DrawOrder.Sort(_items);
 
+        var frustum = FrustumOf(camera);
+        var rlEye = RaylibSpace.Point(eye);
         _shader.SetLight(lightDirection, lightColour, ambient);
         RL.BeginShaderMode(_shader.Shader);
         _static.BeginFrame();
@@ -107,7 +112,8 @@ internal sealed class SceneRenderer : IDisposable
                 // Everything opaque, settled groups included, has to be in the depth buffer before
                 // anything is blended over it.
                 Rlgl.DrawRenderBatchActive();
-                _static.Draw(_tableOf);
+                _static.Draw(_tableOf, frustum, rlEye);
+                DrawSky(sky, skyCube, camera, skyTint);
                 Rlgl.DisableDepthMask();
                 depthMaskOff = true;
                 ShadowDiscs.Emit(registry.Shadows, camera);
@@ -121,13 +127,39 @@ internal sealed class SceneRenderer : IDisposable
         }
         else
         {
-            _static.Draw(_tableOf);
+            _static.Draw(_tableOf, frustum, rlEye);
+            DrawSky(sky, skyCube, camera, skyTint);
             Rlgl.DisableDepthMask();
             ShadowDiscs.Emit(registry.Shadows, camera);
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
         }
         RL.EndShaderMode();
+    }
+
+    /// <summary>The merged groups sent and held by the last draw of any camera (for figures).</summary>
+    public (int Drawn, int Groups) LastStaticDraw => _static.LastDraw;
+
+    private static void DrawSky(SkyRenderer? sky, Cubemap? cube, Camera camera, Color tint)
+    {
+        if (sky is not null && cube is not null)
+        {
+            Rlgl.DrawRenderBatchActive();
+            sky.DrawCube(cube, camera, tint);
+        }
+    }
+
+    /// <summary>What the camera sees, in raylib's space; an orthographic camera is not culled.</summary>
+    internal static Frustum FrustumOf(Camera camera)
+    {
+        if (camera.Orthographic)
+        {
+            return Frustum.Everything;
+        }
+        var t = camera.Transform;
+        var aspect = RL.GetScreenHeight() > 0 ? RL.GetScreenWidth() / (float)RL.GetScreenHeight() : 16f / 9f;
+        return Frustum.Perspective(RaylibSpace.Point(t.Position), RaylibSpace.Direction(t.Forward), RaylibSpace.Direction(t.Up),
+            Math.Clamp(camera.FieldOfView, 1f, 179f), aspect, Math.Max(0.001f, camera.NearClipPlane), Math.Max(camera.NearClipPlane + 0.01f, camera.FarClipPlane));
     }
 
     private uint TextureOf(Material material) => material.MainTexture is { } tex ? _textures.Get(tex).Id : Rlgl.GetTextureIdDefault();

@@ -61,14 +61,18 @@ internal sealed class SkyRenderer
         }
     }
 
-    /// <summary>Call first inside BeginMode3D: the box follows the eye and writes no depth, so the scene covers it.</summary>
+    /// <summary>
+    /// Call inside BeginMode3D once the opaque scene is drawn: the box follows the eye just inside the far
+    /// plane and is depth-tested, so it fills only the pixels nothing solid covered (through the windows,
+    /// over the roofs) instead of the whole screen under everything.
+    /// </summary>
     public void DrawCube(Cubemap cube, Camera camera, Color tint)
     {
         var eye = RaylibSpace.Point(camera.Transform.Position);
-        var half = Math.Clamp(camera.NearClipPlane * 4f, 1f, Math.Max(1f, camera.FarClipPlane * 0.5f));
+        // Corners at 0.87 of the far distance: inside the far plane in every direction.
+        var half = Math.Max(1f, camera.FarClipPlane * 0.5f);
         var colour = ColorBytes.ToRaylib(tint);
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthTest();
         Rlgl.DisableDepthMask();
         foreach (var (face, centre, right, up) in Faces)
         {
@@ -78,6 +82,7 @@ internal sealed class SkyRenderer
             var v = RaylibSpace.Direction(up) * half;
             Rlgl.SetTexture(gpu.Id);
             Rlgl.Begin(DrawMode.Quads);
+            Rlgl.SetTexture(gpu.Id);
             Rlgl.Color4ub(colour.R, colour.G, colour.B, 255);
             Rlgl.Normal3f(0, 0, 0);
             Corner(c - u - v, 0, 0);
@@ -89,7 +94,6 @@ internal sealed class SkyRenderer
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
         Rlgl.EnableDepthMask();
-        Rlgl.EnableDepthTest();
     }
 
     private static void Corner(Vector3 p, float s, float t)

@@ -7,20 +7,26 @@ using GpuMesh = Raylib_cs.Mesh;
 namespace Minimart.Engine.Raylib;
 
 /// <summary>
-/// Meshes that have kept still for <see cref="SettleFrames"/> frames are merged, per texture, into one
-/// GPU mesh in world space that is drawn with a single call and no per-vertex work on the CPU; a
-/// group is rebuilt only when its members change (one moves, appears, disappears or changes material).
-/// Anything that moved recently is drawn through the per-frame vertex batch instead, so a walking
-/// customer never forces the shelves around it to be rebuilt.
+/// Meshes that have kept still for <see cref="SettleFrames"/> frames are merged, per chunk of the floor
+/// plan and per texture, into one GPU mesh in world space that is drawn with a single call and no
+/// per-vertex work on the CPU; a group is rebuilt only when its members change (one moves, appears,
+/// disappears or changes material). Chunks outside the camera's view are not drawn at all, and the
+/// rest go nearest first, so the depth test spares the fill of what they hide (the fill is what costs
+/// on a software renderer). Anything that moved recently is drawn through the per-frame vertex batch
+/// instead, so a walking customer never forces the shelves around it to be rebuilt.
 /// </summary>
 internal sealed class StaticBatches : IDisposable
 {
     public const int SettleFrames = 30;
 
+    /// <summary>The side of a chunk of the floor plan, in world units: a shelf section or a wall's stretch.</summary>
+    public const float ChunkSize = 4f;
+
     private readonly Dictionary<int, Track> _tracks = new();
-    private readonly Dictionary<uint, Group> _groups = new();
-    private readonly Dictionary<uint, List<MeshRenderer>> _members = new();
+    private readonly Dictionary<ChunkKey, Group> _groups = new();
+    private readonly Dictionary<ChunkKey, List<MeshRenderer>> _members = new();
     private readonly List<int> _stale = new();
+    private readonly List<(float Distance, Group Group)> _visible = new();
     private readonly Shader _shader;
     private int _frame;
 
@@ -52,37 +58,52 @@ internal sealed class StaticBatches : IDisposable
         {
             return false;
         }
-        if (!_members.TryGetValue(textureId, out var list))
+        var key = ChunkKey.Of(r.Transform.Position, textureId);
+        if (!_members.TryGetValue(key, out var list))
         {
-            _members[textureId] = list = new List<MeshRenderer>();
+            _members[key] = list = new List<MeshRenderer>();
         }
         list.Add(r);
         return true;
     }
 
-    /// <summary>Draws every settled group (rebuilding those whose members changed). Call inside the lit shader's 3D pass.</summary>
-    public void Draw(Func<MeshRenderer, Vertex[]> tableOf)
+    /// <summary>How many groups the last <see cref="Draw"/> sent, and how many it had (for tests and figures).</summary>
+    public (int Drawn, int Groups) LastDraw { get; private set; }
+
+    /// <summary>
+    /// Draws every settled group the frustum may see, nearest first (rebuilding those whose members
+    /// changed). <paramref name="eye"/> and the frustum are in raylib's space. Call inside the lit
+    /// shader's 3D pass.
+    /// </summary>
+    public void Draw(Func<MeshRenderer, Vertex[]> tableOf, in Frustum frustum, Vector3 eye)
     {
-        foreach (var (texture, members) in _members)
+        _visible.Clear();
+        foreach (var (key, members) in _members)
         {
-            _groups.TryGetValue(texture, out var group);
+            _groups.TryGetValue(key, out var group);
             if (members.Count == 0)
             {
                 if (group is not null)
                 {
                     group.Dispose();
-                    _groups.Remove(texture);
+                    _groups.Remove(key);
                 }
                 continue;
             }
             if (group is null || !group.HasMembers(members))
             {
                 group?.Dispose();
-                group = Group.Build(members, tableOf, texture, _shader);
-                _groups[texture] = group;
+                group = Group.Build(members, tableOf, key.Texture, _shader);
+                _groups[key] = group;
             }
+            Submit(_visible, group, group.Min, group.Max, frustum, eye);
+        }
+        SortNearestFirst(_visible);
+        foreach (var (_, group) in _visible)
+        {
             RL.DrawMesh(group.Mesh, group.Material, Matrix4x4.Identity);
         }
+        LastDraw = (_visible.Count, _groups.Count);
         // Forget objects not seen for a while (destroyed or hidden), so the table does not grow forever.
         if (_frame % 120 == 0)
         {
@@ -110,6 +131,28 @@ internal sealed class StaticBatches : IDisposable
         _groups.Clear();
     }
 
+    /// <summary>Queues a chunk for drawing if the frustum may see its box, with its distance from the eye.</summary>
+    internal static void Submit<T>(List<(float Distance, T Item)> into, T item, Vector3 min, Vector3 max, in Frustum frustum, Vector3 eye)
+    {
+        if (frustum.Intersects(min, max))
+        {
+            into.Add((DistanceSquared(eye, min, max), item));
+        }
+    }
+
+    /// <summary>Opaque chunks go nearest first, so the depth test spares the fill of what they hide.</summary>
+    internal static void SortNearestFirst<T>(List<(float Distance, T Item)> chunks) => chunks.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+
+    /// <summary>Squared distance from a point to the nearest point of a box (0 inside it).</summary>
+    public static float DistanceSquared(Vector3 p, Vector3 min, Vector3 max) => Vector3.DistanceSquared(p, Vector3.Clamp(p, min, max));
+
+    /// <summary>Which merged group a settled mesh joins: the chunk its origin stands in, and its texture.</summary>
+    internal readonly record struct ChunkKey(int X, int Z, uint Texture)
+    {
+        public static ChunkKey Of(Vector3 position, uint texture) =>
+            new((int)MathF.Floor(position.X / ChunkSize), (int)MathF.Floor(position.Z / ChunkSize), texture);
+    }
+
     private readonly record struct Track(Matrix4x4 Matrix, MeshShape Shape, int MeshId, MaterialKey Key, int Since, int Seen)
     {
         public bool Same(in Track other) => Matrix == other.Matrix && Shape == other.Shape && MeshId == other.MeshId && Key == other.Key;
@@ -122,6 +165,11 @@ internal sealed class StaticBatches : IDisposable
         public GpuMesh Mesh;
 
         public GpuMaterial Material;
+
+        /// <summary>The merged mesh's bounds in raylib's space.</summary>
+        public Vector3 Min;
+
+        public Vector3 Max;
 
         public bool HasMembers(List<MeshRenderer> members)
         {
@@ -171,12 +219,19 @@ internal sealed class StaticBatches : IDisposable
                     at++;
                 }
             }
+            var min = new Vector3(float.MaxValue);
+            var max = new Vector3(float.MinValue);
+            foreach (var p in positions)
+            {
+                min = Vector3.Min(min, p);
+                max = Vector3.Max(max, p);
+            }
             RL.UploadMesh(ref mesh, false);
             var material = RL.LoadMaterialDefault();
             material.Shader = shader;
             material.Maps[(int)MaterialMapIndex.Albedo].Texture = new Raylib_cs.Texture2D { Id = texture, Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             material.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
-            return new Group { Mesh = mesh, Material = material, _ids = members.Select(m => m.InstanceId).ToArray() };
+            return new Group { Mesh = mesh, Material = material, Min = min, Max = max, _ids = members.Select(m => m.InstanceId).ToArray() };
         }
 
         public unsafe void Dispose()

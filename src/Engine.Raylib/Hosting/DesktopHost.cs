@@ -50,7 +50,10 @@ public sealed class DesktopHost
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         // The game's wishes for the window, when it states them, take the place of the fixed settings.
         var request = _world.FindService<WindowRequest>();
-        var flags = request is null || request.Antialiasing ? ConfigFlags.Msaa4xHint : 0;
+        // Anti-aliasing the player chose holds; otherwise the window opens without it, and reopens with
+        // it once the driver turns out to be graphics hardware (a software renderer pays double for it).
+        var stated = request is { AntialiasingStated: true };
+        var flags = stated && request!.Antialiasing ? ConfigFlags.Msaa4xHint : 0;
         if (request?.VSync ?? _settings.VSync)
         {
             flags |= ConfigFlags.VSyncHint;
@@ -61,6 +64,17 @@ public sealed class DesktopHost
         }
         RL.SetConfigFlags(flags);
         RL.InitWindow(request?.Width ?? _settings.Width, request?.Height ?? _settings.Height, _settings.Title);
+        if (!stated && RL.IsWindowReady())
+        {
+            var renderer = GlRenderer.Name();
+            if (!GlRenderer.IsSoftware(renderer))
+            {
+                RL.CloseWindow();
+                RL.SetConfigFlags(flags | ConfigFlags.Msaa4xHint);
+                RL.InitWindow(request?.Width ?? _settings.Width, request?.Height ?? _settings.Height, _settings.Title);
+            }
+            _world.Log.Info($"OpenGL renderer: {renderer ?? "unknown"}; anti-aliasing {(GlRenderer.IsSoftware(renderer) ? "off (software renderer)" : "4x multisampling")}.");
+        }
         if (!RL.IsWindowReady())
         {
             ReportError("The window could not be opened (no usable OpenGL 3.3 driver?).");

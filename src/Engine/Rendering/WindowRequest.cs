@@ -57,8 +57,15 @@ public sealed class WindowRequest
         set => Set(ref _frameCap, Math.Max(0, value));
     }
 
-    /// <summary>Multisampling when the window opens.</summary>
+    /// <summary>Multisampling when the window opens, if <see cref="AntialiasingStated"/>.</summary>
     public bool Antialiasing { get; set; } = true;
+
+    /// <summary>
+    /// Whether <see cref="Antialiasing"/> was chosen (by the player, or a stored setting). When not, the
+    /// backend chooses: multisampling on a hardware renderer, none on a software one, where it costs
+    /// about half the frame.
+    /// </summary>
+    public bool AntialiasingStated { get; set; }
 
     /// <summary>The window as the backend last reported it.</summary>
     public WindowReport? Current { get; private set; }

@@ -114,6 +114,7 @@ public sealed class VideoOptions : OptionsSection
         r.VSync = VSync;
         r.FrameCap = FrameCap;
         r.Antialiasing = Antialiasing;
+        r.AntialiasingStated = Store.HasKey(AntialiasingKey);
     }
 
     private void Remember(WindowReport report)

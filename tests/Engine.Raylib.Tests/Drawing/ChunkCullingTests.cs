@@ -1,0 +1,57 @@
+using System.Numerics;
+using Minimart.Engine.Raylib;
+
+namespace Minimart.Engine.Raylib.Tests.Drawing;
+
+public class ChunkCullingTests
+{
+    // A camera at the origin looking down raylib's -z (the engine's +z), 60 degrees high, 16:9, as the store's is.
+    private static readonly Frustum View = Frustum.Perspective(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, 60f, 16f / 9f, 0.05f, 200f);
+
+    private static (Vector3 Min, Vector3 Max) Chunk(float x, float y, float z, float half = 1f) =>
+        (new Vector3(x, y, z) - new Vector3(half), new Vector3(x, y, z) + new Vector3(half));
+
+    [Theory]
+    [InlineData(0f, 0f, -10f, true)]    // straight ahead
+    [InlineData(0f, 0f, 10f, false)]    // behind the camera
+    [InlineData(30f, 0f, -10f, false)]  // far off to the right
+    [InlineData(-30f, 0f, -10f, false)] // far off to the left
+    [InlineData(0f, 20f, -10f, false)]  // above the view
+    [InlineData(0f, -20f, -10f, false)] // below it
+    [InlineData(0f, 0f, -300f, false)]  // beyond the far plane
+    [InlineData(10.8f, 0f, -10f, true)] // straddling the right edge (10.3 out at this depth)
+    [InlineData(0f, 0f, 0.5f, true)]    // around the eye itself
+    public void Only_chunks_the_camera_may_see_are_submitted(float x, float y, float z, bool seen)
+    {
+        var submitted = new List<(float, string)>();
+        var (min, max) = Chunk(x, y, z);
+        StaticBatches.Submit(submitted, "chunk", min, max, View, Vector3.Zero);
+        Assert.Equal(seen, submitted.Count == 1);
+    }
+
+    [Fact]
+    public void Submitted_chunks_are_drawn_nearest_first_and_an_orthographic_view_culls_nothing()
+    {
+        var submitted = new List<(float, string)>();
+        foreach (var (name, z) in new[] { ("far", -40f), ("near", -3f), ("behind", 8f), ("middle", -12f) })
+        {
+            var (min, max) = Chunk(0f, 0f, z);
+            StaticBatches.Submit(submitted, name, min, max, View, Vector3.Zero);
+        }
+        StaticBatches.SortNearestFirst(submitted);
+        Assert.Equal(["near", "middle", "far"], submitted.Select(s => s.Item2));
+
+        var everything = new List<(float, string)>();
+        var (bmin, bmax) = Chunk(0f, 0f, 8f);
+        StaticBatches.Submit(everything, "behind", bmin, bmax, Frustum.Everything, Vector3.Zero);
+        Assert.Single(everything);
+    }
+
+    [Fact]
+    public void Settled_meshes_group_by_the_chunk_they_stand_in()
+    {
+        Assert.Equal(StaticBatches.ChunkKey.Of(new Vector3(0.5f, 0f, 3.9f), 7), StaticBatches.ChunkKey.Of(new Vector3(3.5f, 2f, 0.1f), 7));
+        Assert.NotEqual(StaticBatches.ChunkKey.Of(new Vector3(-0.5f, 0f, 1f), 7), StaticBatches.ChunkKey.Of(new Vector3(0.5f, 0f, 1f), 7));
+        Assert.NotEqual(StaticBatches.ChunkKey.Of(Vector3.Zero, 7), StaticBatches.ChunkKey.Of(Vector3.Zero, 8));
+    }
+}
