@@ -42,6 +42,8 @@ public sealed class AppProcess : IDisposable
         info.Environment.Remove("WAYLAND_DISPLAY");
         // A null sound device keeps ALSA quiet on machines without a sound card.
         info.Environment["ALSA_CONFIG_PATH"] = NullAlsaConfig();
+        // The game in Chinese, as headless worlds are, whatever the machine's own locale (a test may ask for another).
+        info.Environment["LANGUAGE"] = "zh_CN";
         foreach (var (name, value) in environment ?? new Dictionary<string, string>())
         {
             info.Environment[name] = value;

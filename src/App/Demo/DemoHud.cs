@@ -1,11 +1,12 @@
 using System.Numerics;
 using Minimart.Engine;
 using Minimart.Engine.UI;
+using Minimart.Game.Text;
 
 namespace Minimart.App.Demo;
 
 /// <summary>
-/// The demo room's HUD and price tags: a money and clock panel, a Chinese title, a
+/// The demo room's HUD and price tags: a money and clock panel, a title, a
 /// button that counts its clicks (and logs each one, so a test can see the click arrive), a slider
 /// for the sun's strength, and a price tag on every shelf unit.
 /// </summary>
@@ -13,7 +14,8 @@ public static class DemoHud
 {
     public static readonly Vector2 Reference = new(1280f, 720f);
 
-    public const string Title = "开始游戏  签到领取";
+    /// <summary>The title in Chinese, as a headless world shows it (the bench draws the same words by hand).</summary>
+    public static string Title => TextTables.Bundled.Single(t => t.Language == SystemLanguage.Chinese).Texts[DemoTexts.Title];
     public const string ClickLogPrefix = "Demo button clicked ";
     public const string PressLogLine = "Demo button pressed";
     public const string ClicksKey = "DemoClicks";
@@ -31,11 +33,11 @@ public static class DemoHud
         canvas.ReferenceResolution = Reference;
 
         var panel = Panel(root, "Status", new Vector2(0, 1), new Vector2(16, -16), new Vector2(300, 96), new Color(0.08f, 0.1f, 0.14f, 0.75f));
-        Text(panel, "Money", "Money  100.00$", 30, TextAnchor.UpperLeft, Color.White).RectTransform.Stretch(12);
-        Text(panel, "Clock", "Day 1   08:00", 24, TextAnchor.LowerLeft, new Color(0.8f, 0.9f, 1f)).RectTransform.Stretch(12);
+        Text(panel, "Money", DemoTexts.Money, 30, TextAnchor.UpperLeft, Color.White, "100.00").RectTransform.Stretch(12);
+        Text(panel, "Clock", DemoTexts.Clock, 24, TextAnchor.LowerLeft, new Color(0.8f, 0.9f, 1f), 1, "08:00").RectTransform.Stretch(12);
 
         var titleBack = Panel(root, "Title", new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(TitleRect.Width, TitleRect.Height), new Color(0.08f, 0.1f, 0.14f, 0.75f));
-        Text(titleBack, "Title text", Title, 40, TextAnchor.MiddleCenter, new Color(1f, 0.93f, 0.6f)).RectTransform.Stretch();
+        Text(titleBack, "Title text", DemoTexts.Title, 40, TextAnchor.MiddleCenter, new Color(1f, 0.93f, 0.6f)).RectTransform.Stretch();
 
         var buttonGo = Panel(root, "Count button", new Vector2(1, 0), new Vector2(-24, 24), new Vector2(ButtonRect.Width, ButtonRect.Height), new Color(0.2f, 0.62f, 0.32f));
         var button = buttonGo.AddComponent<Button>();
@@ -43,11 +45,11 @@ public static class DemoHud
         button.HintKey = Key.E;
         // Presses are logged too, so a test holding the button down knows when it may let go.
         root.AddComponent<PressLog>().Line = PressLogLine;
-        var caption = Text(buttonGo, "Caption", "Clicks: 0", 28, TextAnchor.MiddleCenter, Color.White);
+        var caption = Text(buttonGo, "Caption", DemoTexts.Clicks, 28, TextAnchor.MiddleCenter, Color.White, 0);
         caption.RectTransform.Stretch();
         // The count lives in the settings store, so it survives restarts (and shows where --data-dir points).
         var clicks = SettingsStore.GetInt(ClicksKey);
-        caption.Text = $"Clicks: {clicks}";
+        Texts.Bind(caption, DemoTexts.Clicks, clicks);
         var audio = buttonGo.AddComponent<AudioSource>();
         audio.PlayOnAwake = false;
         audio.Clip = AudioClip.FromTone("Click", new ToneDescription(880f, 0.08f, 0.4f, Waveform.Sine, 660f));
@@ -55,7 +57,7 @@ public static class DemoHud
         {
             clicks++;
             SettingsStore.SetInt(ClicksKey, clicks);
-            caption.Text = $"Clicks: {clicks}";
+            Texts.Bind(caption, DemoTexts.Clicks, clicks);
             audio.Play();
             Log.Info(ClickLogPrefix + clicks);
         });
@@ -78,7 +80,7 @@ public static class DemoHud
         slider.MaxValue = 1.5f;
         slider.Value = sun.Intensity;
         slider.OnValueChanged.AddListener(v => sun.Intensity = v);
-        var label = Text(back, "Label", "Sun", 20, TextAnchor.MiddleLeft, Color.White);
+        var label = Text(back, "Label", DemoTexts.Sun, 20, TextAnchor.MiddleLeft, Color.White);
         label.RectTransform.Stretch(6);
     }
 
@@ -96,7 +98,9 @@ public static class DemoHud
             back.Transform.SetParent(tag.Transform, false);
             RectTransform.Of(back).Stretch();
             back.AddComponent<Image>().Color = new Color(1f, 0.92f, 0.35f);
-            Text(back, "Price", DemoLayout.PriceText(unit), 14, TextAnchor.MiddleCenter, new Color(0.1f, 0.1f, 0.1f)).RectTransform.Stretch(1);
+            var price = Text(back, "Price", null, 14, TextAnchor.MiddleCenter, new Color(0.1f, 0.1f, 0.1f));
+            price.Text = DemoLayout.PriceText(unit);
+            price.RectTransform.Stretch(1);
         }
     }
 
@@ -109,12 +113,15 @@ public static class DemoHud
         return go;
     }
 
-    private static Label Text(GameObject parent, string name, string text, float size, TextAnchor alignment, Color colour)
+    private static Label Text(GameObject parent, string name, string? textId, float size, TextAnchor alignment, Color colour, params object?[] args)
     {
         var go = new GameObject(name);
         go.Transform.SetParent(parent.Transform, false);
         var label = go.AddComponent<Label>();
-        label.Text = text;
+        if (textId is not null)
+        {
+            Texts.Bind(label, textId, args);
+        }
         label.FontSize = size;
         label.Alignment = alignment;
         label.Color = colour;

@@ -45,7 +45,7 @@ public sealed class InteractPrompt : Behaviour
                 {
                     return texts.Text(ProgressTexts.DropBox);
                 }
-                return aimed._mainProduct is { } product && product ? texts.Format(ProgressTexts.PickUpBoxOf, product.Name) : texts.Text(ProgressTexts.PickUpBox);
+                return aimed._mainProduct is { } product && product ? texts.Format(ProgressTexts.PickUpBoxOf, ProductTexts.Shown(product.Name)) : texts.Text(ProgressTexts.PickUpBox);
             case Core.Type.Shelf:
                 if (carried is null || carried.productPlacedBox.Count == 0 || carried.productPlacedBox[^1] is not { } next || !next)
                 {
@@ -53,11 +53,11 @@ public sealed class InteractPrompt : Behaviour
                 }
                 if (aimed.productPlacedShelf.Count > 0 && aimed.productPlacedShelf[0] is { } onShelf && onShelf && !PlayerInteract.IsItSameProduct(onShelf, next))
                 {
-                    return texts.Format(ProgressTexts.ShelfHoldsOther, onShelf.Name);
+                    return texts.Format(ProgressTexts.ShelfHoldsOther, ProductTexts.Shown(onShelf.Name));
                 }
                 return aimed.productPlacedShelf.Count >= aimed.productsPlaceHolderShelf.Count
                     ? texts.Text(ProgressTexts.ShelfFull)
-                    : texts.Format(ProgressTexts.PlaceProduct, next.Name);
+                    : texts.Format(ProgressTexts.PlaceProduct, ProductTexts.Shown(next.Name));
             case Core.Type.desk:
                 return texts.Text(ProgressTexts.TakeDesk);
             case Core.Type.board:

@@ -184,7 +184,7 @@ public sealed class SummaryPanel : Behaviour
             {
                 text.Append('\n');
             }
-            text.Append(texts.Format(ProgressTexts.ProductCount, product, n));
+            text.Append(texts.Format(ProgressTexts.ProductCount, ProductTexts.Shown(product), n));
         }
         return text.ToString();
     }
