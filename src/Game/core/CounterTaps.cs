@@ -1,7 +1,7 @@
 using Minimart.Engine;
 using Minimart.Engine.UI;
+using Minimart.Game.Options;
 using Minimart.Game.Player;
-using Minimart.Game.Text;
 using Minimart.Game.UI;
 
 namespace Minimart.Game.Core;
@@ -19,6 +19,8 @@ public sealed class CounterTaps : Behaviour
 
     [NonSerialized]
     private readonly HoverGlow _glow = new();
+    [NonSerialized]
+    private readonly KeyedText _prompt = new();
 
     /// <summary>What a click would tap now, glowing; none away from the desk.</summary>
     public GameObject? Hovered => _glow.Target;
@@ -43,7 +45,7 @@ public sealed class CounterTaps : Behaviour
         var physics = World.GetSystem<PhysicsWorld>();
         var hovered = physics.Raycast(ray.Origin, ray.Direction, out var hit, reach) ? TappableOf(hit.Collider.GameObject) : null;
         _glow.Set(hovered);
-        ui?.SetPrompt(hovered is null ? "" : Texts.Get(PromptOf(hovered)), Input.MousePosition);
+        ui?.SetPrompt(hovered is null ? "" : PromptOf(hovered), Input.MousePosition);
         if (Input.GetMouseButtonDown(PointerButton.Left))
         {
             physics.DispatchTap(ray.Origin, ray.Direction, reach);
@@ -66,8 +68,9 @@ public sealed class CounterTaps : Behaviour
         return null;
     }
 
-    private static string PromptOf(GameObject go) =>
-        go.GetComponent<Money>() is not null ? StoreTexts.TakeCashPrompt
-        : go.GetComponent<CreditCard>() is not null ? StoreTexts.TakeCardPrompt
-        : StoreTexts.ScanPrompt;
+    /// <summary>What a click on <paramref name="go"/> does, with the desk key that does the same.</summary>
+    private string PromptOf(GameObject go) =>
+        go.GetComponent<Money>() is not null ? _prompt.Get(World, StoreTexts.TakeCashPrompt, GameActions.TakeCash)
+        : go.GetComponent<CreditCard>() is not null ? _prompt.Get(World, StoreTexts.TakeCardPrompt, GameActions.TakeCard)
+        : _prompt.Get(World, StoreTexts.ScanPrompt, GameActions.Scan);
 }

@@ -279,12 +279,7 @@ public sealed class PlayerInteract : Behaviour
         if (CarriedBox() is { } box && trashBin is not null && trashBin && trashBin.IsNear(box.GameObject))
         {
             var count = box.productPlacedBox.Count;
-            if (count != _binPromptCount)
-            {
-                _binPromptCount = count;
-                _binPrompt = count > 0 ? Texts.Format(StoreTexts.BinPrompt, count) : Texts.Get(StoreTexts.EmptyBinPrompt);
-            }
-            return _binPrompt;
+            return _binPrompt.Get(World, count > 0 ? StoreTexts.BinPrompt : StoreTexts.EmptyBinPrompt, GameActions.Throw, count);
         }
         return "";
     }
@@ -314,11 +309,9 @@ public sealed class PlayerInteract : Behaviour
     [NonSerialized]
     private string _carriedText = "";
 
-    // The bin's warning is built again only when the carried count changes.
+    // The bin's warning names the throw key as bound now.
     [NonSerialized]
-    private int _binPromptCount = -1;
-    [NonSerialized]
-    private string _binPrompt = "";
+    private readonly KeyedText _binPrompt = new();
 
     private const string AimPrefix = "Object Ray Casted Tag :";
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Minimart.Engine;
 using Minimart.Engine.UI;
 using Minimart.Game.Core;
+using Minimart.Game.Options;
 using Minimart.Game.Player;
 using Minimart.Game.Text;
 
@@ -27,10 +28,6 @@ public sealed class FirstDayGuide : Behaviour
     /// <summary>The list's heading; it says so when every step is done.</summary>
     public Label? title;
     public GuideMarker? marker;
-    /// <summary>Buttons whose keys the steps name ("Buy a box of stock (B)").</summary>
-    public Button? buyButton;
-    public Button? priceButton;
-    public Button? interactButton;
 
     public static readonly Color DoneColor = new(0.55f, 0.85f, 0.55f, 1f);
     public static readonly Color CurrentColor = new(1f, 0.88f, 0.3f, 1f);
@@ -42,6 +39,8 @@ public sealed class FirstDayGuide : Behaviour
     private InteractableObjects? _filledShelf;
     [NonSerialized]
     private StoreEvents? _events;
+    [NonSerialized]
+    private ActionMap? _keys;
     [NonSerialized]
     private InteractableObjects? _board;
     [NonSerialized]
@@ -93,6 +92,9 @@ public sealed class FirstDayGuide : Behaviour
         _events.CustomerQueued += OnCustomerQueued;
         _events.SaleCompleted += OnSaleCompleted;
         Texts.Of(World).LanguageChanged += Refresh;
+        // The steps name the keys as bound: a key rebound in the options shows in the list at once.
+        _keys = KeyBindings.Of(World).Map;
+        _keys.Changed += Refresh;
     }
 
     protected override void OnDisable()
@@ -112,6 +114,11 @@ public sealed class FirstDayGuide : Behaviour
         _events.SaleCompleted -= OnSaleCompleted;
         _events = null;
         Texts.Of(World).LanguageChanged -= Refresh;
+        if (_keys is not null)
+        {
+            _keys.Changed -= Refresh;
+            _keys = null;
+        }
     }
 
     protected override void Start()
@@ -137,21 +144,24 @@ public sealed class FirstDayGuide : Behaviour
     /// <summary>The text of one step as the list shows it, with the key that does it where there is one.</summary>
     public string StepText(GuideStep step) => step switch
     {
-        GuideStep.BuyBox => WithKey(ProgressTexts.StepBuy, buyButton),
+        GuideStep.BuyBox => WithKey(ProgressTexts.StepBuy, GameActions.Buy),
         GuideStep.WaitForDelivery => Texts.Of(World).Text(ProgressTexts.StepWait),
-        GuideStep.CarryBoxIn => WithKey(ProgressTexts.StepCarry, interactButton),
-        GuideStep.FillShelf => WithKey(ProgressTexts.StepFill, interactButton),
-        GuideStep.SetPrice => WithKey(ProgressTexts.StepPrice, priceButton),
-        GuideStep.OpenStore => WithKey(ProgressTexts.StepOpen, interactButton),
-        GuideStep.TakeDesk => WithKey(ProgressTexts.StepDesk, interactButton),
+        GuideStep.CarryBoxIn => WithKey(ProgressTexts.StepCarry, GameActions.Interact),
+        GuideStep.FillShelf => WithKey(ProgressTexts.StepFill, GameActions.Interact),
+        GuideStep.SetPrice => WithKey(ProgressTexts.StepPrice, GameActions.Price),
+        GuideStep.OpenStore => WithKey(ProgressTexts.StepOpen, GameActions.Interact),
+        GuideStep.TakeDesk => WithKey(ProgressTexts.StepDesk, GameActions.Interact),
         GuideStep.ServeCustomer => Texts.Of(World).Text(ProgressTexts.StepServe),
         _ => Texts.Of(World).Text(ProgressTexts.GuideDone),
     };
 
-    private string WithKey(string id, Button? button)
+    /// <summary>The step's text with the action's key as bound now; an action the player left without a key names none.</summary>
+    private string WithKey(string id, string action)
     {
         var texts = Texts.Of(World);
-        return button is not null && button.HintCaption is { } key ? texts.Format(ProgressTexts.StepWithKey, texts.Text(id), key) : texts.Text(id);
+        return KeyBindings.Of(World).Map.Find(action) is { Primary: not Key.None }
+            ? texts.Format(ProgressTexts.StepWithKey, texts.Text(id), KeyBindings.KeyName(World, action))
+            : texts.Text(id);
     }
 
     private void Advance(GuideStep from)

@@ -1,5 +1,6 @@
 using Minimart.Engine;
 using Minimart.Engine.UI;
+using Minimart.Game.Options;
 using Minimart.Game.Publisher;
 using Minimart.Game.Text;
 
@@ -26,6 +27,8 @@ public sealed class HelpScreen : Behaviour
     private readonly ModalLock _lock = new();
     [NonSerialized]
     private float _timeScaleBefore = 1f;
+    [NonSerialized]
+    private ActionMap? _keys;
 
     public bool IsOpen => panel is not null && panel && panel.ActiveSelf;
 
@@ -83,11 +86,25 @@ public sealed class HelpScreen : Behaviour
         Close();
     }
 
-    protected override void OnEnable() => Texts.Of(World).LanguageChanged += OnLanguageChanged;
+    protected override void OnEnable()
+    {
+        Texts.Of(World).LanguageChanged += Rewrite;
+        // A key rebound while the screen is open (the options over the pause menu) shows in the list at once.
+        _keys = KeyBindings.Of(World).Map;
+        _keys.Changed += Rewrite;
+    }
 
-    protected override void OnDisable() => Texts.Of(World).LanguageChanged -= OnLanguageChanged;
+    protected override void OnDisable()
+    {
+        Texts.Of(World).LanguageChanged -= Rewrite;
+        if (_keys is not null)
+        {
+            _keys.Changed -= Rewrite;
+            _keys = null;
+        }
+    }
 
-    private void OnLanguageChanged()
+    private void Rewrite()
     {
         if (IsOpen)
         {
@@ -102,7 +119,7 @@ public sealed class HelpScreen : Behaviour
         var texts = Texts.Of(World);
         var keys = new System.Text.StringBuilder();
         var actions = new System.Text.StringBuilder();
-        var map = InputState.Of(World).Actions;
+        var map = KeyBindings.Of(World).Map;
         foreach (var (names, keysId, textId) in controls)
         {
             var bound = new List<string>();

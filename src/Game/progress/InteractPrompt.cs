@@ -1,6 +1,7 @@
 using Minimart.Engine;
 using Minimart.Engine.UI;
 using Minimart.Game.Core;
+using Minimart.Game.Options;
 using Minimart.Game.Player;
 using Minimart.Game.Text;
 
@@ -14,7 +15,7 @@ namespace Minimart.Game.Progress;
 public sealed class InteractPrompt : Behaviour
 {
     public PlayerInteract? player;
-    /// <summary>The interact button; its caption is set and its key shown beside the crosshair.</summary>
+    /// <summary>The interact button; its caption is set, and the line beside the crosshair shows while the button does.</summary>
     public Button? button;
     public Label? caption;
     /// <summary>The line under the crosshair ("E  Pick up box"); hidden while there is nothing to do.</summary>
@@ -26,6 +27,8 @@ public sealed class InteractPrompt : Behaviour
     private string? _shown;
     [NonSerialized]
     private bool _started;
+    [NonSerialized]
+    private ActionMap? _keys;
     // What the prompt was last worked out from: it is rebuilt only when one of these changes, so a
     // steady aim allocates no text.
     [NonSerialized]
@@ -73,9 +76,22 @@ public sealed class InteractPrompt : Behaviour
     public static bool IsDoorOpen(InteractableObjects door) =>
         Math.Abs(MathX.DeltaAngle(door.Transform.LocalEulerAngles.Y, 360f - InteractableObjects.DoorSwingDegrees)) <= 0.01f;
 
-    protected override void OnEnable() => Texts.Of(World).LanguageChanged += Rework;
+    protected override void OnEnable()
+    {
+        Texts.Of(World).LanguageChanged += Rework;
+        _keys = KeyBindings.Of(World).Map;
+        _keys.Changed += Rework;
+    }
 
-    protected override void OnDisable() => Texts.Of(World).LanguageChanged -= Rework;
+    protected override void OnDisable()
+    {
+        Texts.Of(World).LanguageChanged -= Rework;
+        if (_keys is not null)
+        {
+            _keys.Changed -= Rework;
+            _keys = null;
+        }
+    }
 
     private void Rework()
     {
@@ -114,11 +130,13 @@ public sealed class InteractPrompt : Behaviour
         if (aimLine is not null && aimLine)
         {
             (aimRoot ?? aimLine.GameObject).SetActive(prompt is not null);
-            aimLine.Text = prompt is null ? "" : KeyText() + "  " + prompt;
+            aimLine.Text = prompt is null ? "" : WithKey(prompt);
         }
     }
 
-    private string KeyText() => button?.HintCaption ?? "E";
+    /// <summary>The prompt after the interact key as bound now; with the key cleared, the prompt alone.</summary>
+    private string WithKey(string prompt) =>
+        KeyBindings.Of(World).Map.Find(GameActions.Interact) is { Primary: not Key.None } ? KeyBindings.KeyName(World, GameActions.Interact) + "  " + prompt : prompt;
 
     private static InteractableObjects? Aimed(GameObject? go) =>
         go is not null && go ? go.GetComponent<InteractableObjects>() : null;

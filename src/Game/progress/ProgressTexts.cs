@@ -64,7 +64,6 @@ public static class ProgressTexts
     public const string HelpLeave = "progress.help.leave";
     public const string HelpPause = "progress.help.pause";
     public const string HelpHelp = "progress.help.help";
-    public const string HelpMoveKeys = "progress.help.moveKeys";
     public const string HelpLookKeys = "progress.help.lookKeys";
     public const string HelpScanKeys = "progress.help.scanKeys";
     public const string HelpScan = "progress.help.scan";

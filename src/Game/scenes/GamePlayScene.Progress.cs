@@ -45,7 +45,7 @@ public static partial class GamePlayScene
         var dayBack = UiKit.Panel(hud, "DayBack", UiKit.Top, new Vector2(0f, -106f), new Vector2(200f, 44f), UiColors.HudPanel, UiKit.Top);
         var dayLabel = UiKit.Field(dayBack.GameObject, DayLabelName, UiKit.Centre, Vector2.Zero, new Vector2(200f, 44f), 30f, color: Color.White);
 
-        var guide = BuildGuide(kit, hud, ui, player, interact);
+        var guide = BuildGuide(kit, hud, player);
         var help = BuildHelp(hud, ui, guide, interact);
         var summary = BuildSummary(hud);
         var days = hud.AddComponent<DayCounter>();
@@ -73,7 +73,7 @@ public static partial class GamePlayScene
         desktop.pointerPanels.Add(help.panel);
     }
 
-    private static FirstDayGuide BuildGuide(Kit kit, GameObject hud, UIManager ui, PlayerInteract player, Button interact)
+    private static FirstDayGuide BuildGuide(Kit kit, GameObject hud, PlayerInteract player)
     {
         var steps = (int)GuideStep.Done;
         const float row = 40f;
@@ -84,9 +84,6 @@ public static partial class GamePlayScene
         guide.panel = go;
         guide.player = player;
         guide.title = UiKit.Field(go, "Title", UiKit.TopLeft, new Vector2(20f, -10f), new Vector2(440f, 50f), 34f, TextAnchor.MiddleLeft, FirstDayGuide.CurrentColor, UiKit.TopLeft);
-        guide.interactButton = interact;
-        guide.priceButton = ui.priceButton?.GetComponent<Button>();
-        guide.buyButton = hud.Transform.Find("OpenBuyPanel")?.GameObject.GetComponent<Button>();
         for (var i = 0; i < steps; i++)
         {
             guide.stepLabels.Add(UiKit.Field(go, "Step " + i, UiKit.TopLeft, new Vector2(20f, -64f - i * row), new Vector2(610f, row), 25f, TextAnchor.MiddleLeft, Color.White, UiKit.TopLeft));
@@ -127,7 +124,7 @@ public static partial class GamePlayScene
         UiKit.Label(card, "Loop", ProgressTexts.HelpSteps, UiKit.TopLeft, new Vector2(800f, -180f), new Vector2(650f, 560f), 27f, TextAnchor.UpperLeft, Color.White, UiKit.TopLeft);
         help.controls.AddRange(
         [
-            ([GameActions.MoveForward, GameActions.MoveLeft, GameActions.MoveBack, GameActions.MoveRight], ProgressTexts.HelpMoveKeys, ProgressTexts.HelpMove),
+            ([GameActions.MoveForward, GameActions.MoveLeft, GameActions.MoveBack, GameActions.MoveRight], "", ProgressTexts.HelpMove),
             ([], ProgressTexts.HelpLookKeys, ProgressTexts.HelpLook),
             ([GameActions.Interact], "", ProgressTexts.HelpInteract),
             ([GameActions.Throw], "", ProgressTexts.HelpThrow),

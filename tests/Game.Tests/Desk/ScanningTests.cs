@@ -27,7 +27,7 @@ public sealed class ScanningTests
         f.PointAt(at);
         Assert.Same(first, f.Taps.Hovered);
         Assert.True(Glows(first));
-        Assert.Equal("Scan", f.Hud.Prompt);
+        Assert.Equal("Scan (Space)", f.Hud.Prompt);
         var prompt = Minimart.Engine.UI.RectTransform.Of(f.Hud.promptPanel!).ScreenRect;
         Assert.True(prompt.X >= at.X && prompt.Y >= at.Y && prompt.X - at.X < 40f, $"prompt at {prompt} for the pointer at {at}");
         f.PointAt(new Vector2(5f, 700f));
@@ -70,7 +70,7 @@ public sealed class ScanningTests
         f.PointAt(CounterFixture.OnScreen(prop.GetComponent<Collider>()!.Bounds.Center));
         Assert.Same(prop, f.Taps.Hovered);
         Assert.True(Glows(prop));
-        Assert.Equal(cash ? "Take cash" : "Take card", f.Hud.Prompt);
+        Assert.Equal(cash ? "Take cash (C)" : "Take card (V)", f.Hud.Prompt);
         f.Click(CounterFixture.OnScreen(prop.GetComponent<Collider>()!.Bounds.Center));
         Assert.Equal(cash ? "Paid in cash" : "Paid by card", f.Hud.textReceiptMethod.Text);
         Assert.True(cash ? f.Hud._cashierChange!.ActiveSelf : f.Hud._cashierCard!.ActiveSelf);
