@@ -59,6 +59,15 @@ public static class Program
             output.WriteLine($"Minimart {GameVersion.Text}");
             return 0;
         }
+        if (options.WriteIcon is { } iconPath)
+        {
+            if (!WindowIcon.WritePng(iconPath))
+            {
+                errors.WriteLine($"Minimart: the icon could not be written to {iconPath}");
+                return 1;
+            }
+            return 0;
+        }
         if (options.Screenshot is { } shot && ScreenshotTarget.Check(shot) is { } shotProblem)
         {
             errors.WriteLine($"Minimart: {shotProblem}");

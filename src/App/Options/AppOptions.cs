@@ -27,6 +27,9 @@ public sealed record AppOptions
 
     public bool Version { get; init; }
 
+    /// <summary>Where to write the game's icon as a PNG, instead of running the game.</summary>
+    public string? WriteIcon { get; init; }
+
     /// <summary>Frames to run: the asked number, the screenshot default, or null for no limit.</summary>
     public int? FrameLimit => Frames ?? (Screenshot is null ? null : DefaultScreenshotFrames);
 }

@@ -23,6 +23,7 @@ public static class OptionsParser
           --hour H            start the store's clock at hour H (0 to 23.99) instead of 07:00
           --lang en|zh        play this run in English or Chinese (the stored choice is kept)
           --version           print the version and exit
+          --write-icon FILE   write the game's icon as a PNG file (for desktop menus) and exit
           --help              show this text
 
         Window: F11 toggles fullscreen; Escape does not quit (close the window to leave); a key shown on
@@ -52,7 +53,7 @@ public static class OptionsParser
                 name = arg == "-h" ? "--help" : arg;
             }
 
-            var takesValue = name is "--scene" or "--data-dir" or "--frames" or "--screenshot" or "--lang" or "--hour";
+            var takesValue = name is "--scene" or "--data-dir" or "--frames" or "--screenshot" or "--lang" or "--hour" or "--write-icon";
             var isFlag = name is "--fixed-step" or "--help" or "--version";
             if (!takesValue && !isFlag)
             {
@@ -127,6 +128,13 @@ public static class OptionsParser
                         return Fail($"--lang: '{value}' is not a language of the game (en or zh)");
                     }
                     options = options with { Language = value };
+                    break;
+                case "--write-icon":
+                    if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || !TryFullPath(value, cwd, out var icon))
+                    {
+                        return Fail($"--write-icon: '{value}' must name a .png file");
+                    }
+                    options = options with { WriteIcon = icon };
                     break;
                 case "--screenshot":
                     if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))

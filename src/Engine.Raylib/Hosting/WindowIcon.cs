@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Minimart.Engine.Raylib;
 
 /// <summary>The window's icon, drawn in code: a green shop awning over a shelf of three coloured boxes.</summary>
-internal static class WindowIcon
+public static class WindowIcon
 {
     public const int Size = 32;
 
@@ -63,6 +63,32 @@ internal static class WindowIcon
             };
             // The window copies the pixels, so the pinned array only has to outlive this call.
             Raylib_cs.Raylib.SetWindowIcon(image);
+        }
+    }
+
+    /// <summary>
+    /// Writes the icon as a PNG of <see cref="Size"/> × <paramref name="scale"/> pixels, each pixel a
+    /// square block so the drawing stays crisp, for desktop menus and launchers. False when the file
+    /// could not be written.
+    /// </summary>
+    public static unsafe bool WritePng(string path, int scale = 8)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(scale, 1);
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var small = Pixels();
+        var side = Size * scale;
+        var large = new byte[side * side * 4];
+        for (var y = 0; y < side; y++)
+        {
+            for (var x = 0; x < side; x++)
+            {
+                Array.Copy(small, ((y / scale) * Size + x / scale) * 4, large, (y * side + x) * 4, 4);
+            }
+        }
+        fixed (byte* p = large)
+        {
+            var image = new Image { Data = p, Width = side, Height = side, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            return Raylib_cs.Raylib.ExportImage(image, path);
         }
     }
 }

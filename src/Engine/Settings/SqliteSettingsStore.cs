@@ -106,9 +106,22 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         }
     }
 
-    /// <summary><c>$XDG_DATA_HOME/minimart</c> when that variable holds an absolute path, else <c>~/.local/share/minimart</c>; null without a home.</summary>
+    /// <summary>Folder name under the platform's local application data folder on Windows and macOS.</summary>
+    public const string DesktopAppFolderName = "Minimart";
+
+    /// <summary>
+    /// Where the game keeps its data: on Windows and macOS the platform's local application data folder
+    /// (<c>%LOCALAPPDATA%\Minimart</c>, <c>~/Library/Application Support/Minimart</c>); elsewhere
+    /// <c>$XDG_DATA_HOME/minimart</c> when that variable holds an absolute path, else
+    /// <c>~/.local/share/minimart</c>. Null when no such folder is known.
+    /// </summary>
     public static string? DefaultDirectory() =>
-        DefaultDirectory(Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+        OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()
+            ? LocalAppDataDirectory(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData))
+            : DefaultDirectory(Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+
+    internal static string? LocalAppDataDirectory(string? localAppData) =>
+        string.IsNullOrEmpty(localAppData) ? null : Path.Combine(localAppData, DesktopAppFolderName);
 
     internal static string? DefaultDirectory(string? xdgDataHome, string? home)
     {

@@ -25,7 +25,7 @@ public static class CoinOverlay
         Stamina(root);
         var broke = Dialog(root, "金币不足", OverlayTexts.BrokeTitle, OverlayTexts.BrokeBody);
         UiKit.Button(broke, "金币激励", OverlayTexts.BrokeClaim, UiKit.Centre, new(-150f, ButtonRow), new(260f, 90f), () => broke.SetActive(false));
-        UiKit.Button(broke, "关闭", CommonTexts.Close, UiKit.Centre, new(150f, ButtonRow), new(260f, 90f), () => broke.SetActive(false), color: UiColors.Muted);
+        UiKit.Button(broke, "关闭", CommonTexts.Close, UiKit.Centre, new(150f, ButtonRow), new(260f, 90f), () => broke.SetActive(false), Key.Escape, UiColors.Muted);
         broke.SetActive(false);
         return overlay;
     }
@@ -84,7 +84,7 @@ public static class CoinOverlay
         claim.SetActive(false);
 
         var done = Dialog(panel, "签到成功", OverlayTexts.SignInDoneTitle, OverlayTexts.SignInDoneBody);
-        UiKit.Button(done, "好的", CommonTexts.Ok, UiKit.Centre, new(0f, ButtonRow), new(260f, 90f), () =>
+        UiKit.Button(done, "好的", CommonTexts.Ok, UiKit.Centre, new(0f, ButtonRow), new(260f, 90f), key: Key.Enter, onClick: () =>
         {
             done.SetActive(false);
             panel.SetActive(false);
@@ -120,7 +120,7 @@ public static class CoinOverlay
         claim.SetActive(false);
 
         var done = Dialog(panel, "领取成功", OverlayTexts.WheelDoneTitle, OverlayTexts.WheelDoneBody);
-        UiKit.Button(done, "好的", CommonTexts.Ok, UiKit.Centre, new(0f, ButtonRow), new(260f, 90f), () => done.SetActive(false));
+        UiKit.Button(done, "好的", CommonTexts.Ok, UiKit.Centre, new(0f, ButtonRow), new(260f, 90f), key: Key.Enter, onClick: () => done.SetActive(false));
         done.SetActive(false);
         panel.SetActive(false);
     }
@@ -139,7 +139,7 @@ public static class CoinOverlay
         UiKit.Button(card, "关闭", CommonTexts.Close, UiKit.Bottom, new(0f, 60f), new(240f, 80f), () => panel.SetActive(false), Key.Escape, UiColors.Muted);
 
         var gained = Dialog(panel, "获得体力", OverlayTexts.StaminaGainedTitle, OverlayTexts.StaminaGainedBody);
-        UiKit.Button(gained, "好的", CommonTexts.Ok, UiKit.Centre, new(0f, ButtonRow), new(260f, 90f), () => gained.SetActive(false));
+        UiKit.Button(gained, "好的", CommonTexts.Ok, UiKit.Centre, new(0f, ButtonRow), new(260f, 90f), () => gained.SetActive(false), Key.Enter);
         gained.SetActive(false);
         panel.SetActive(false);
     }

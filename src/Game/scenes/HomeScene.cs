@@ -40,6 +40,8 @@ public static class HomeScene
         OptionsScene.AddEntry(canvas, UiKit.BottomRight, new(-170f, 170f), new(260f, 80f), () => OptionsScene.OpenFrom(Name));
         var mail = UiKit.Label(canvas, "客服邮箱", HomeTexts.Mail, UiKit.Bottom, new(0f, 60f), new(1200f, 50f), 30f, color: UiColors.Paper, args: "");
         mail.GameObject.AddComponent<EmailManager>().EmailNum = mail;
+        // Which build this is, for a player's report of a problem.
+        UiKit.Label(canvas, "版本", HomeTexts.Version, UiKit.BottomLeft, new(30f, 30f), new(400f, 40f), 24f, Minimart.Engine.UI.TextAnchor.MiddleLeft, UiColors.Muted, UiKit.BottomLeft, GameVersion.Text);
 
         var cover = UiKit.Cover(canvas, "SplashCover", UiColors.Calm).GameObject;
         UiKit.Label(cover, "文字", StartTexts.GameName, UiKit.Centre, Vector2.Zero, new(1400f, 180f), 120f, color: UiColors.Paper).Bold();

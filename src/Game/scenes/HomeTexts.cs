@@ -15,4 +15,6 @@ public static class HomeTexts
     public const string Exit = "home.exit";
     /// <summary>"客服邮箱：{0}" with the mailbox address (empty until the host names one).</summary>
     public const string Mail = "home.mail";
+    /// <summary>"版本 {0}" with the release number.</summary>
+    public const string Version = "home.version";
 }

@@ -59,7 +59,7 @@ public static partial class OptionsScene
         var canvas = UiKit.Canvas(CanvasName, SortOrder);
         var screen = canvas.AddComponent<OptionsScreen>();
         UiKit.Cover(canvas, "Backdrop", OptionsStyle.Backdrop);
-        UiKit.Label(canvas, "Title", OptionsTexts.Title, UiKit.Top, new(0f, -70f), new(1200f, 90f), 64f, color: OptionsStyle.Text).Bold();
+        UiKit.Label(canvas, "Title", OptionsTexts.Title, UiKit.Top, new(0f, -45f), new(1200f, 80f), 56f, color: OptionsStyle.Text).Bold();
 
         var sections = new List<(string Name, Action<GameObject, OptionsScreen> Build, Action Reset)>();
         var audio = AudioOptions.Install(world);
@@ -79,21 +79,22 @@ public static partial class OptionsScene
             GameLanguage.Start(world, null, Environment.GetEnvironmentVariable);
         }));
 
-        const float tabWidth = 280f;
-        var left = -(sections.Count - 1) * (tabWidth + 20f) / 2f;
+        // Everything stays within 1500 x 860 canvas units, so the screen still fits at the largest interface scale.
+        const float tabWidth = 220f;
+        var left = -(sections.Count - 1) * (tabWidth + 16f) / 2f;
         for (var i = 0; i < sections.Count; i++)
         {
             var index = i;
             var (name, build, reset) = sections[i];
-            var tab = UiKit.Button(canvas, TabName(name), name, UiKit.Top, new(left + i * (tabWidth + 20f), -170f), new(tabWidth, 70f), () => screen.Show(index), color: OptionsStyle.Tab, fontSize: 34f);
-            var page = UiKit.Group(canvas, "Page " + name, UiKit.Centre, new(0f, -20f), new(1860f, 720f));
+            var tab = UiKit.Button(canvas, TabName(name), name, UiKit.Top, new(left + i * (tabWidth + 16f), -120f), new(tabWidth, 60f), () => screen.Show(index), color: OptionsStyle.Tab, fontSize: 30f);
+            var page = UiKit.Group(canvas, "Page " + name, UiKit.Centre, Vector2.Zero, new(1500f, 600f));
             build(page, screen);
             screen.Sections.Add((name, tab, page, reset));
         }
 
-        screen.status = UiKit.Field(canvas, StatusName, UiKit.Bottom, new(0f, 140f), new(1800f, 50f), 28f, color: OptionsStyle.Hint);
-        UiKit.Button(canvas, ResetName, OptionsTexts.Reset, UiKit.Bottom, new(-220f, 65f), new(380f, 80f), screen.ResetShown, color: UiColors.Muted);
-        UiKit.Button(canvas, BackName, OptionsTexts.Back, UiKit.Bottom, new(220f, 65f), new(380f, 80f), screen.Back, Key.Escape, UiColors.Accent);
+        screen.status = UiKit.Field(canvas, StatusName, UiKit.Bottom, new(0f, 125f), new(1500f, 40f), 26f, color: OptionsStyle.Hint);
+        UiKit.Button(canvas, ResetName, OptionsTexts.Reset, UiKit.Bottom, new(-220f, 50f), new(380f, 70f), screen.ResetShown, color: UiColors.Muted);
+        UiKit.Button(canvas, BackName, OptionsTexts.Back, UiKit.Bottom, new(220f, 50f), new(380f, 70f), screen.Back, Key.Escape, UiColors.Accent);
 
         var capture = UiKit.Cover(canvas, CaptureName, UiColors.Shade).GameObject;
         var card = UiKit.Panel(capture, "Card", UiKit.Centre, Vector2.Zero, new(1100f, 220f), OptionsStyle.Panel);
@@ -106,23 +107,23 @@ public static partial class OptionsScene
 
     // ---- Rows: a caption on the left, the control on the right, 84 canvas units apart. ----
 
-    private const float RowTop = 300f;
+    private const float RowTop = 245f;
     private const float RowStep = 84f;
-    private const float CaptionX = -330f;
-    private const float ControlX = 420f;
+    private const float CaptionX = -400f;
+    private const float ControlX = 350f;
 
     private static Vector2 RowAt(int row, float x) => new(x, RowTop - row * RowStep);
 
     private static void Caption(GameObject page, int row, string textId) =>
-        UiKit.Label(page, "Caption " + textId, textId, UiKit.Centre, RowAt(row, CaptionX), new(760f, 70f), 32f, TextAnchor.MiddleLeft, OptionsStyle.Text);
+        UiKit.Label(page, "Caption " + textId, textId, UiKit.Centre, RowAt(row, CaptionX), new(700f, 70f), 32f, TextAnchor.MiddleLeft, OptionsStyle.Text);
 
     /// <summary>A slider with its value written beside it; Left and Right step it by <paramref name="step"/>.</summary>
     private static Slider SliderRow(GameObject page, OptionsScreen screen, int row, string caption, float min, float max, float step,
         Func<float> read, Action<float> write, Func<float, string> show)
     {
         Caption(page, row, caption);
-        var bar = UiKit.Panel(page, SliderName(caption), UiKit.Centre, RowAt(row, ControlX - 60f), new(440f, 40f), OptionsStyle.Track);
-        var fill = UiKit.Panel(bar.GameObject, "Fill", UiKit.Centre, Vector2.Zero, new(440f, 40f), OptionsStyle.Fill);
+        var bar = UiKit.Panel(page, SliderName(caption), UiKit.Centre, RowAt(row, ControlX - 160f), new(380f, 40f), OptionsStyle.Track);
+        var fill = UiKit.Panel(bar.GameObject, "Fill", UiKit.Centre, Vector2.Zero, new(380f, 40f), OptionsStyle.Fill);
         fill.RectTransform.Stretch();
         fill.RaycastTarget = false;
         var slider = bar.GameObject.AddComponent<Slider>();
@@ -131,7 +132,7 @@ public static partial class OptionsScene
         slider.MaxValue = max;
         slider.Step = step;
         slider.SetValueWithoutNotify(read());
-        var value = UiKit.Field(page, "Value " + caption, UiKit.Centre, RowAt(row, ControlX + 330f), new(300f, 60f), 30f, TextAnchor.MiddleLeft, OptionsStyle.Text);
+        var value = UiKit.Field(page, "Value " + caption, UiKit.Centre, RowAt(row, ControlX + 200f), new(300f, 60f), 30f, TextAnchor.MiddleLeft, OptionsStyle.Text);
         value.Text = show(read());
         slider.OnValueChanged.AddListener(v =>
         {
