@@ -3,6 +3,7 @@ using Minimart.Engine;
 using Minimart.Engine.UI;
 using Minimart.Game.Core;
 using Minimart.Game.Audio;
+using Minimart.Game.UI.Kit;
 
 namespace Minimart.Game.Scenes;
 
@@ -72,11 +73,12 @@ public static partial class GamePlayScene
         var canvas = tag.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
         canvas.WorldSize = new Vector2(0.6f, 0.15f);
-        Kit.Panel(tag, "Background", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60f, 15f), new Color(1f, 0.95f, 0.3f)).RectTransform.Stretch();
-        var icon = Kit.Panel(tag, "Icon", new Vector2(0f, 0.5f), new Vector2(1f, 0f), new Vector2(13f, 13f), Color.White, new Vector2(0f, 0.5f));
+        UiKit.Cover(tag, "Background", new Color(1f, 0.95f, 0.3f));
+        var icon = UiKit.Panel(tag, "Icon", UiKit.Left, new Vector2(1f, 0f), new Vector2(13f, 13f), Color.White, UiKit.Left);
         icon.PreserveAspect = true;
         interactable.icon = icon;
-        interactable.priceTag = Kit.Text(tag, "Price", InteractableObjects.EmptyPriceTag, new Vector2(0.6f, 0.5f), Vector2.Zero, new Vector2(46f, 15f), 13f, TextAnchor.MiddleCenter, new Color(0.1f, 0.1f, 0.1f));
+        interactable.priceTag = UiKit.Field(tag, "Price", new Vector2(0.6f, 0.5f), Vector2.Zero, new Vector2(46f, 15f), 13f, TextAnchor.MiddleCenter, new Color(0.1f, 0.1f, 0.1f), new Vector2(0.6f, 0.5f));
+        interactable.priceTag.Text = InteractableObjects.EmptyPriceTag;
         return interactable;
     }
 
