@@ -44,5 +44,13 @@ public static partial class GamePlayScene
             ui.textGiveState = UiKit.Field(change, "Given State", UiKit.Centre, new Vector2(215f, 20f), new Vector2(170f, 50f), 28f, TextAnchor.MiddleLeft, UiColors.Paper);
         }
         ui.GameObject.AddComponent<StoreInterface>().hud = ui.GameObject;
+        // The help buttons (on the HUD and in the pause menu) answer the help action's keys.
+        foreach (var button in ui.GameObject.GetComponentsInChildren<Button>(includeInactive: true))
+        {
+            if (button.HintKey == Key.F1)
+            {
+                Bound(button, GameActions.Help);
+            }
+        }
     }
 }
