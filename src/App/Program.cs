@@ -118,6 +118,12 @@ public static class Program
             GameLanguage.Start(world, options.Language, Environment.GetEnvironmentVariable);
             world.Scenes.SetBuildList(buildList);
             world.Scenes.LoadNow(first);
+            if (options.FlatLight)
+            {
+                var render = world.GetService<RenderSettings>();
+                render.PointLights = false;
+                render.ContactShadows = false;
+            }
             // The clock is set from the starting hour when the store starts, on its first frame.
             if (options.Hour is { } hour && Minimart.Game.Core.GameManager.instance is { } store)
             {

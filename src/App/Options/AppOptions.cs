@@ -23,6 +23,9 @@ public sealed record AppOptions
     /// <summary>The hour the store's clock starts at, for captures by night; null keeps the game's own.</summary>
     public float? Hour { get; init; }
 
+    /// <summary>Draw without point lights and contact shadows, so a capture can be compared with the full one.</summary>
+    public bool FlatLight { get; init; }
+
     public bool Help { get; init; }
 
     public bool Version { get; init; }

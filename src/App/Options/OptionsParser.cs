@@ -21,6 +21,7 @@ public static class OptionsParser
           --screenshot FILE   save the last frame as a PNG file (with no --frames: after 60 frames)
           --fixed-step        advance every frame by exactly 1/60 s, for reproducible captures
           --hour H            start the store's clock at hour H (0 to 23.99) instead of 07:00
+          --flat-light        draw without lamps and contact shadows (to compare captures)
           --lang en|zh        play this run in English or Chinese (the stored choice is kept)
           --version           print the version and exit
           --write-icon FILE   write the game's icon as a PNG file (for desktop menus) and exit
@@ -54,7 +55,7 @@ public static class OptionsParser
             }
 
             var takesValue = name is "--scene" or "--data-dir" or "--frames" or "--screenshot" or "--lang" or "--hour" or "--write-icon";
-            var isFlag = name is "--fixed-step" or "--help" or "--version";
+            var isFlag = name is "--fixed-step" or "--help" or "--version" or "--flat-light";
             if (!takesValue && !isFlag)
             {
                 return Fail(arg.StartsWith('-') ? $"unknown option '{name}'" : $"unexpected argument '{arg}'");
@@ -73,6 +74,7 @@ public static class OptionsParser
                 {
                     "--help" => options with { Help = true },
                     "--version" => options with { Version = true },
+                    "--flat-light" => options with { FlatLight = true },
                     _ => options with { FixedStep = true },
                 };
                 continue;

@@ -47,7 +47,7 @@ internal sealed class FrameRenderer : IDisposable
             var view = CameraView.From(camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView, camera.Orthographic, camera.OrthographicSize);
             RL.BeginMode3D(view);
             var (direction, colour) = SunOf(registry);
-            _shader.SetPoints(PointLights.Nearest(registry.Lights, camera.Transform.Position, LitShader.MaxPointLights, _points));
+            _shader.SetPoints(settings.PointLights ? PointLights.Nearest(registry.Lights, camera.Transform.Position, LitShader.MaxPointLights, _points) : []);
             // The sky goes in after the solid geometry, into what it left uncovered.
             _scene.Draw(world, camera, direction, colour, Rgb(settings.AmbientColor), _sky, cube, cube is null ? default : settings.Sky!.Tint);
             _worldCanvases.Draw(camera);

@@ -15,6 +15,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<MeshRenderer> _visible = new();
     private readonly Dictionary<(float, float), Vertex[]> _capsules = new();
     private readonly MeshTables _meshes = new();
+    private readonly LineStrips _lines = new();
     private readonly LitShader _shader;
     private readonly TextureCache _textures;
     // One set per camera: cameras see different objects (culling masks), and sharing would rebuild every frame.
@@ -116,7 +117,8 @@ internal sealed class SceneRenderer : IDisposable
                 DrawSky(sky, skyCube, camera, skyTint);
                 Rlgl.DisableDepthMask();
                 depthMaskOff = true;
-                ShadowDiscs.Emit(registry.Shadows, camera);
+                EmitShadows(world, registry, camera);
+                _lines.Emit(registry.Lines, camera);
             }
             Emit(_visible[item.Index]);
         }
@@ -130,7 +132,8 @@ internal sealed class SceneRenderer : IDisposable
             _static.Draw(_tableOf, frustum, rlEye);
             DrawSky(sky, skyCube, camera, skyTint);
             Rlgl.DisableDepthMask();
-            ShadowDiscs.Emit(registry.Shadows, camera);
+            EmitShadows(world, registry, camera);
+            _lines.Emit(registry.Lines, camera);
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
         }
@@ -139,6 +142,14 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>The merged groups sent and held by the last draw of any camera (for figures).</summary>
     public (int Drawn, int Groups) LastStaticDraw => _static.LastDraw;
+
+    private static void EmitShadows(World world, RenderRegistry registry, Camera camera)
+    {
+        if (world.GetService<RenderSettings>().ContactShadows)
+        {
+            ShadowDiscs.Emit(registry.Shadows, camera);
+        }
+    }
 
     private static void DrawSky(SkyRenderer? sky, Cubemap? cube, Camera camera, Color tint)
     {

@@ -11,4 +11,10 @@ public sealed class RenderSettings
 
     /// <summary>Light added to every lit surface regardless of the lights.</summary>
     public Color AmbientColor { get; set; } = new(0.3f, 0.3f, 0.34f, 1f);
+
+    /// <summary>Whether point lights shade the scene; off leaves the directional light and ambient alone.</summary>
+    public bool PointLights { get; set; } = true;
+
+    /// <summary>Whether contact shadows (<see cref="BlobShadow"/>) are drawn.</summary>
+    public bool ContactShadows { get; set; } = true;
 }

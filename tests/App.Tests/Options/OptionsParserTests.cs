@@ -7,7 +7,7 @@ public class OptionsParserTests
     [Fact]
     public void Reads_every_option_in_both_spellings_and_makes_paths_absolute()
     {
-        var r = OptionsParser.Parse(["--scene", "GamePlay", "--data-dir=saves", "--frames", "12", "--screenshot=shots/a.png", "--fixed-step", "--lang", "en"], Cwd);
+        var r = OptionsParser.Parse(["--scene", "GamePlay", "--data-dir=saves", "--frames", "12", "--screenshot=shots/a.png", "--fixed-step", "--lang", "en", "--hour=22.5", "--flat-light"], Cwd);
 
         Assert.True(r.Ok, r.Error);
         var o = r.Options!;
@@ -17,6 +17,8 @@ public class OptionsParserTests
         Assert.Equal("/home/player/games/shots/a.png", o.Screenshot);
         Assert.True(o.FixedStep);
         Assert.Equal("en", o.Language);
+        Assert.Equal(22.5f, o.Hour);
+        Assert.True(o.FlatLight);
         Assert.False(o.Help);
         Assert.Equal(12, o.FrameLimit);
     }
@@ -42,6 +44,9 @@ public class OptionsParserTests
     [InlineData("--screenshot: 'shot.jpg' must name a .png file", "--screenshot", "shot.jpg")]
     [InlineData("option '--help' takes no value", "--help=yes")]
     [InlineData("--lang: 'fr' is not a language of the game (en or zh)", "--lang", "fr")]
+    [InlineData("--hour: '24' is not an hour from 0 to 23.99", "--hour", "24")]
+    [InlineData("--hour: 'noon' is not an hour from 0 to 23.99", "--hour", "noon")]
+    [InlineData("option '--flat-light' takes no value", "--flat-light=1")]
     [InlineData("option '--frames' given more than once", "--frames", "1", "--frames", "2")]
     public void Refuses_bad_command_lines_saying_what_is_wrong(string error, params string[] args)
     {
