@@ -17,8 +17,8 @@ public sealed class HelpScreen : Behaviour
     /// <summary>Key and action columns of the controls table, filled when the screen opens.</summary>
     public Label? keysColumn;
     public Label? actionsColumn;
-    /// <summary>The controls in the order shown: the button whose bound key does it (or a fixed key text) and what it does.</summary>
-    public List<(Button? Button, string Keys, string Action)> controls = new();
+    /// <summary>The controls in the order shown: the actions whose bound keys do it (else the id of a text for the keys), and the id of what it does.</summary>
+    public List<(string[] Actions, string KeysId, string TextId)> controls = new();
     public Button? skipButton;
     public Button? replayButton;
 
@@ -102,12 +102,20 @@ public sealed class HelpScreen : Behaviour
         var texts = Texts.Of(World);
         var keys = new System.Text.StringBuilder();
         var actions = new System.Text.StringBuilder();
-        foreach (var (button, fixedKeys, action) in controls)
+        var map = InputState.Of(World).Actions;
+        foreach (var (names, keysId, textId) in controls)
         {
-            // A fixed key text is an id when the tables know it ("Mouse"), else a key name as it stands ("Esc").
-            var key = button is not null && button && button.HintCaption is { } bound ? bound : texts.Has(fixedKeys) ? texts.Text(fixedKeys) : fixedKeys;
-            keys.Append(key).Append('\n');
-            actions.Append(texts.Text(action)).Append('\n');
+            var bound = new List<string>();
+            foreach (var name in names)
+            {
+                if (map.Find(name) is { Primary: not Key.None } action)
+                {
+                    bound.Add(KeyNames.Display(action.Primary));
+                }
+            }
+            // An action left without keys shows a dash; a control that is no action (the mouse) its own text.
+            keys.Append(bound.Count > 0 ? string.Join(" ", bound) : keysId.Length > 0 ? texts.Text(keysId) : "-").Append('\n');
+            actions.Append(texts.Text(textId)).Append('\n');
         }
         if (keysColumn is not null && keysColumn)
         {

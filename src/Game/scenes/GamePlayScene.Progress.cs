@@ -2,6 +2,7 @@ using System.Numerics;
 using Minimart.Engine;
 using Minimart.Engine.UI;
 using Minimart.Game.Core;
+using Minimart.Game.Options;
 using Minimart.Game.Player;
 using Minimart.Game.Progress;
 using Minimart.Game.Publisher;
@@ -53,8 +54,17 @@ public static partial class GamePlayScene
         days.summary = summary;
         summary.days = days;
 
-        UiKit.Button(hud, HelpButtonName, ProgressTexts.HelpButton, UiKit.Top, new Vector2(405f, -30f), new Vector2(160f, 70f), help.Open, Key.F1, QuietButton, 30f, UiKit.Top);
+        Bound(UiKit.Button(hud, HelpButtonName, ProgressTexts.HelpButton, UiKit.Top, new Vector2(405f, -30f), new Vector2(160f, 70f), help.Open, Key.F1, QuietButton, 30f, UiKit.Top), GameActions.Help);
         AddHelpToPauseMenu(pause, help);
+        // The guide, the day, the prompt and the help button lie beneath the store's panels (the buy panel first).
+        if (hud.Transform.Find(ObjectNames.BuyPanel) is { } buyPanel)
+        {
+            var below = buyPanel.GetSiblingIndex();
+            foreach (var element in new[] { aimBack.Transform, dayBack.Transform, guide.panel!.Transform, hud.Transform.Find(HelpButtonName)! })
+            {
+                element.SetSiblingIndex(below++);
+            }
+        }
         // Beneath the pause menu's shade, as the rest of the HUD; the help and the summary above it.
         pause.Transform.SetAsLastSibling();
         help.panel!.Transform.SetAsLastSibling();
@@ -115,20 +125,19 @@ public static partial class GamePlayScene
         help.actionsColumn = UiKit.Field(card, "Actions", UiKit.TopLeft, new Vector2(290f, -180f), new Vector2(480f, 560f), 27f, TextAnchor.UpperLeft, Color.White, UiKit.TopLeft);
         UiKit.Label(card, "LoopTitle", ProgressTexts.HelpLoop, UiKit.TopLeft, new Vector2(800f, -120f), new Vector2(650f, 50f), 34f, TextAnchor.MiddleLeft, FirstDayGuide.CurrentColor, UiKit.TopLeft);
         UiKit.Label(card, "Loop", ProgressTexts.HelpSteps, UiKit.TopLeft, new Vector2(800f, -180f), new Vector2(650f, 560f), 27f, TextAnchor.UpperLeft, Color.White, UiKit.TopLeft);
-        Button? Of(GameObject? go) => go is not null ? go.GetComponent<Button>() : null;
         help.controls.AddRange(
         [
-            (null, ProgressTexts.HelpMoveKeys, ProgressTexts.HelpMove),
-            (null, ProgressTexts.HelpLookKeys, ProgressTexts.HelpLook),
-            (interact, "E", ProgressTexts.HelpInteract),
-            (Of(ui._throwButton), "Tab", ProgressTexts.HelpThrow),
-            (Of(ui._takeBackButton), "R", ProgressTexts.HelpTakeBack),
-            (Of(ui.priceButton), "P", ProgressTexts.HelpPrice),
-            (guide.buyButton, "B", ProgressTexts.HelpBuy),
-            (null, ProgressTexts.HelpScanKeys, ProgressTexts.HelpScan),
-            (Of(ui._leaveButton), "K", ProgressTexts.HelpLeave),
-            (null, "Esc", ProgressTexts.HelpPause),
-            (null, "F1", ProgressTexts.HelpHelp),
+            ([GameActions.MoveForward, GameActions.MoveLeft, GameActions.MoveBack, GameActions.MoveRight], ProgressTexts.HelpMoveKeys, ProgressTexts.HelpMove),
+            ([], ProgressTexts.HelpLookKeys, ProgressTexts.HelpLook),
+            ([GameActions.Interact], "", ProgressTexts.HelpInteract),
+            ([GameActions.Throw], "", ProgressTexts.HelpThrow),
+            ([GameActions.TakeBack], "", ProgressTexts.HelpTakeBack),
+            ([GameActions.Price], "", ProgressTexts.HelpPrice),
+            ([GameActions.Buy], "", ProgressTexts.HelpBuy),
+            ([GameActions.Scan], ProgressTexts.HelpScanKeys, ProgressTexts.HelpScan),
+            ([GameActions.LeaveDesk], "", ProgressTexts.HelpLeave),
+            ([GameActions.Pause], "", ProgressTexts.HelpPause),
+            ([GameActions.Help], "", ProgressTexts.HelpHelp),
         ]);
         help.skipButton = UiKit.Button(card, "SkipGuide", ProgressTexts.SkipGuide, UiKit.Bottom, new Vector2(-420f, 40f), new Vector2(300f, 70f), help.SkipGuide, color: QuietButton, pivot: UiKit.Bottom);
         help.replayButton = UiKit.Button(card, "ReplayGuide", ProgressTexts.ReplayGuide, UiKit.Bottom, new Vector2(-90f, 40f), new Vector2(300f, 70f), help.ReplayGuide, color: QuietButton, pivot: UiKit.Bottom);
@@ -196,6 +205,6 @@ public static partial class GamePlayScene
         }
         var rect = RectTransform.Of(card.GameObject);
         rect.SizeDelta = new Vector2(rect.SizeDelta.X, rect.SizeDelta.Y + 140f);
-        UiKit.Button(card.GameObject, HelpButtonName, ProgressTexts.HelpButton, UiKit.Centre, new Vector2(0f, -270f), new Vector2(420f, 100f), help.Open, Key.F1, UiColors.Muted);
+        Bound(UiKit.Button(card.GameObject, HelpButtonName, ProgressTexts.HelpButton, UiKit.Centre, new Vector2(0f, -270f), new Vector2(420f, 100f), help.Open, Key.F1, UiColors.Muted), GameActions.Help);
     }
 }
