@@ -54,6 +54,7 @@ public sealed partial class NpcCustomer
             else
             {
                 StoreEvents.Of(World).NotifyShelfFoundEmpty(GameObject, targetShelf);
+                (_signs ??= GameObject.GetComponent<CustomerSigns>())?.ShowEmptyShelf(targetShelf);
                 GoNextSection();
             }
         }
