@@ -2,7 +2,6 @@ using System.Numerics;
 using Minimart.Engine;
 using Minimart.Engine.UI;
 using Minimart.Game.Core;
-using Minimart.Game.UI.Kit;
 using Minimart.Game.Audio;
 using Minimart.Game.UI.Kit;
 
@@ -107,11 +106,11 @@ public static partial class GamePlayScene
             var w = width * 0.9f * canvas.PixelsPerUnit;
             var h = size.Y * 0.8f * canvas.PixelsPerUnit;
             // The icon above, the name below across the whole face: the short sides are narrow.
-            // Built with CreateChild (the scene kit's helpers): the box is a template.
-            var icon = Kit.Panel(face, "Icon", UiKit.Top, new Vector2(0f, -1f), new Vector2(h * 0.6f, h * 0.6f), Color.White, UiKit.Top);
+            // The kit builds with CreateChild, so the labels belong to the box template.
+            var icon = UiKit.Panel(face, "Icon", UiKit.Top, new Vector2(0f, -1f), new Vector2(h * 0.6f, h * 0.6f), Color.White, UiKit.Top);
             icon.PreserveAspect = true;
             icon.RaycastTarget = false;
-            var caption = Kit.Text(face, "Name", "", UiKit.Bottom, new Vector2(0f, 0.5f), new Vector2(w, h * 0.36f), 7f, TextAnchor.MiddleCenter, new Color(0.2f, 0.12f, 0.05f));
+            var caption = UiKit.Field(face, "Name", UiKit.Bottom, new Vector2(0f, 0.5f), new Vector2(w, h * 0.36f), 7f, TextAnchor.MiddleCenter, new Color(0.2f, 0.12f, 0.05f), UiKit.Bottom);
             caption.Bold = true;
             labels.icons.Add(icon);
             labels.names.Add(caption);

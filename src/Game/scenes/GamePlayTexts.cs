@@ -10,7 +10,5 @@ public static class GamePlayTexts
     public const string Aisle = "sign.aisle";
     public const string Checkout = "sign.checkout";
     public const string StoreSign = "sign.store";
-    public const string Open = "sign.open";
-    public const string Closed = "sign.closed";
     public const string Reset = "desk.reset";
 }
