@@ -82,14 +82,11 @@ public static class Program
         }
         if (DisplayCheck.Problem() is { } displayProblem)
         {
-            errors.WriteLine($"Minimart: {displayProblem}");
+            PlayerMessage.Show(errors, displayProblem);
             return 1;
         }
-        if (GraphicsCheck.Problem() is { } graphicsProblem)
-        {
-            errors.WriteLine($"Minimart: {graphicsProblem}");
-            return 1;
-        }
+        // The check runs in a child process while the world is built; its answer is awaited before the window opens.
+        var graphicsCheck = Task.Run(() => GraphicsCheck.Problem());
 
         var log = new GameLog(output);
         var dataDir = options.DataDir ?? SqliteSettingsStore.DefaultDirectory();
@@ -129,6 +126,11 @@ public static class Program
             {
                 store.startingTime = hour;
             }
+            if (graphicsCheck.GetAwaiter().GetResult() is { } graphicsProblem)
+            {
+                PlayerMessage.Show(errors, graphicsProblem);
+                return 1;
+            }
             return new DesktopHost(world, clock, window, errors).Run(options.FrameLimit, options.Screenshot);
         }
         catch (Exception ex) when (dataDir is not null)
@@ -136,9 +138,9 @@ public static class Program
             var report = CrashReports.Write(dataDir, ex, GameVersion.Text, log.Texts.TakeLast(40));
             log.Error($"Minimart stopped on an error: {ex.GetType().Name}: {ex.Message}");
             log.Flush();
-            errors.WriteLine(report is null
-                ? $"Minimart: stopped on an error ({ex.Message}); no report could be written in {dataDir}."
-                : $"Minimart: stopped on an error ({ex.Message}); the report is in {report}");
+            PlayerMessage.Show(errors, report is null
+                ? $"stopped on an error ({ex.Message}); no report could be written in {dataDir}."
+                : $"stopped on an error ({ex.Message}); the report is in {report}");
             return ExitCrash;
         }
         finally
