@@ -68,6 +68,7 @@ public static class ProgressTexts
     public const string HelpLookKeys = "progress.help.lookKeys";
     public const string HelpScanKeys = "progress.help.scanKeys";
     public const string HelpScan = "progress.help.scan";
+    public const string MarketModeOption = "progress.option.market";
 
     /// <summary>An amount of whole cents the way the HUD shows money ("12.50$").</summary>
     public static string Money(long cents) => (cents / 100m).ToString("F2", CultureInfo.InvariantCulture) + "$";
