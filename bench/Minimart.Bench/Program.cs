@@ -11,6 +11,10 @@ public static class Program
         {
             return Game.PairedStore.Run(args);
         }
+        if (Game.LedgerSoak.Handles(args))
+        {
+            return Game.LedgerSoak.Run(args);
+        }
         if (Customers.DayBench.Handles(args))
         {
             return Customers.DayBench.Run(args);
