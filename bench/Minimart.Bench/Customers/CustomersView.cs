@@ -7,10 +7,11 @@ namespace Minimart.Bench.Customers;
 
 /// <summary>
 /// A picture of the customers in the stocked store, to look at how they stand and move:
-/// <code>xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Minimart.Bench -- customers-view FILE.png [queue|shelf] [seconds]</code>
+/// <code>xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Minimart.Bench -- customers-view FILE.png [queue|shelf|empty] [seconds]</code>
 /// "queue" leaves the desk unserved so the queue builds up (five or so by default after 150 s) and looks at it
 /// from the aisle; "shelf" keeps the desk served and looks at the first section, where shoppers take
-/// turns. The store runs headless for the seconds given, then shows a second in a window and saves it.
+/// turns; "empty" empties the first section first, so shoppers there think of what they did not find.
+/// The store runs headless for the seconds given, then shows a second in a window and saves it.
 /// </summary>
 internal static class CustomersView
 {
@@ -20,12 +21,17 @@ internal static class CustomersView
     {
         if (args.Length < 2)
         {
-            Console.Error.WriteLine("usage: customers-view FILE.png [queue|shelf] [seconds]");
+            Console.Error.WriteLine("usage: customers-view FILE.png [queue|shelf|empty] [seconds]");
             return 2;
         }
-        var shelf = args.Length > 2 && args[2] == "shelf";
-        var seconds = args.Length > 3 ? float.Parse(args[3], CultureInfo.InvariantCulture) : shelf ? 30f : 150f;
-        var store = new StoreWithCustomers(12, 2f) { Serving = shelf };
+        var mode = args.Length > 2 ? args[2] : "queue";
+        var shelf = mode is "shelf" or "empty";
+        var seconds = args.Length > 3 ? float.Parse(args[3], CultureInfo.InvariantCulture) : mode == "queue" ? 150f : mode == "empty" ? 12f : 30f;
+        var store = new StoreWithCustomers(12, 2f) { Serving = shelf, Restocking = mode != "empty" };
+        if (mode == "empty")
+        {
+            store.EmptySection(0);
+        }
         for (var i = 0; i < seconds * 60; i++)
         {
             store.Step();

@@ -67,6 +67,9 @@ internal sealed class StoreWithCustomers
 
     public int Sales { get; private set; }
 
+    /// <summary>Whether emptied shelves are filled again.</summary>
+    public bool Restocking { get; set; } = true;
+
     /// <summary>Whether the cashier serves the queue (off, it builds up).</summary>
     public bool Serving { get; set; } = true;
 
@@ -88,7 +91,10 @@ internal sealed class StoreWithCustomers
         {
             Serve();
         }
-        Restock();
+        if (Restocking)
+        {
+            Restock();
+        }
         Harnessing?.Invoke(false);
         HarnessBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         // Keep it daytime: the clock would otherwise close the doors to new customers at 22:00.
@@ -131,6 +137,20 @@ internal sealed class StoreWithCustomers
                 _gm.ConfermCard();
             }
             Sales++;
+        }
+    }
+
+    /// <summary>Takes every product off the shelves of one section.</summary>
+    public void EmptySection(int section)
+    {
+        Host.World.MakeCurrent();
+        foreach (var shelf in _gm.shelfes[section].shelfList)
+        {
+            foreach (var p in shelf.productPlacedShelf)
+            {
+                EngineObject.Destroy(p);
+            }
+            shelf.productPlacedShelf.Clear();
         }
     }
 

@@ -61,6 +61,7 @@ public sealed partial class NpcCustomer
             else
             {
                 StoreEvents.Of(World).NotifyShelfFoundEmpty(GameObject, targetShelf);
+                (_signs ??= GameObject.GetComponent<CustomerSigns>())?.ShowEmptyShelf(targetShelf);
                 GoNextSection();
             }
         }

@@ -35,6 +35,8 @@ public sealed partial class NpcCustomer : Behaviour
     // Made once: a method group passed every frame would allocate a delegate every frame.
     [NonSerialized]
     private Action? _getProduct;
+    [NonSerialized]
+    private CustomerSigns? _signs;
 
     protected override void Start()
     {

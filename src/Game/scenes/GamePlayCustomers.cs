@@ -176,6 +176,7 @@ public static partial class GamePlayScene
         steps.Volume = Footsteps.CustomerVolume;
         npc.methodPayemet = [cash, card];
         root.AddComponent<CustomerGait>();
+        BuildSigns(root);
         return root;
     }
 
@@ -187,6 +188,42 @@ public static partial class GamePlayScene
             UiKit.Localise(caption, textId);
         }
         return button;
+    }
+
+    /// <summary>
+    /// The signs over a customer's head: a thought bubble (a white disc with two small ones trailing
+    /// down, the product's icon and a red cross over it) and the patience bar below it.
+    /// </summary>
+    private static void BuildSigns(GameObject root)
+    {
+        var signs = root.CreateChild("Signs");
+        signs.Transform.LocalPosition = new Vector3(0f, 2.2f, 0f);
+        var canvas = signs.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.WorldSize = new Vector2(0.5f, 0.6f);
+        var bubble = UiKit.Group(signs, "Bubble", UiKit.Centre, new Vector2(0f, 6f), new Vector2(50f, 48f));
+        UiKit.Panel(bubble, "Trail", UiKit.Bottom, new Vector2(-10f, -9f), new Vector2(6f, 6f), Color.White);
+        UiKit.Panel(bubble, "Puff", UiKit.Bottom, new Vector2(-6f, -2f), new Vector2(10f, 10f), Color.White);
+        UiKit.Panel(bubble, "Cloud", UiKit.Centre, new Vector2(0f, 4f), new Vector2(44f, 40f), Color.White);
+        var icon = UiKit.Panel(bubble, "Icon", UiKit.Centre, new Vector2(0f, 4f), new Vector2(34f, 34f), Color.White);
+        icon.PreserveAspect = true;
+        foreach (var turn in new[] { 45f, -45f })
+        {
+            var bar = UiKit.Panel(bubble, turn > 0 ? "Cross A" : "Cross B", UiKit.Centre, new Vector2(0f, 4f), new Vector2(42f, 5f), new Color(0.85f, 0.12f, 0.1f));
+            bar.Transform.LocalRotation = MathX.Euler(0f, 0f, turn);
+        }
+        var patience = UiKit.Group(signs, "Patience", UiKit.Centre, new Vector2(0f, -24f), new Vector2(40f, 7f));
+        UiKit.Cover(patience, "Back", new Color(0.1f, 0.1f, 0.12f, 0.85f));
+        var fill = UiKit.Cover(patience, "Fill", new Color(0.25f, 0.75f, 0.3f));
+        fill.RectTransform.Stretch(1f);
+        fill.FillMethod = ImageFillMethod.Horizontal;
+        var cue = root.AddComponent<CustomerSigns>();
+        cue.signs = signs;
+        cue.bubble = bubble;
+        cue.icon = icon;
+        cue.patience = patience;
+        cue.patienceFill = fill;
+        signs.SetActive(false);
     }
 
     /// <summary>
