@@ -82,12 +82,12 @@ public static class Program
         }
         if (DisplayCheck.Problem() is { } displayProblem)
         {
-            errors.WriteLine($"Minimart: {displayProblem}");
+            PlayerMessage.Show(errors, displayProblem);
             return 1;
         }
         if (GraphicsCheck.Problem() is { } graphicsProblem)
         {
-            errors.WriteLine($"Minimart: {graphicsProblem}");
+            PlayerMessage.Show(errors, graphicsProblem);
             return 1;
         }
 
@@ -136,9 +136,9 @@ public static class Program
             var report = CrashReports.Write(dataDir, ex, GameVersion.Text, log.Texts.TakeLast(40));
             log.Error($"Minimart stopped on an error: {ex.GetType().Name}: {ex.Message}");
             log.Flush();
-            errors.WriteLine(report is null
-                ? $"Minimart: stopped on an error ({ex.Message}); no report could be written in {dataDir}."
-                : $"Minimart: stopped on an error ({ex.Message}); the report is in {report}");
+            PlayerMessage.Show(errors, report is null
+                ? $"stopped on an error ({ex.Message}); no report could be written in {dataDir}."
+                : $"stopped on an error ({ex.Message}); the report is in {report}");
             return ExitCrash;
         }
         finally
