@@ -151,6 +151,7 @@ public sealed class PlayerInteract : Behaviour
             // At the desk the counter's taps own the prompt.
             ui?.SetPrompt(WalkingPrompt());
         }
+        ui?.SetCarried(CarriedText());
         // The keys also work while their buttons are hidden, but never under the pause menu or another
         // modal panel: the buttons' own keys are locked there, and these must not slip past the lock.
         // The lock is looked for only when one of the keys went down: it walks the HUD's parents.
@@ -183,6 +184,72 @@ public sealed class PlayerInteract : Behaviour
             }
         }
         return false;
+    }
+
+    /// <summary>How near the camera a carried box may be pulled, in metres.</summary>
+    public const float NearestCarry = 0.35f;
+    /// <summary>Room kept between a pulled-in box and what it would have poked into.</summary>
+    public const float CarryClearance = 0.03f;
+
+    [NonSerialized]
+    private readonly RaycastHit[] _carryHits = new RaycastHit[16];
+
+    // After the walk and the turn of this frame: the box is placed where it shows this frame.
+    protected override void LateUpdate() => PullCarriedBoxIn();
+
+    /// <summary>
+    /// Keeps the carried box out of walls and shelves: it rides on the carry anchor, and where the way
+    /// from the camera to its far corners meets something solid it is pulled back towards the camera.
+    /// </summary>
+    public void PullCarriedBoxIn()
+    {
+        if (CarriedBox() is not { } box || placeHolder is null || cam is null || !cam)
+        {
+            return;
+        }
+        var t = box.Transform;
+        t.Position = placeHolder.Position;
+        if (box.GetComponent<BoxCollider>() is not { } shape)
+        {
+            return;
+        }
+        var eye = cam.Transform.Position;
+        var along = t.Position - eye;
+        var reach = along.Length();
+        if (reach < 1e-4f)
+        {
+            return;
+        }
+        var back = along / reach;
+        var half = shape.Size / 2f;
+        var pull = 0f;
+        // The corners of the box's far half, and its middle: whichever meets a wall first sets the pull.
+        for (var i = 0; i < 9; i++)
+        {
+            var corner = i == 8 ? Vector3.Zero : new Vector3((i & 1) == 0 ? -half.X : half.X, (i & 2) == 0 ? -half.Y : half.Y, (i & 4) == 0 ? 0f : half.Z);
+            var point = t.TransformPoint(shape.Center + corner);
+            var ray = point - eye;
+            var length = ray.Length();
+            if (length < 1e-4f)
+            {
+                continue;
+            }
+            var n = _physics!.RaycastNonAlloc(eye, ray / length, _carryHits, length + CarryClearance);
+            for (var h = 0; h < n; h++)
+            {
+                var c = _carryHits[h].Collider;
+                // Walls and the faces of shelves pull it; a floor or a top it is held over does not.
+                if (c.IsTrigger || _carryHits[h].Normal.Y > 0.7f || c.Transform.IsChildOf(t) || c.Transform.IsChildOf(Transform) || c.GetComponentInParent<Customers.NpcCustomer>() is not null)
+                {
+                    continue;
+                }
+                pull = MathF.Max(pull, length + CarryClearance - _carryHits[h].Distance);
+            }
+        }
+        if (pull > 0f)
+        {
+            t.Position = eye + back * MathF.Max(NearestCarry, reach - pull);
+        }
     }
 
     /// <summary>The game is paused, or a modal panel has locked the store's HUD buttons.</summary>
@@ -221,6 +288,31 @@ public sealed class PlayerInteract : Behaviour
         }
         return "";
     }
+
+    private string CarriedText()
+    {
+        if (CarriedBox() is not { } box)
+        {
+            return "";
+        }
+        var count = box.productPlacedBox.Count;
+        var product = count > 0 && box.productPlacedBox[0] is { } first && first ? first.Name
+            : box._mainProduct is { } bought && bought ? bought.Name : "";
+        if (count != _carriedCount || !string.Equals(product, _carriedProduct, StringComparison.Ordinal))
+        {
+            _carriedCount = count;
+            _carriedProduct = product;
+            _carriedText = product.Length == 0 ? Texts.Get(StoreTexts.CarriedEmpty) : Texts.Format(StoreTexts.Carried, product, count);
+        }
+        return _carriedText;
+    }
+
+    [NonSerialized]
+    private int _carriedCount = -1;
+    [NonSerialized]
+    private string _carriedProduct = "";
+    [NonSerialized]
+    private string _carriedText = "";
 
     // The bin's warning is built again only when the carried count changes.
     [NonSerialized]

@@ -52,6 +52,19 @@ public static partial class GamePlayScene
         ui.textPrompt = UiKit.Field(promptBack.GameObject, "Text", Centre, Vector2.Zero, new Vector2(900f, 56f), 32f, color: UiColors.Paper);
         ui.textPrompt.RectTransform.Stretch();
         promptBack.GameObject.SetActive(false);
+        // Under the day, beside the clock: whether the store is open, coloured as the board.
+        var stateBack = UiKit.Panel(hud, "StoreState", UiKit.Top, new Vector2(0f, -152f), new Vector2(200f, 40f), PanelColor, UiKit.Top);
+        stateBack.RaycastTarget = false;
+        ui.textStoreState = UiKit.Field(stateBack.GameObject, "Text", Centre, Vector2.Zero, new Vector2(200f, 40f), 26f, color: BoardFaces.ClosedColor);
+        ui.textStoreState.RectTransform.Stretch();
+        ui.textStoreState.Bold = true;
+        // Bottom middle, where the carried box is seen: what it still holds.
+        var carriedBack = UiKit.Panel(hud, "Carried", UiKit.Bottom, new Vector2(0f, 40f), new Vector2(640f, 54f), new Color(0f, 0f, 0f, 0.55f), UiKit.Bottom);
+        carriedBack.RaycastTarget = false;
+        ui.carriedPanel = carriedBack.GameObject;
+        ui.textCarried = UiKit.Field(carriedBack.GameObject, "Text", Centre, Vector2.Zero, new Vector2(640f, 54f), 30f, color: UiColors.Paper);
+        ui.textCarried.RectTransform.Stretch();
+        carriedBack.GameObject.SetActive(false);
 
         var moneyBack = UiKit.Panel(hud, "MoneyBack", UiKit.TopLeft, new Vector2(30f, -30f), new Vector2(300f, 70f), PanelColor, UiKit.TopLeft);
         ui.canvasTextMoney = UiKit.Field(moneyBack.GameObject, "Money", Centre, Vector2.Zero, new Vector2(300f, 70f), 44f, color: new Color(0.5f, 1f, 0.5f));
@@ -271,7 +284,7 @@ public static partial class GamePlayScene
         ui.textChangeHint = UiKit.Field(change.GameObject, "Hint", Centre, new Vector2(0f, -85f), new Vector2(860f, 40f), 26f, color: new Color(0.75f, 0.85f, 1f));
         ui.textChangeHint.GameObject.SetActive(false);
         BuildReceipt(hud, ui);
-        ui.cashierCash = UiKit.Label(hud, "CashPayment", HudTexts.Cash, UiKit.Top, new Vector2(0f, -160f), new Vector2(300f, 50f), 34f, color: UiColors.Paper, pivot: UiKit.Top).GameObject;
+        ui.cashierCash = UiKit.Label(hud, "CashPayment", HudTexts.Cash, UiKit.Top, new Vector2(0f, -200f), new Vector2(300f, 50f), 34f, color: UiColors.Paper, pivot: UiKit.Top).GameObject;
         change.GameObject.SetActive(false);
         ui.cashierCash.SetActive(false);
 
@@ -294,7 +307,7 @@ public static partial class GamePlayScene
             digit.Text = k;
         }
         UiKit.Button(card.GameObject, "Key Clear", HudTexts.ClearKey, Centre, new Vector2(120f, 95f - 3 * 95f), new Vector2(105f, 80f), ui.ResetCardTotal, color: UiColors.Stop, fontSize: 38f);
-        ui.cashierCard = UiKit.Label(hud, "CardPayment", HudTexts.Card, UiKit.Top, new Vector2(0f, -160f), new Vector2(300f, 50f), 34f, color: UiColors.Paper, pivot: UiKit.Top).GameObject;
+        ui.cashierCard = UiKit.Label(hud, "CardPayment", HudTexts.Card, UiKit.Top, new Vector2(0f, -200f), new Vector2(300f, 50f), 34f, color: UiColors.Paper, pivot: UiKit.Top).GameObject;
         card.GameObject.SetActive(false);
         ui.cashierCard.SetActive(false);
         return [change.GameObject, card.GameObject];

@@ -2,6 +2,7 @@ using System.Numerics;
 using Minimart.Engine;
 using Minimart.Engine.UI;
 using Minimart.Game.Core;
+using Minimart.Game.UI.Kit;
 using Minimart.Game.Audio;
 
 namespace Minimart.Game.Scenes;
@@ -80,6 +81,41 @@ public static partial class GamePlayScene
         return interactable;
     }
 
+    /// <summary>
+    /// A printed label on each side of the box: the product's icon and name, filled in by the box's
+    /// <see cref="BoxLabel"/> once it knows what it was bought for. Each face is its own canvas facing
+    /// out, so every side reads the right way round.
+    /// </summary>
+    private static void BuildBoxLabels(GameObject box, Vector3 size)
+    {
+        var labels = box.AddComponent<BoxLabel>();
+        const float outside = 0.004f;
+        foreach (var (name, at, yaw, width) in new[]
+        {
+            ("Label South", new Vector3(0f, 0f, -size.Z / 2f - outside), 0f, size.X),
+            ("Label North", new Vector3(0f, 0f, size.Z / 2f + outside), 180f, size.X),
+            ("Label West", new Vector3(-size.X / 2f - outside, 0f, 0f), 90f, size.Z),
+            ("Label East", new Vector3(size.X / 2f + outside, 0f, 0f), 270f, size.Z),
+        })
+        {
+            var face = Kit.Node(box, name, at, new Vector3(0f, yaw, 0f));
+            var canvas = face.AddComponent<Canvas>();
+            canvas.RenderMode = CanvasRenderMode.WorldSpace;
+            canvas.WorldSize = new Vector2(width * 0.9f, size.Y * 0.8f);
+            var w = width * 0.9f * canvas.PixelsPerUnit;
+            var h = size.Y * 0.8f * canvas.PixelsPerUnit;
+            // The icon above, the name below across the whole face: the short sides are narrow.
+            // Built with CreateChild (the scene kit's helpers): the box is a template.
+            var icon = Kit.Panel(face, "Icon", UiKit.Top, new Vector2(0f, -1f), new Vector2(h * 0.6f, h * 0.6f), Color.White, UiKit.Top);
+            icon.PreserveAspect = true;
+            icon.RaycastTarget = false;
+            var caption = Kit.Text(face, "Name", "", UiKit.Bottom, new Vector2(0f, 0.5f), new Vector2(w, h * 0.36f), 7f, TextAnchor.MiddleCenter, new Color(0.2f, 0.12f, 0.05f));
+            caption.Bold = true;
+            labels.icons.Add(icon);
+            labels.names.Add(caption);
+        }
+    }
+
     /// <summary>The delivery box: nine slots in three rows, two lid flaps, a body that falls and can be thrown.</summary>
     private static GameObject BuildBoxTemplate(Kit kit)
     {
@@ -88,10 +124,21 @@ public static partial class GamePlayScene
         box.Layer = StoreNames.InteractableLayer;
         var size = new Vector3(0.6f, 0.3f, 0.45f);
         var cardboard = new Color(0.72f, 0.53f, 0.33f);
+        // Open at the top, so the products show inside once the flaps are folded out.
         var body = box.CreateChild("Body");
-        var renderer = body.AddComponent<MeshRenderer>();
-        renderer.Shape = MeshShape.Box(size);
-        renderer.Material = kit.Mat(cardboard);
+        const float wall = 0.012f;
+        kit.Block(body, "Bottom", new Vector3(0f, -size.Y / 2f + wall / 2f, 0f), new Vector3(size.X, wall, size.Z), cardboard, solid: false);
+        foreach (var (name, at, extent) in new[]
+        {
+            ("Side North", new Vector3(0f, 0f, size.Z / 2f - wall / 2f), new Vector3(size.X, size.Y, wall)),
+            ("Side South", new Vector3(0f, 0f, -size.Z / 2f + wall / 2f), new Vector3(size.X, size.Y, wall)),
+            ("Side East", new Vector3(size.X / 2f - wall / 2f, 0f, 0f), new Vector3(wall, size.Y, size.Z - 2f * wall)),
+            ("Side West", new Vector3(-size.X / 2f + wall / 2f, 0f, 0f), new Vector3(wall, size.Y, size.Z - 2f * wall)),
+        })
+        {
+            kit.Block(body, name, at, extent, cardboard, solid: false);
+        }
+        BuildBoxLabels(box, size);
         box.AddComponent<BoxCollider>().Size = size;
         box.AddComponent<Rigidbody>().Mass = 2f;
         // The box's origin is its middle: the shadow's ray starts just above its bottom.

@@ -103,6 +103,8 @@ public static partial class GamePlayScene
         board.GetComponent<BoxCollider>()!.Center = new Vector3(0f, 0.85f, 0f);
         Face(board, "Face CLOSED", "CLOSED", new Color(0.85f, 0.15f, 0.15f), towardsInside: true);
         Face(board, "Face OPEN", "OPEN", new Color(0.15f, 0.7f, 0.25f), towardsInside: false);
+        var faces = board.AddComponent<BoardFaces>();
+        faces.faces.AddRange(board.GetComponentsInChildren<Label>());
         var interactable = board.AddComponent<InteractableObjects>();
         interactable.type = Core.Type.board;
         interactable.animatorDoor = mainDoor;

@@ -21,6 +21,12 @@ public static class StoreTexts
     public const string PriceMargin = "store.price.margin";
     public const string PriceKeys = "store.price.keys";
     public const string PriceTyped = "store.price.typed";
+    public const string Carried = "store.box.carried";
+    public const string CarriedEmpty = "store.box.carried_empty";
+    public const string BoardOpen = "store.board.open";
+    public const string BoardClosed = "store.board.closed";
+    public const string HudOpen = "store.hud.open";
+    public const string HudClosed = "store.hud.closed";
     public const string BinPrompt = "store.prompt.bin";
     public const string EmptyBinPrompt = "store.prompt.bin_empty";
     public const string ScanPrompt = "store.prompt.scan";

@@ -53,6 +53,11 @@ public sealed partial class UIManager : Behaviour
     public Label? textPrompt;
     /// <summary>The prompt's backing, hidden with it when there is nothing to say.</summary>
     public GameObject? promptPanel;
+    /// <summary>What the carried box still holds ("Cola: 7 left in the box"), shown while a box is carried.</summary>
+    public Label? textCarried;
+    public GameObject? carriedPanel;
+    /// <summary>Whether the store is open, under the clock; coloured as the board.</summary>
+    public Label? textStoreState;
     /// <summary>The product whose price the panel edits; empty when none.</summary>
     public string productName = "";
 
@@ -86,8 +91,25 @@ public sealed partial class UIManager : Behaviour
         SetTextValueGive(0f);
     }
 
+    // Looked up each frame (no text is built), so a change of language shows at once too.
+    private void ShowStoreState()
+    {
+        if (textStoreState is null || !textStoreState)
+        {
+            return;
+        }
+        var open = (GameManager.instance?.storeState ?? StoreState.closed) == StoreState.open;
+        var text = Text.Texts.Get(open ? StoreTexts.HudOpen : StoreTexts.HudClosed);
+        if (!ReferenceEquals(textStoreState.Text, text))
+        {
+            textStoreState.Text = text;
+            textStoreState.Color = open ? BoardFaces.OpenColor : BoardFaces.ClosedColor;
+        }
+    }
+
     protected override void Update()
     {
+        ShowStoreState();
         var money = Pref.GetPrefsFloat(Pref.PREF_MONEY_COUNT);
         // Compared bit for bit, so that 0 and -0 or a NaN written by mistake still refresh the label.
         if (!_moneyShown || BitConverter.SingleToInt32Bits(money) != BitConverter.SingleToInt32Bits(_shownMoney))
@@ -198,6 +220,18 @@ public sealed partial class UIManager : Behaviour
             RectTransform.Of(textPrompt.GameObject).Stretch();
         }
     }
+
+    /// <summary>Shows what the carried box holds; empty text hides the line.</summary>
+    public void SetCarried(string text)
+    {
+        if (textCarried is not null && textCarried && !string.Equals(textCarried.Text, text, StringComparison.Ordinal))
+        {
+            textCarried.Text = text;
+        }
+        SetShown(carriedPanel, text.Length > 0);
+    }
+
+    public string Carried => carriedPanel is not null && carriedPanel && carriedPanel.ActiveSelf ? LabelOf(textCarried) : "";
 
     public string Prompt => promptPanel is not null && promptPanel && promptPanel.ActiveSelf ? LabelOf(textPrompt) : "";
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Minimart.Engine;
 using Minimart.Game.Core;
 using Minimart.Game.Scenes;
@@ -176,5 +177,47 @@ public sealed class PlayerInteractTests
         Assert.True((camera.Position - f.Player.camHolder!.Position).Length() < 1e-3f);
         Assert.True(MathX.Angle(camera.Rotation, pose.Rotation) < 0.5f);
         Assert.True(Input.CursorCaptured);
+    }
+}
+
+public sealed class BoxContentsTests
+{
+    [Fact]
+    public void A_box_shows_its_product_on_every_side_and_in_hand_what_it_still_holds()
+    {
+        var f = new StoreFixture();
+        Minimart.Game.Text.Texts.Of(f.World).SetLanguage("en");
+        var cola = f.Manager.product.Single(p => p.Name == "Cola");
+        var boxObject = EngineObject.Instantiate(f.Manager.boxPrefab!, f.Manager.generateProcutPose!);
+        var box = boxObject.GetComponent<InteractableObjects>()!;
+        box._mainProduct = cola;
+        f.Host.Step();
+
+        var labels = boxObject.GetComponent<BoxLabel>()!;
+        Assert.Equal(4, labels.names.Count);
+        Assert.All(labels.names, l => Assert.Equal("Cola", l.Text));
+        Assert.All(labels.icons, i => Assert.Same(f.Manager.productList!.GetProductSprite("Cola"), i.Sprite));
+        // Each label faces out of its own side, so none reads mirrored.
+        Assert.All(labels.names, l =>
+        {
+            var face = l.GetComponentInParent<Minimart.Engine.UI.Canvas>()!.Transform;
+            var outwards = face.Position - boxObject.Transform.Position;
+            Assert.True(Vector3.Dot(-face.Forward, outwards) > 0f, $"{face.GameObject.Name} faces into the box");
+        });
+        // Nothing closes the top but the flaps: the products show once the box is open.
+        var top = boxObject.GetComponent<BoxCollider>()!.Bounds.Max.Y;
+        Assert.DoesNotContain(boxObject.Transform.Find("Body")!.GameObject.GetComponentsInChildren<MeshRenderer>(), r => r.Shape.Size.X > 0.3f && r.Shape.Size.Z > 0.3f && r.Transform.Position.Y > top - 0.05f);
+
+        Assert.Equal("", f.Hud.Carried);
+        f.Aim(boxObject);
+        f.Press(Key.E);
+        Assert.Equal("Cola: 9 left in the box", f.Hud.Carried);
+        f.Aim(f.Shelf(0, 0).GameObject);
+        f.Press(Key.E);
+        f.Press(Key.E);
+        Assert.Equal("Cola: 7 left in the box", f.Hud.Carried);
+        f.Press(Key.Tab);
+        Assert.Equal("", f.Hud.Carried);
+        f.AssertNoErrors();
     }
 }
