@@ -85,11 +85,8 @@ public static class Program
             PlayerMessage.Show(errors, displayProblem);
             return 1;
         }
-        if (GraphicsCheck.Problem() is { } graphicsProblem)
-        {
-            PlayerMessage.Show(errors, graphicsProblem);
-            return 1;
-        }
+        // The check runs in a child process while the world is built; its answer is awaited before the window opens.
+        var graphicsCheck = Task.Run(() => GraphicsCheck.Problem());
 
         var log = new GameLog(output);
         var dataDir = options.DataDir ?? SqliteSettingsStore.DefaultDirectory();
@@ -128,6 +125,11 @@ public static class Program
             if (options.Hour is { } hour && Minimart.Game.Core.GameManager.instance is { } store)
             {
                 store.startingTime = hour;
+            }
+            if (graphicsCheck.GetAwaiter().GetResult() is { } graphicsProblem)
+            {
+                PlayerMessage.Show(errors, graphicsProblem);
+                return 1;
             }
             return new DesktopHost(world, clock, window, errors).Run(options.FrameLimit, options.Screenshot);
         }
