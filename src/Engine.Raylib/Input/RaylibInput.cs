@@ -46,6 +46,10 @@ internal sealed class RaylibInput
         state.SetButton(PointerButton.Left, RL.IsMouseButtonDown(MouseButton.Left));
         state.SetButton(PointerButton.Right, RL.IsMouseButtonDown(MouseButton.Right));
         state.SetButton(PointerButton.Middle, RL.IsMouseButtonDown(MouseButton.Middle));
+        if (!state.TouchUsed && RL.GetTouchPointCount() > 0)
+        {
+            state.NoteTouch();
+        }
         var wheel = RL.GetMouseWheelMove();
         if (wheel != 0)
         {

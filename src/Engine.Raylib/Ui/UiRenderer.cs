@@ -14,6 +14,7 @@ internal sealed class UiRenderer
     public void Draw(World world)
     {
         var events = world.FindSystem<EventSystem>();
+        var input = world.FindService<InputState>();
         foreach (var canvas in world.GetService<UiRegistry>().RootCanvases(CanvasRenderMode.ScreenSpace))
         {
             _entries.Clear();
@@ -22,7 +23,10 @@ internal sealed class UiRenderer
             var scale = canvas.ScaleFactor;
             foreach (var entry in _entries)
             {
-                _painter.Draw(entry, scale);
+                if (Graphic.IsDrawn(entry, input))
+                {
+                    _painter.Draw(entry, scale);
+                }
             }
             foreach (var button in _hints)
             {

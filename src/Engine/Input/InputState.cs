@@ -136,6 +136,12 @@ public sealed class InputState
     /// <summary>Set by the game when the cursor should be hidden and held for mouse look; the backend applies it.</summary>
     public bool CursorCaptured { get; set; }
 
+    /// <summary>Touch input has been seen in this world: the touch-only controls are drawn from then on.</summary>
+    public bool TouchUsed { get; private set; }
+
+    /// <summary>The backend saw a touch (the flag stays for the rest of the world's life).</summary>
+    public void NoteTouch() => TouchUsed = true;
+
     public Vector2 PointerPosition { get; private set; }
 
     /// <summary>Pointer movement during this frame, in pixels (y grows downwards).</summary>

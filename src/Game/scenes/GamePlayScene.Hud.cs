@@ -37,6 +37,8 @@ public static partial class GamePlayScene
 
         // The look area lies under everything else, so buttons and the stick take their own presses.
         var lookArea = UiKit.Cover(hud, "LookArea", new Color(0f, 0f, 0f, 0f));
+        // Touch controls: they work with the mouse too, but are drawn only once a touch has been seen.
+        lookArea.TouchOnly = true;
         var look = lookArea.GameObject.AddComponent<TouchLookArea>();
         ui._lookArea = lookArea.GameObject;
         var cameraLook = player.GetComponent<CameraLook>()!;
@@ -115,6 +117,7 @@ public static partial class GamePlayScene
     private static void BuildJoystick(GameObject hud, UIManager ui, GameManager gm)
     {
         var pad = UiKit.Panel(hud, "Joystick", UiKit.BottomLeft, new Vector2(180f, 180f), new Vector2(240f, 240f), new Color(1f, 1f, 1f, 0.15f), UiKit.BottomLeft);
+        pad.TouchOnly = true;
         var knob = UiKit.Panel(pad.GameObject, "Knob", Centre, Vector2.Zero, new Vector2(100f, 100f), new Color(1f, 1f, 1f, 0.45f));
         knob.RaycastTarget = false;
         var stick = pad.GameObject.AddComponent<VirtualJoystick>();
