@@ -26,6 +26,12 @@ public static class Program
             store.SetFloat("float/" + key, Value(n));
             store.SetString("text/" + key, "it's \"" + key + "\"");
             store.SetInt("last", n);
+            // Money paid and the order it bought: a kill must leave both or neither.
+            store.WriteTogether(() =>
+            {
+                store.SetInt("together/paid", n);
+                store.SetString("together/order", key);
+            });
             output.WriteLine(key);
             output.Flush();
         }

@@ -322,5 +322,7 @@ public sealed class SqliteSettingsStoreTests : IDisposable
             Assert.Equal("it's \"" + key + "\"", store.GetString("text/" + key));
         }
         Assert.True(store.GetInt("last") >= reported);
+        Assert.True(store.GetInt("together/paid") >= reported);
+        Assert.Equal(store.GetInt("together/paid").ToString(CultureInfo.InvariantCulture), store.GetString("together/order"));
     }
 }
