@@ -33,6 +33,7 @@ internal static class StoreWindowBench
         var frameCount = Option(args, "--frames", 600);
         var rounds = Option(args, "--rounds", 5);
         var results = new Dictionary<string, List<(double Median, double P95, double Startup, int Count, long PeakKb, double Cpu)>> { ["bare"] = new(), ["store"] = new() };
+        var allocated = new List<double>();
         for (var r = 0; r < rounds; r++)
         {
             foreach (var kind in r % 2 == 0 ? new[] { "bare", "store" } : ["store", "bare"])
@@ -40,6 +41,10 @@ internal static class StoreWindowBench
                 var output = RunSelf("store-window-child", kind, frameCount.ToString(CultureInfo.InvariantCulture), "60");
                 var parsed = FrameSample.Parse(output) ?? throw new InvalidOperationException($"No sample from the {kind} run: {output}");
                 results[kind].Add(parsed);
+                if (kind == "store" && FrameSample.AllocatedBytes(output) is { } bytes)
+                {
+                    allocated.Add(bytes);
+                }
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"round {r + 1} {kind,-5}: median {parsed.Median:F3} ms  p95 {parsed.P95:F3} ms  first frame after {parsed.Startup:F0} ms"));
             }
         }
@@ -47,15 +52,21 @@ internal static class StoreWindowBench
         var store = Median(results["store"].Select(x => x.Median));
         var ratios = results["store"].Zip(results["bare"], (s, b) => s.Median / b.Median).ToArray();
         Console.WriteLine();
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"store view at 1280x720, median of {rounds} rounds of {frameCount} frames:"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"store view at 1280x720 with {Customers.StoreCustomers.Count} customers, median of {rounds} rounds of {frameCount} frames (bare: 4x MSAA; GamePlay: the window's own anti-aliasing choice):"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  bare raylib, same primitives  {bare:F3} ms"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  GamePlay through the engine   {store:F3} ms"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  ratio                         {store / bare:F3} (per round: {string.Join(", ", ratios.Select(x => x.ToString("F3", CultureInfo.InvariantCulture)))}; goal <= 1.15)"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  ratio                         {store / bare:F3} (per round: {string.Join(", ", ratios.Select(x => x.ToString("F3", CultureInfo.InvariantCulture)))}; goal <= 0.60)"));
         var cpuBare = Median(results["bare"].Select(x => x.Cpu));
         var cpuStore = Median(results["store"].Select(x => x.Cpu));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  processor time per frame, all threads: bare {cpuBare:F3} ms, GamePlay {cpuStore:F3} ms, ratio {cpuStore / cpuBare:F3}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"start-up to the first frame of GamePlay (median): {Median(results["store"].Select(x => x.Startup)):F0} ms (goal <= 1500)"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"peak resident memory of the GamePlay run (median): {Median(results["store"].Select(x => (double)x.PeakKb)) / 1024.0:F1} MB"));
+        var peakStore = Median(results["store"].Select(x => (double)x.PeakKb)) / 1024.0;
+        var peakBare = Median(results["bare"].Select(x => (double)x.PeakKb)) / 1024.0;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"peak resident memory (median): GamePlay {peakStore:F1} MB, bare {peakBare:F1} MB, ratio {peakStore / peakBare:F3} (goal <= 1.10)"));
+        if (allocated.Count > 0)
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"managed bytes allocated per GamePlay frame (median): {Median(allocated):F0} B (goal 0)"));
+        }
         return 0;
     }
 

@@ -12,7 +12,9 @@ internal readonly record struct DrawItem(int Index, BatchKey Key, float Distance
 
 internal static class DrawOrder
 {
-    public static void Sort(List<DrawItem> items) => items.Sort(Compare);
+    private static readonly Comparison<DrawItem> Order = Compare;
+
+    public static void Sort(List<DrawItem> items) => items.Sort(Order);
 
     public static int Compare(DrawItem a, DrawItem b)
     {

@@ -141,7 +141,12 @@ internal sealed class StaticBatches : IDisposable
     }
 
     /// <summary>Opaque chunks go nearest first, so the depth test spares the fill of what they hide.</summary>
-    internal static void SortNearestFirst<T>(List<(float Distance, T Item)> chunks) => chunks.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+    internal static void SortNearestFirst<T>(List<(float Distance, T Item)> chunks) => chunks.Sort(NearestFirst<T>.Order);
+
+    private static class NearestFirst<T>
+    {
+        public static readonly Comparison<(float Distance, T Item)> Order = static (a, b) => a.Distance.CompareTo(b.Distance);
+    }
 
     /// <summary>Squared distance from a point to the nearest point of a box (0 inside it).</summary>
     public static float DistanceSquared(Vector3 p, Vector3 min, Vector3 max) => Vector3.DistanceSquared(p, Vector3.Clamp(p, min, max));

@@ -20,6 +20,15 @@ uniform float pointRange[MAX_POINTS];
 
 out vec4 finalColor;
 
+// Past the knee, more light brightens ever less, so noon sun and the lamps together leave a white
+// floor white and a beige one beige instead of burning everything to the same glare.
+vec3 Shoulder(vec3 l)
+{
+    const float knee = 0.8;
+    vec3 over = max(l - knee, 0.0);
+    return min(l, vec3(knee)) + over / (1.0 + over / 0.35);
+}
+
 void main()
 {
     vec4 base = texture(texture0, fragTexCoord) * fragColor * colDiffuse;
@@ -36,7 +45,7 @@ void main()
             float fade = clamp(1.0 - d / max(pointRange[i], 0.001), 0.0, 1.0);
             light += pointColor[i] * max(dot(n, toLight / max(d, 0.0001)), 0.0) * fade * fade;
         }
-        base.rgb *= light;
+        base.rgb *= Shoulder(light);
     }
     finalColor = base;
 }
