@@ -3,7 +3,12 @@ namespace Minimart.Engine;
 /// <summary>Short names of keys as a player reads them on a key tag or in the bindings list.</summary>
 public static class KeyNames
 {
-    public static string Display(Key key) => key switch
+    // Made once: key tags ask for their key's name every frame they are drawn.
+    private static readonly string[] s_names = Enum.GetValues<Key>().Select(Make).ToArray();
+
+    public static string Display(Key key) => (uint)key < (uint)s_names.Length ? s_names[(int)key] : key.ToString();
+
+    private static string Make(Key key) => key switch
     {
         Key.None => "-",
         >= Key.Alpha0 and <= Key.Alpha9 => ((char)('0' + (key - Key.Alpha0))).ToString(),

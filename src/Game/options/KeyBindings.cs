@@ -42,6 +42,10 @@ public sealed class KeyBindings
 
     public static string Format(IEnumerable<Key> keys) => string.Join(",", keys);
 
+    /// <summary>The name of the action's first key as bound now, for a prompt that tells the player which key to press ("-" for none).</summary>
+    public static string KeyName(World world, string action) =>
+        KeyNames.Display(Of(world).Map.Find(action)?.Primary ?? Key.None);
+
     /// <summary>The keys named in a stored value; names that are not keys are dropped.</summary>
     public static Key[] Parse(string text)
     {

@@ -33,7 +33,9 @@ public sealed class CardKeypadKeys : Behaviour
         {
             ui.ResetCardTotal();
         }
-        if (Pressed(input, GameActions.KeypadConfirm, Key.Enter) || (!input.Actions.Contains(GameActions.KeypadConfirm) && input.GetKeyDown(Key.KeypadEnter)))
+        // Enter on a control the keyboard focus is on presses that control, not the keypad's confirm as well.
+        var focusTookEnter = World.FindSystem<Engine.UI.EventSystem>() is { } events && events.FocusTook(Key.Enter);
+        if (!focusTookEnter && (Pressed(input, GameActions.KeypadConfirm, Key.Enter) || (!input.Actions.Contains(GameActions.KeypadConfirm) && input.GetKeyDown(Key.KeypadEnter))))
         {
             GameManager.instance?.ConfermCard();
         }
