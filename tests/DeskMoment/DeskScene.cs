@@ -11,11 +11,12 @@ namespace Minimart.DeskMoment;
 /// The store scene brought, frame by frame, to a moment at the cash desk: shelves stocked, the store
 /// open at noon with the pool's customers shopping, the player focused on the desk, the first customer
 /// at the counter, its products just scanned and on their way to the checkout point, and its cash taken
-/// so the change panel is open (or, asked not to, the cash still held out).
+/// so the change panel is open (or, asked not to, the cash still held out; or, asked not to scan, its
+/// products still lying on the counter).
 /// </summary>
 internal static class DeskScene
 {
-    public static World Build(bool takeCash = true, int width = 1280, int height = 720)
+    public static World Build(bool takeCash = true, int width = 1280, int height = 720, bool scan = true)
     {
         var store = new MemorySettingsStore();
         var products = new[] { "Cola", "Milk", "Cereal", "Water", "Chips", "Soap", "Tomato Sauce", "Coffee", "Toilet Paper" };
@@ -61,6 +62,11 @@ internal static class DeskScene
         if (served is null)
         {
             throw new InvalidOperationException("No customer reached the counter.");
+        }
+        if (!scan)
+        {
+            // Left on the counter for the caller to scan.
+            return host.World;
         }
         foreach (var p in served.boughtProducts.ToList())
         {

@@ -5,6 +5,7 @@ using Minimart.Engine.Raylib;
 using Minimart.Engine.UI;
 using Minimart.Game.Core;
 using Minimart.Game.Customers;
+using Minimart.Game.Options;
 using Minimart.Game.Scenes;
 using Minimart.Game.UI;
 
@@ -21,6 +22,10 @@ namespace Minimart.DeskMoment;
 /// customer still holds the cash out: the program prints "pressed" when it sees the pointer's button go
 /// down, and saves the frame once the change panel is open and the cash is gone from the customer's
 /// hand, so a test's click ends the run as soon as it has done its work.
+/// With --sound the window plays sound: the products are left on the counter, the music is turned
+/// down so the store's own sounds stand alone, the served customer's products are scanned a moment
+/// after the window shows ("scanned" is printed then), a second later the master volume is set to 0
+/// ("master off"), and a second after that the program prints "done" and ends.
 /// </summary>
 internal static class Program
 {
@@ -35,6 +40,11 @@ internal static class Program
             return 2;
         }
         var offer = args.Contains("--offer");
+        var sound = args.Contains("--sound");
+        if (sound)
+        {
+            return WithSound(Path.GetFullPath(args[0]));
+        }
         var world = DeskScene.Build(takeCash: !offer);
         Describe(world);
         var host = new DesktopHost(world, new FixedFrameClock(1f / 60f), new WindowSettings { Audio = false, Resizable = false, VSync = false, TargetFps = offer ? 60 : 0 }, Console.Error);
@@ -68,6 +78,50 @@ internal static class Program
             return (doneAt >= 0 && frames >= doneAt + SettleFrames) || frames >= GiveUpFrames;
         };
         return host.Run(null, Path.GetFullPath(args[0]));
+    }
+
+    private const int ScanFrame = 20;
+    private const int MasterOffFrame = 80;
+    private const int DoneFrame = 140;
+
+    private static int WithSound(string shot)
+    {
+        var world = DeskScene.Build(scan: false);
+        world.MakeCurrent();
+        var options = AudioOptions.Install(world);
+        options.MusicVolume = 0f;
+        // What the staging asked for happened before anyone could hear it; only the store's loops go on.
+        world.GetService<AudioService>().Drain([]);
+        foreach (var loop in EngineObject.FindObjectsOfType<AudioSource>().Where(s => s.Loop && s.IsPlaying))
+        {
+            loop.Play();
+        }
+        var products = GameManager.instance!.cashierInteractableScript!.targetCustomer!.GetComponent<NpcCustomer>()!.boughtProducts.ToList();
+        var host = new DesktopHost(world, new FixedFrameClock(1f / 60f), new WindowSettings { Resizable = false, VSync = false, TargetFps = 60 }, Console.Error);
+        var frames = 0;
+        host.FrameShown = n =>
+        {
+            frames = n;
+            switch (n)
+            {
+                case 1:
+                    Console.WriteLine("shown");
+                    break;
+                case ScanFrame:
+                    products.ForEach(p => p.GetComponent<Product>()!.Scan());
+                    Console.WriteLine("scanned");
+                    break;
+                case MasterOffFrame:
+                    options.MasterVolume = 0f;
+                    Console.WriteLine("master off");
+                    break;
+                case DoneFrame:
+                    Console.WriteLine("done");
+                    break;
+            }
+        };
+        host.StopWhen = () => frames >= DoneFrame + 10;
+        return host.Run(null, shot);
     }
 
     private static bool ChangePanelOpen() => UIManager.instance?._cashierChange is { ActiveInHierarchy: true };

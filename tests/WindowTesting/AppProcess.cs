@@ -106,11 +106,15 @@ public sealed class AppProcess : IDisposable
         StartProgram(Path.Combine(AppContext.BaseDirectory, "Minimart.dll"), display, workingDirectory, args);
 
     /// <summary>Starts another program built beside the tests (its .dll path) the same way as the app.</summary>
-    public static AppProcess StartProgram(string program, string? display, string workingDirectory, params string[] args)
+    public static AppProcess StartProgram(string program, string? display, string workingDirectory, params string[] args) =>
+        StartProgram(program, display, workingDirectory, null, args);
+
+    /// <summary>As <see cref="StartProgram(string, string?, string, string[])"/>, with more environment variables (a sound device's, say).</summary>
+    public static AppProcess StartProgram(string program, string? display, string workingDirectory, IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
         for (var attempt = 1; ; attempt++)
         {
-            var app = new AppProcess(program, display, workingDirectory, args);
+            var app = new AppProcess(program, display, workingDirectory, args, environment);
             // A refused display ends the process within its first moments.
             if (attempt < Attempts && app._process.WaitForExit(1500) && IsRefusedDisplay(app._process.ExitCode, app.Errors))
             {

@@ -128,6 +128,9 @@ internal sealed class RaylibAudio : IDisposable
                     _waiting[r.SourceId] = waiting with { Volume = r.Volume };
                 }
                 break;
+            case AudioRequestKind.Preload when r.Clip is not null:
+                IsMade(r.Clip);
+                break;
             case AudioRequestKind.Move:
                 if (_sources.TryGetValue(r.SourceId, out var moving))
                 {

@@ -16,4 +16,7 @@ public enum AudioRequestKind
 
     /// <summary>The source moved: its playing voice is now heard from <see cref="AudioRequest.Position"/>.</summary>
     Move,
+
+    /// <summary>Make the clip's samples ahead of its first play (a long clip is made on a worker thread).</summary>
+    Preload,
 }

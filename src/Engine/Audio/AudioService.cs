@@ -102,6 +102,15 @@ public sealed class AudioService
         Enqueue(new AudioRequest(AudioRequestKind.OneShot, 0, clip, Math.Clamp(volume, 0f, 1f), false, channel, position, pitch));
     }
 
+    /// <summary>Asks the backend to make <paramref name="clip"/> now, so it is ready when it is first played.</summary>
+    public void Preload(AudioClip? clip)
+    {
+        if (clip is not null && !clip.IsPrepared)
+        {
+            Enqueue(new AudioRequest(AudioRequestKind.Preload, 0, clip, 0f, false));
+        }
+    }
+
     internal void Enqueue(AudioRequest request)
     {
         if (_pending.Count >= Capacity)

@@ -11,6 +11,7 @@ public static class GameOptions
     public static void Install(World world)
     {
         KeyBindings.Of(world);
+        AudioOptions.Install(world);
         VideoOptions.Install(world);
         InterfaceApplier.Install(world);
     }

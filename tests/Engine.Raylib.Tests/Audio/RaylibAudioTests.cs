@@ -25,4 +25,14 @@ public class RaylibAudioTests
         Assert.False(audio.Ready);
         Assert.Empty(service.Pending);
     }
+
+    // Measured through a recording device: raylib's pan 1 comes out of the left speaker and 0 the
+    // right, the other way round from ours.
+    [Theory]
+    [InlineData(-1f, 1f)]
+    [InlineData(0f, 0.5f)]
+    [InlineData(1f, 0f)]
+    [InlineData(5f, 0f)]
+    public void Our_pan_maps_onto_raylib_s_with_the_left_ear_at_one(float ours, float raylibs) =>
+        Assert.Equal(raylibs, RaylibAudio.ToRaylibPan(ours), 5);
 }

@@ -60,8 +60,9 @@ public static class Mixdown
         int[] allPasses = [225, 556];
         var scale = sampleRate / 44100f;
         var wetBuffer = new float[samples.Length];
-        // Two passes over a loop let the echoes of its end reach its start.
-        var passes = loop ? 2 : 1;
+        // A loop's echoes run on into its start: the delay lines are first charged with its last
+        // seconds, which is all that can still be heard when the loop comes round again.
+        var preRoll = loop ? Math.Min(samples.Length, (int)(Math.Max(0.05f, roomSeconds) * 1.5f * sampleRate)) : 0;
         foreach (var c in combs)
         {
             var delay = Math.Max(1, (int)(c * scale));
@@ -69,19 +70,20 @@ public static class Mixdown
             var line = new float[delay];
             var damp = 0f;
             var pos = 0;
-            for (var pass = 0; pass < passes; pass++)
+            for (var i = samples.Length - preRoll; i < samples.Length; i++)
             {
-                for (var i = 0; i < samples.Length; i++)
-                {
-                    var outSample = line[pos];
-                    damp = outSample * 0.7f + damp * 0.3f;
-                    line[pos] = samples[i] + damp * feedback;
-                    pos = (pos + 1) % delay;
-                    if (pass == passes - 1)
-                    {
-                        wetBuffer[i] += outSample * 0.25f;
-                    }
-                }
+                var outSample = line[pos];
+                damp = outSample * 0.7f + damp * 0.3f;
+                line[pos] = samples[i] + damp * feedback;
+                pos = (pos + 1) % delay;
+            }
+            for (var i = 0; i < samples.Length; i++)
+            {
+                var outSample = line[pos];
+                damp = outSample * 0.7f + damp * 0.3f;
+                line[pos] = samples[i] + damp * feedback;
+                pos = (pos + 1) % delay;
+                wetBuffer[i] += outSample * 0.25f;
             }
         }
         foreach (var a in allPasses)

@@ -38,14 +38,49 @@ public sealed class Score
         _notes.Add((voice, beat, gain));
     }
 
-    /// <summary>Mixes every note, adds the room, and sets the loudest sample to <paramref name="peak"/>.</summary>
+    /// <summary>
+    /// Mixes every note, adds the room, and sets the loudest sample to <paramref name="peak"/>. The notes
+    /// are shared out by where they start among worker threads, each mixing its stretch into a buffer of
+    /// its own, so minutes of music take a fraction of the time.
+    /// </summary>
     public float[] Render(int sampleRate, float reverb = 0.2f, float peak = 0.5f)
     {
         var samples = new float[Math.Max(1, (int)MathF.Round(Seconds * sampleRate))];
+        var parts = Math.Clamp(Environment.ProcessorCount, 1, 8);
+        var stretch = (samples.Length + parts - 1) / parts;
+        var groups = new List<(Signal Voice, int Start, float Gain)>[parts];
+        var tails = new int[parts];
+        for (var i = 0; i < parts; i++)
+        {
+            groups[i] = new();
+        }
         foreach (var (voice, beat, gain) in _notes)
         {
             var start = (int)MathF.Round(SecondsOf(beat) * sampleRate);
-            voice.AddInto(samples, ((start % samples.Length) + samples.Length) % samples.Length, sampleRate, gain, wrap: true);
+            start = ((start % samples.Length) + samples.Length) % samples.Length;
+            var part = Math.Min(parts - 1, start / stretch);
+            groups[part].Add((voice, start, gain));
+            tails[part] = Math.Max(tails[part], start - part * stretch + (int)MathF.Ceiling(voice.Length * sampleRate));
+        }
+        var mixes = new float[parts][];
+        Parallel.For(0, parts, part =>
+        {
+            var mix = new float[Math.Max(1, tails[part])];
+            foreach (var (voice, start, gain) in groups[part])
+            {
+                voice.AddInto(mix, start - part * stretch, sampleRate, gain);
+            }
+            mixes[part] = mix;
+        });
+        // Summed in order, each stretch's ringing tail carried over what follows (round to the start).
+        for (var part = 0; part < parts; part++)
+        {
+            var offset = part * stretch;
+            var mix = mixes[part];
+            for (var i = 0; i < mix.Length; i++)
+            {
+                samples[(offset + i) % samples.Length] += mix[i];
+            }
         }
         Mixdown.Reverb(samples, sampleRate, reverb, 1.6f, loop: true);
         Mixdown.Normalise(samples, peak);

@@ -10,7 +10,7 @@ internal static class Instruments
 
     /// <summary>A soft electric piano: a tuned bell-like FM tone that mellows as it rings.</summary>
     public static Signal ElectricPiano(int midi, float seconds) =>
-        new FmTone(Hz(midi), new Envelope(0.004f, 1.2f, 0.25f, Math.Max(0f, seconds - 0.6f), 0.35f), 1f, 1.6f) { IndexEnd = 0.15f, IndexSeconds = 0.8f };
+        new FmTone(Hz(midi), new Envelope(0.004f, 0.9f, 0.3f, Math.Max(0f, seconds - 0.9f), 0.3f), 1f, 1.6f) { IndexEnd = 0.15f, IndexSeconds = 0.8f };
 
     /// <summary>A round bass: triangle under a low-pass, with a little bite at the start of each note.</summary>
     public static Signal Bass(int midi, float seconds) =>
