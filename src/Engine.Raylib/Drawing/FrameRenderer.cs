@@ -14,6 +14,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly SkyRenderer _sky;
     private readonly WorldCanvasRenderer _worldCanvases;
     private readonly UiRenderer _ui;
+    private readonly UiPainter _painter;
     private readonly List<(Vector3, Vector3, float)> _points = new();
 
     public FrameRenderer()
@@ -21,9 +22,9 @@ internal sealed class FrameRenderer : IDisposable
         _scene = new SceneRenderer(_shader, _textures);
         _sky = new SkyRenderer(_textures);
         Fonts = new UiFonts();
-        var painter = new UiPainter(Fonts, _textures);
-        _worldCanvases = new WorldCanvasRenderer(painter);
-        _ui = new UiRenderer(painter);
+        _painter = new UiPainter(Fonts, _textures);
+        _worldCanvases = new WorldCanvasRenderer(_painter);
+        _ui = new UiRenderer(_painter);
     }
 
     public UiFonts Fonts { get; }
@@ -59,6 +60,7 @@ internal sealed class FrameRenderer : IDisposable
         }
         _ui.Draw(world);
         _scene.EndFrame();
+        _painter.EndFrame();
         _textures.EndFrame();
     }
 

@@ -14,6 +14,7 @@ internal sealed class UiPainter
 {
     private readonly UiFonts _fonts;
     private readonly TextureCache _textures;
+    private readonly TextLayoutCache _layouts = new();
 
     public UiPainter(UiFonts fonts, TextureCache textures)
     {
@@ -159,18 +160,31 @@ internal sealed class UiPainter
         }
     }
 
-    private void DrawLines(Label label, Rect rect, float pixelSize, Color colour)
+    /// <summary>Call once per frame, after every canvas is drawn.</summary>
+    public void EndFrame() => _layouts.EndFrame();
+
+    private unsafe void DrawLines(Label label, Rect rect, float pixelSize, Color colour)
     {
         var font = _fonts.For(pixelSize);
         var tint = ColorBytes.ToRaylib(colour);
-        var lines = TextLayout.Layout(label.Text, rect, pixelSize, label.Alignment, label.Wrap, s => RL.MeasureTextEx(font, s, pixelSize, 0).X);
-        foreach (var line in lines)
+        var text = label.Text;
+        if (!_layouts.TryGet(label.InstanceId, text, rect, pixelSize, label.Alignment, label.Wrap, font.Texture.Id, out var laid))
         {
-            RL.DrawTextEx(font, line.Text, line.Position, pixelSize, 0, tint);
-            if (label.Bold)
+            var lines = TextLayout.Layout(text, rect, pixelSize, label.Alignment, label.Wrap, s => RL.MeasureTextEx(font, s, pixelSize, 0).X);
+            laid = _layouts.Store(label.InstanceId, text, rect, pixelSize, label.Alignment, label.Wrap, font.Texture.Id, lines);
+        }
+        for (var i = 0; i < laid.Lines.Count; i++)
+        {
+            var position = laid.Lines[i].Position;
+            // The kept UTF-8 goes straight to the font call: a string would be converted (and allocated) every frame.
+            fixed (byte* utf8 = laid.Utf8[i])
             {
-                // No bold face is bundled: a second pass nudged sideways thickens the strokes.
-                RL.DrawTextEx(font, line.Text, line.Position + new Vector2(Math.Max(1f, pixelSize / 28f), 0), pixelSize, 0, tint);
+                RL.DrawTextEx(font, (sbyte*)utf8, position, pixelSize, 0, tint);
+                if (label.Bold)
+                {
+                    // No bold face is bundled: a second pass nudged sideways thickens the strokes.
+                    RL.DrawTextEx(font, (sbyte*)utf8, position + new Vector2(Math.Max(1f, pixelSize / 28f), 0), pixelSize, 0, tint);
+                }
             }
         }
     }
