@@ -180,16 +180,6 @@ public static partial class GamePlayScene
         return root;
     }
 
-    /// <summary>Gives a button's caption the text of <paramref name="textId"/>, following the language.</summary>
-    private static Button Localised(Button button, string textId)
-    {
-        if (button.GameObject.GetComponentInChildren<Label>(includeInactive: true) is { } caption)
-        {
-            UiKit.Localise(caption, textId);
-        }
-        return button;
-    }
-
     /// <summary>
     /// The signs over a customer's head: a thought bubble (a white disc with two small ones trailing
     /// down, the product's icon and a red cross over it) and the patience bar below it.
@@ -238,6 +228,9 @@ public static partial class GamePlayScene
         c.Size = size;
     }
 
+    /// <summary>The desk buttons' caption size, as the store's other buttons.</summary>
+    private const float DeskFont = 30f;
+
     /// <summary>The note and coin buttons, reset and confirm on the change panel; confirm and the keyboard on the card panel.</summary>
     private static void BuildPaymentButtons(UIManager ui, GameManager gm)
     {
@@ -247,19 +240,22 @@ public static partial class GamePlayScene
             for (var i = 0; i < ChangeValues.Length; i++)
             {
                 var value = ChangeValues[i];
-                var button = Kit.Button(change, CustomerNames.ChangeButton(value), UIManager.CoinCaption(value), Centre, new Vector2(-392f + i * 98f, -155f), new Vector2(92f, 60f),
-                    () => gm.SetGive(value), Key.Alpha1 + i, value >= 1f ? new Color(0.25f, 0.55f, 0.3f, 0.95f) : new Color(0.6f, 0.5f, 0.2f, 0.95f), 28f);
+                var button = UiKit.Button(change, CustomerNames.ChangeButton(value), null, Centre, new Vector2(-392f + i * 98f, -155f), new Vector2(92f, 60f),
+                    () => gm.SetGive(value), Key.Alpha1 + i, value >= 1f ? new Color(0.25f, 0.55f, 0.3f, 0.95f) : new Color(0.6f, 0.5f, 0.2f, 0.95f));
+                var amount = UiKit.Field(button.GameObject, "Text", Centre, Vector2.Zero, new Vector2(92f, 60f), 28f, color: UiColors.Paper);
+                amount.RectTransform.Stretch();
+                amount.Text = UIManager.CoinCaption(value);
                 button.HintText = (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
             }
             var red = new Color(0.7f, 0.2f, 0.2f, 0.92f);
-            Kit.Button(change, CustomerNames.ResetChange, "Reset", Centre, new Vector2(-365f, 35f), new Vector2(150f, 70f), gm.ResetChange, Key.Backspace, red);
-            Localised(Kit.Button(change, CustomerNames.UndoChange, "", Centre, new Vector2(-205f, 35f), new Vector2(150f, 70f), gm.UndoGive, Key.Z, new Color(0.45f, 0.3f, 0.6f, 0.92f)), StoreTexts.Undo);
-            Kit.Button(change, CustomerNames.ConfirmChange, "Confirm", Centre, new Vector2(225f, 35f), new Vector2(180f, 70f), gm.ConfermChange, Key.Enter, new Color(0.2f, 0.6f, 0.3f, 0.95f));
-            Localised(Kit.Button(change, CustomerNames.HintChange, "", Centre, new Vector2(380f, 35f), new Vector2(120f, 70f), ui.ToggleChangeHint, Key.H, new Color(0.3f, 0.4f, 0.55f, 0.92f), 26f), StoreTexts.Hint);
+            UiKit.Button(change, CustomerNames.ResetChange, GamePlayTexts.Reset, Centre, new Vector2(-365f, 35f), new Vector2(150f, 70f), gm.ResetChange, Key.Backspace, red, DeskFont);
+            UiKit.Button(change, CustomerNames.UndoChange, StoreTexts.Undo, Centre, new Vector2(-205f, 35f), new Vector2(150f, 70f), gm.UndoGive, Key.Z, new Color(0.45f, 0.3f, 0.6f, 0.92f), DeskFont);
+            UiKit.Button(change, CustomerNames.ConfirmChange, HudTexts.Confirm, Centre, new Vector2(225f, 35f), new Vector2(180f, 70f), gm.ConfermChange, Key.Enter, new Color(0.2f, 0.6f, 0.3f, 0.95f), DeskFont);
+            UiKit.Button(change, CustomerNames.HintChange, StoreTexts.Hint, Centre, new Vector2(380f, 35f), new Vector2(120f, 70f), ui.ToggleChangeHint, Key.H, new Color(0.3f, 0.4f, 0.55f, 0.92f), 26f);
         }
         if (ui._cashierCard is { } card)
         {
-            Kit.Button(card, CustomerNames.ConfirmCard, "Confirm", new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(345f, 70f), gm.ConfermCard, color: new Color(0.2f, 0.6f, 0.3f, 0.95f));
+            UiKit.Button(card, CustomerNames.ConfirmCard, HudTexts.Confirm, UiKit.Bottom, new Vector2(0f, 30f), new Vector2(345f, 70f), gm.ConfermCard, color: new Color(0.2f, 0.6f, 0.3f, 0.95f), fontSize: DeskFont, pivot: UiKit.Bottom);
             card.AddComponent<CardKeypadKeys>();
         }
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Minimart.Engine;
 using Minimart.Engine.UI;
+using Minimart.Game.UI.Kit;
 
 namespace Minimart.Game.Scenes;
 
@@ -14,7 +15,6 @@ public static partial class GamePlayScene
         new(0.95f, 0.55f, 0.1f),
     ];
 
-    private static readonly string[] AisleNames = ["AISLE 1", "AISLE 2", "AISLE 3"];
 
     private static readonly Color GroutColor = new(0.56f, 0.54f, 0.5f);
 
@@ -49,7 +49,7 @@ public static partial class GamePlayScene
         var canvas = sign.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
         canvas.WorldSize = new Vector2(SectionWidth, 0.3f);
-        Kit.Text(sign, "Text", AisleNames[s % AisleNames.Length], new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300f, 30f), 22f, color: Color.White).RectTransform.Stretch();
+        UiKit.Label(sign, "Text", GamePlayTexts.Aisle, UiKit.Centre, Vector2.Zero, new Vector2(300f, 30f), 22f, color: Color.White, args: s % AisleColors.Length + 1).RectTransform.Stretch();
     }
 
     /// <summary>What makes the desk read as a checkout: a belt for the goods, a scanner window and a sign over it.</summary>
@@ -90,7 +90,7 @@ public static partial class GamePlayScene
             var canvas = face.AddComponent<Canvas>();
             canvas.RenderMode = CanvasRenderMode.WorldSpace;
             canvas.WorldSize = new Vector2(1.4f, 0.35f);
-            Kit.Text(face, "Text", "CHECKOUT", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(140f, 35f), 24f, color: Color.White).RectTransform.Stretch();
+            UiKit.Label(face, "Text", GamePlayTexts.Checkout, UiKit.Centre, Vector2.Zero, new Vector2(140f, 35f), 24f, color: Color.White).RectTransform.Stretch();
         }
     }
 }

@@ -52,59 +52,5 @@ public static partial class GamePlayScene
 
         public GameObject Block(GameObject? parent, string name, Vector3 localPosition, Vector3 size, Color color, bool solid = true) =>
             Shape(parent, name, MeshShape.Box(size), localPosition, color, solid);
-
-        // ---- UI ----
-
-        public static GameObject Ui(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
-        {
-            var go = parent.CreateChild(name);
-            go.Layer = LayerMask.UILayer;
-            RectTransform.Of(go).Place(anchor, position, size, pivot);
-            return go;
-        }
-
-        public static Image Panel(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, Vector2? pivot = null)
-        {
-            var go = Ui(parent, name, anchor, position, size, pivot);
-            var image = go.AddComponent<Image>();
-            image.Color = color;
-            return image;
-        }
-
-        public static Label Text(GameObject parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size, float fontSize = 32f, TextAnchor alignment = TextAnchor.MiddleCenter, Color? color = null)
-        {
-            var go = Ui(parent, name, anchor, position, size);
-            var label = go.AddComponent<Label>();
-            label.Text = text;
-            label.FontSize = fontSize;
-            label.Alignment = alignment;
-            label.Color = color ?? Color.White;
-            label.RaycastTarget = false;
-            return label;
-        }
-
-        /// <summary>A button with a caption; <paramref name="key"/> presses it, and the desktop shows the key on it.</summary>
-        public static Button Button(GameObject parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size, Action? onClick, Key key = Key.None, Color? color = null, float fontSize = 30f)
-        {
-            var image = Panel(parent, name, anchor, position, size, color ?? new Color(0.13f, 0.45f, 0.75f, 0.92f));
-            var button = image.GameObject.AddComponent<Button>();
-            button.TargetGraphic = image;
-            button.HintKey = key;
-            button.HintText = key == Key.None ? null : KeyName(key);
-            if (onClick is not null)
-            {
-                button.OnClick.AddListener(onClick);
-            }
-            var text = Text(image.GameObject, "Text", caption, new Vector2(0.5f, 0.5f), Vector2.Zero, size, fontSize);
-            text.RectTransform.Stretch();
-            return button;
-        }
-
-        public static string KeyName(Key key) => key switch
-        {
-            Key.Tab => "Tab",
-            Key.Escape => "Esc",
-            _ => key.ToString(),
-        };
     }
 }

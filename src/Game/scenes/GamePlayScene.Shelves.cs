@@ -2,8 +2,8 @@ using System.Numerics;
 using Minimart.Engine;
 using Minimart.Engine.UI;
 using Minimart.Game.Core;
-using Minimart.Game.UI.Kit;
 using Minimart.Game.Audio;
+using Minimart.Game.UI.Kit;
 
 namespace Minimart.Game.Scenes;
 
@@ -73,11 +73,12 @@ public static partial class GamePlayScene
         var canvas = tag.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
         canvas.WorldSize = new Vector2(0.6f, 0.15f);
-        Kit.Panel(tag, "Background", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60f, 15f), new Color(1f, 0.95f, 0.3f)).RectTransform.Stretch();
-        var icon = Kit.Panel(tag, "Icon", new Vector2(0f, 0.5f), new Vector2(1f, 0f), new Vector2(13f, 13f), Color.White, new Vector2(0f, 0.5f));
+        UiKit.Cover(tag, "Background", new Color(1f, 0.95f, 0.3f));
+        var icon = UiKit.Panel(tag, "Icon", UiKit.Left, new Vector2(1f, 0f), new Vector2(13f, 13f), Color.White, UiKit.Left);
         icon.PreserveAspect = true;
         interactable.icon = icon;
-        interactable.priceTag = Kit.Text(tag, "Price", InteractableObjects.EmptyPriceTag, new Vector2(0.6f, 0.5f), Vector2.Zero, new Vector2(46f, 15f), 13f, TextAnchor.MiddleCenter, new Color(0.1f, 0.1f, 0.1f));
+        interactable.priceTag = UiKit.Field(tag, "Price", new Vector2(0.6f, 0.5f), Vector2.Zero, new Vector2(46f, 15f), 13f, TextAnchor.MiddleCenter, new Color(0.1f, 0.1f, 0.1f), new Vector2(0.6f, 0.5f));
+        interactable.priceTag.Text = InteractableObjects.EmptyPriceTag;
         return interactable;
     }
 
@@ -105,11 +106,11 @@ public static partial class GamePlayScene
             var w = width * 0.9f * canvas.PixelsPerUnit;
             var h = size.Y * 0.8f * canvas.PixelsPerUnit;
             // The icon above, the name below across the whole face: the short sides are narrow.
-            // Built with CreateChild (the scene kit's helpers): the box is a template.
-            var icon = Kit.Panel(face, "Icon", UiKit.Top, new Vector2(0f, -1f), new Vector2(h * 0.6f, h * 0.6f), Color.White, UiKit.Top);
+            // The kit builds with CreateChild, so the labels belong to the box template.
+            var icon = UiKit.Panel(face, "Icon", UiKit.Top, new Vector2(0f, -1f), new Vector2(h * 0.6f, h * 0.6f), Color.White, UiKit.Top);
             icon.PreserveAspect = true;
             icon.RaycastTarget = false;
-            var caption = Kit.Text(face, "Name", "", UiKit.Bottom, new Vector2(0f, 0.5f), new Vector2(w, h * 0.36f), 7f, TextAnchor.MiddleCenter, new Color(0.2f, 0.12f, 0.05f));
+            var caption = UiKit.Field(face, "Name", UiKit.Bottom, new Vector2(0f, 0.5f), new Vector2(w, h * 0.36f), 7f, TextAnchor.MiddleCenter, new Color(0.2f, 0.12f, 0.05f), UiKit.Bottom);
             caption.Bold = true;
             labels.icons.Add(icon);
             labels.names.Add(caption);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Minimart.Engine;
 using Minimart.Engine.UI;
 using Minimart.Game.Core;
+using Minimart.Game.UI.Kit;
 
 namespace Minimart.Game.Scenes;
 
@@ -61,7 +62,7 @@ public static partial class GamePlayScene
         var canvas = storeSign.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
         canvas.WorldSize = new Vector2(3f, 0.5f);
-        Kit.Text(storeSign, "Text", "MINIMART", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300f, 50f), 40f, color: Color.White).RectTransform.Stretch();
+        UiKit.Label(storeSign, "Text", GamePlayTexts.StoreSign, UiKit.Centre, Vector2.Zero, new Vector2(300f, 50f), 40f, color: Color.White).RectTransform.Stretch();
     }
 
     /// <summary>
@@ -101,8 +102,8 @@ public static partial class GamePlayScene
         kit.Block(board, "Plate", new Vector3(0f, 1.45f, 0f), new Vector3(0.8f, 0.5f, 0.04f), new Color(0.1f, 0.1f, 0.12f), solid: false);
         board.AddComponent<BoxCollider>().Size = new Vector3(0.8f, 1.7f, 0.2f);
         board.GetComponent<BoxCollider>()!.Center = new Vector3(0f, 0.85f, 0f);
-        Face(board, "Face CLOSED", "CLOSED", new Color(0.85f, 0.15f, 0.15f), towardsInside: true);
-        Face(board, "Face OPEN", "OPEN", new Color(0.15f, 0.7f, 0.25f), towardsInside: false);
+        Face(board, "Face CLOSED", new Color(0.85f, 0.15f, 0.15f), towardsInside: true);
+        Face(board, "Face OPEN", new Color(0.15f, 0.7f, 0.25f), towardsInside: false);
         var faces = board.AddComponent<BoardFaces>();
         faces.faces.AddRange(board.GetComponentsInChildren<Label>());
         var interactable = board.AddComponent<InteractableObjects>();
@@ -110,14 +111,15 @@ public static partial class GamePlayScene
         interactable.animatorDoor = mainDoor;
     }
 
-    private static void Face(GameObject board, string name, string text, Color color, bool towardsInside)
+    /// <summary>A face of the board; <see cref="BoardFaces"/> writes the store's state on it.</summary>
+    private static void Face(GameObject board, string name, Color color, bool towardsInside)
     {
         // A world canvas faces -z; inside the store is +z from the board.
         var face = Kit.Node(board, name, new Vector3(0f, 1.45f, towardsInside ? 0.025f : -0.025f), new Vector3(0f, towardsInside ? 180f : 0f, 0f));
         var canvas = face.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
         canvas.WorldSize = new Vector2(0.76f, 0.46f);
-        Kit.Text(face, "Text", text, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(76f, 46f), 22f, color: color).RectTransform.Stretch();
+        UiKit.Field(face, "Text", UiKit.Centre, Vector2.Zero, new Vector2(76f, 46f), 22f, color: color).RectTransform.Stretch();
     }
 
     private static void BuildBackRoomDoor(Kit kit)

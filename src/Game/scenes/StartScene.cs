@@ -39,6 +39,10 @@ public static class StartScene
         ConsentDialog(policy);
         policy.SetActive(false);
         splash.AddComponent<Splansh2024>();
+
+        // Above the splash and the dialog: the player picks a language they read before agreeing to anything.
+        var language = UiKit.Canvas("Language", 20);
+        UiKit.LanguageButtons(language, "Languages", UiKit.TopRight, new(-40f, -40f), new(200f, 70f), UiKit.TopRight);
     }
 
     /// <summary>The consent dialog with its agree, refuse and policy buttons, on <paramref name="holder"/>.</summary>

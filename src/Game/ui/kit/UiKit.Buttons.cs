@@ -1,6 +1,7 @@
 using System.Numerics;
 using Minimart.Engine;
 using Minimart.Engine.UI;
+using Minimart.Game.Text;
 
 namespace Minimart.Game.UI.Kit;
 
@@ -41,4 +42,28 @@ public static partial class UiKit
         Key.Escape => "Esc",
         _ => key.ToString(),
     };
+
+    /// <summary>
+    /// The language buttons (see <see cref="LanguageButtons"/>) side by side, centred on <paramref name="position"/>;
+    /// each caption is the language's own name and stays so in every language.
+    /// </summary>
+    public static LanguageButtons LanguageButtons(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 buttonSize, Vector2? pivot = null)
+    {
+        var languages = TextTables.Languages;
+        var gap = 16f;
+        var row = Group(parent, name, anchor, position, new Vector2(languages.Length * buttonSize.X + (languages.Length - 1) * gap, buttonSize.Y), pivot);
+        var picker = row.AddComponent<LanguageButtons>();
+        var texts = Texts.Of(parent.World);
+        for (var i = 0; i < languages.Length; i++)
+        {
+            var language = languages[i];
+            var x = (i - (languages.Length - 1) / 2f) * (buttonSize.X + gap);
+            var button = Button(row, "Language " + language, null, Centre, new Vector2(x, 0f), buttonSize, () => picker.Choose(language), color: picker.otherColor);
+            var caption = Field(button.GameObject, "Text", Centre, Vector2.Zero, buttonSize, MathF.Min(34f, buttonSize.Y * 0.5f), color: UiColors.Paper);
+            caption.RectTransform.Stretch();
+            caption.Text = Game.Text.LanguageButtons.OwnName(texts, language);
+            picker.buttons.Add((language, button));
+        }
+        return picker;
+    }
 }

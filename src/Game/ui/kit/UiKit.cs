@@ -39,12 +39,11 @@ public static partial class UiKit
         return go;
     }
 
-    /// <summary>A child object on the parent's layer, without a rect of its own yet.</summary>
+    /// <summary>A child object on the parent's layer, without a rect of its own yet (part of the template when the parent is one).</summary>
     public static GameObject Child(GameObject parent, string name)
     {
-        var go = new GameObject(name);
+        var go = parent.CreateChild(name);
         go.Layer = parent.Layer;
-        go.Transform.SetParent(parent.Transform, false);
         return go;
     }
 
