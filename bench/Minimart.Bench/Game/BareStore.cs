@@ -15,7 +15,7 @@ namespace Minimart.Bench.Game;
 /// to read off what it holds (every visible mesh with its pose, size and colour, the camera, the sun,
 /// the screen UI's rectangles and texts, the price tags); the frame loop then uses raylib alone:
 /// the sky box as six textured quads, DrawCube, DrawSphere, DrawCylinder and DrawCapsule under the same
-/// lighting shader, the tags as quads from one baked texture, and the HUD as rectangles and texts in
+/// lighting shader, the customers' jointed figures as the triangles they were posed in, the tags as quads from one baked texture, and the HUD as rectangles and texts in
 /// the bundled font.
 /// </summary>
 internal static class BareStore
@@ -64,7 +64,13 @@ internal static class BareStore
     }
 
     /// <summary>What the store holds to draw, read off a headless build.</summary>
-    internal sealed record Scene(Mesh[] Meshes, (Rectangle, Raylib_cs.Color)[] Rects, Text[] Texts, Tag[] Tags, Vector3 Eye, Vector3 Look, Vector3 Up, Vector3 Sun, Vector3 SunColour, Vector3 Ambient);
+    internal sealed record Scene(Mesh[] Meshes, (Rectangle, Raylib_cs.Color)[] Rects, Text[] Texts, Tag[] Tags, Vector3 Eye, Vector3 Look, Vector3 Up, Vector3 Sun, Vector3 SunColour, Vector3 Ambient)
+    {
+        /// <summary>The jointed figures (customers) as posed when the scene was read: triangle corners in raylib's space.</summary>
+        public FigureCorner[] Figures { get; init; } = [];
+    }
+
+    internal readonly record struct FigureCorner(Vector3 Position, Vector3 Normal, Raylib_cs.Color Color);
 
     /// <summary>The raylib resources and the frame: load after the window is open, dispose before it closes.</summary>
     internal sealed class Drawer : IDisposable
@@ -188,6 +194,25 @@ internal static class BareStore
             }
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
+            // The figures: their triangles as the engine sends them, one corner at a time through the batch.
+            var figures = _scene.Figures;
+            for (var i = 0; i < figures.Length; i += 3 * 256)
+            {
+                var end = Math.Min(figures.Length, i + 3 * 256);
+                Rlgl.CheckRenderBatchLimit(end - i);
+                Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+                Rlgl.Begin(DrawMode.Triangles);
+                for (var k = i; k < end; k++)
+                {
+                    var c = figures[k];
+                    Rlgl.Color4ub(c.Color.R, c.Color.G, c.Color.B, c.Color.A);
+                    Rlgl.Normal3f(c.Normal.X, c.Normal.Y, c.Normal.Z);
+                    Rlgl.TexCoord2f(0f, 0f);
+                    Rlgl.Vertex3f(c.Position.X, c.Position.Y, c.Position.Z);
+                }
+                Rlgl.End();
+            }
+            Rlgl.DrawRenderBatchActive();
             RL.EndShaderMode();
             Rlgl.SetTexture(_atlas.Texture.Id);
             Rlgl.Begin(DrawMode.Quads);
@@ -264,6 +289,21 @@ internal static class BareStore
             var c = r.Material.Color;
             meshes.Add(new Mesh(r.Shape.Kind, Flip(t.Position), axis, angle * 180f / MathF.PI, size * t.LossyScale, Bytes(c), c.A < 1f));
         }
+        var figures = new List<FigureCorner>();
+        foreach (var r in registry.JointedRenderers)
+        {
+            if (!r.IsActiveAndEnabled || r.Mesh is not { } jointed)
+            {
+                continue;
+            }
+            var (positions, normals) = r.PoseInWorld();
+            foreach (var v in jointed.Triangles)
+            {
+                var n = Vector3.Normalize(normals[v]);
+                var c = jointed.Colours[v];
+                figures.Add(new FigureCorner(Flip(positions[v]), Flip(n), new Raylib_cs.Color(c.R, c.G, c.B, c.A)));
+            }
+        }
         var cam = Camera.Main!.Transform;
         var sunLight = registry.Lights.First(l => l.Type == LightType.Directional);
         var ambient = world.GetService<RenderSettings>().AmbientColor;
@@ -302,7 +342,7 @@ internal static class BareStore
         var tagArray = tags.Select(t => t with { V0 = 1f - (t.V0 + 1f) / count, V1 = 1f - t.V0 / count }).ToArray();
         return new Scene(meshes.ToArray(), rects.ToArray(), texts.ToArray(), tagArray, Flip(cam.Position), Flip(cam.Forward), Flip(cam.Up),
             Flip(sunLight.Transform.Forward), new Vector3(sunLight.Color.R, sunLight.Color.G, sunLight.Color.B) * sunLight.Intensity,
-            new Vector3(ambient.R, ambient.G, ambient.B));
+            new Vector3(ambient.R, ambient.G, ambient.B)) { Figures = figures.ToArray() };
     }
 
     private static Vector3 Flip(Vector3 v) => new(v.X, v.Y, -v.Z);

@@ -63,6 +63,8 @@ public sealed class NavAgent : Behaviour, IObjectMover
     // How long the way has been blocked without a step aside to be found.
     [NonSerialized]
     private float _heldUp;
+    [NonSerialized]
+    private int _lookRound;
 
     public float Speed
     {
@@ -273,14 +275,18 @@ public sealed class NavAgent : Behaviour, IObjectMover
                 step = 0;
             }
         }
-        if (!(_corner >= corners.Count || (_stoppingDistance > 0 && Remaining(pos) <= _stoppingDistance)))
+        // One that keeps clear steers round others itself; the push aside is for those that do not.
+        if (!KeepsClear && !(_corner >= corners.Count || (_stoppingDistance > 0 && Remaining(pos) <= _stoppingDistance)))
         {
             pos = KeepApart(system, surface, start, pos, dt);
         }
         if (KeepsClear && _radius > 0f && system.Blocks(this, start, pos, out var blocker, out var theyGiveWay))
         {
             _corner = cornerBefore;
-            pos = GoRound(system, surface, start, stride, blocker, mayBackOff: _heldUp > HeldUpSeconds && !theyGiveWay);
+            // Held up a while, it looks for a way round a few times a second rather than every frame:
+            // in a crowd each look weighs every turn against everyone near.
+            var look = _heldUp < HeldUpSeconds || (_lookRound = (_lookRound + 1) % 6) == 0;
+            pos = look ? GoRound(system, surface, start, stride, blocker, mayBackOff: _heldUp > HeldUpSeconds && !theyGiveWay) : start;
             if (pos == start)
             {
                 // Held up: start again from standing once the way is free, as a person would.

@@ -16,6 +16,8 @@ public sealed class NavAgentWalker : Behaviour, IWalker
     private bool _hasWanted;
     [NonSerialized]
     private NpcCustomer? _npc;
+    [NonSerialized]
+    private SpotTurns? _turns;
 
     public Vector3 Velocity => Agent?.Velocity ?? Vector3.Zero;
 
@@ -33,7 +35,7 @@ public sealed class NavAgentWalker : Behaviour, IWalker
         }
         Wanted = destination;
         _hasWanted = true;
-        var turns = World.GetService<SpotTurns>();
+        var turns = _turns ??= World.GetService<SpotTurns>();
         // Leaving customers do not queue for the exit point: they are gone the moment they reach it.
         if (_npc is null)
         {
