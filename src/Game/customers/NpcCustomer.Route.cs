@@ -39,7 +39,14 @@ public sealed partial class NpcCustomer
                 return;
             }
             var shelf = targetShelf.productPlacedShelf;
-            if (shelf.Count >= 1)
+            if (shelf.Count >= 1 && shelf[^1] is { } priced && priced && MarketMode.Refuses(World, priced.Name))
+            {
+                // Too dear against the market: it goes back on the shelf, a lost sale, and the customer moves on.
+                animState = AnimState.Expensive;
+                StoreEvents.Of(World).NotifyPriceRefused(GameObject, priced.Name);
+                GoNextSection();
+            }
+            else if (shelf.Count >= 1)
             {
                 var p = shelf[^1];
                 shelf.RemoveAt(shelf.Count - 1);

@@ -42,6 +42,7 @@ public sealed class DayCounter : Behaviour
 
     protected override void Start()
     {
+        FasterDelivery.Apply(World, gm);
         ShowDay();
         if (StoreDays.PendingSummary(World.Settings) is > 0 and var pending && summary is not null && summary)
         {

@@ -9,4 +9,8 @@ public static class ProgressKeys
     public const string SummaryPending = "Progress.SummaryPending";
     /// <summary>The guide's next step (see <see cref="GuideStep"/>).</summary>
     public const string GuideStep = "Progress.GuideStep";
+    /// <summary>1 when customers weigh prices against the market (see <see cref="MarketMode"/>).</summary>
+    public const string MarketMode = "Progress.MarketMode";
+    /// <summary>1 once the faster delivery is bought.</summary>
+    public const string FasterDelivery = "Progress.Upgrade.FasterDelivery";
 }

@@ -68,6 +68,13 @@ public static class ProgressTexts
     public const string HelpLookKeys = "progress.help.lookKeys";
     public const string HelpScanKeys = "progress.help.scanKeys";
     public const string HelpScan = "progress.help.scan";
+    public const string MarketModeOption = "progress.option.market";
+    public const string Level = "progress.level";
+    public const string LevelNext = "progress.level.next";
+    public const string LevelTop = "progress.level.top";
+    public const string UpgradeFast = "progress.upgrade.fast";
+    public const string UpgradeFastLocked = "progress.upgrade.fastLocked";
+    public const string UpgradeFastOwned = "progress.upgrade.fastOwned";
 
     /// <summary>An amount of whole cents the way the HUD shows money ("12.50$").</summary>
     public static string Money(long cents) => (cents / 100m).ToString("F2", CultureInfo.InvariantCulture) + "$";

@@ -7,4 +7,6 @@ public static class SalesKinds
     public const string Item = "item";
     public const string Stock = "stock";
     public const string Lost = "lost";
+    /// <summary>Money put into the store itself (an upgrade): neither stock nor a sale, so not in the day's profit.</summary>
+    public const string Upgrade = "upgrade";
 }

@@ -114,6 +114,9 @@ public sealed class SalesLog : IDisposable
     /// <summary>A sale that did not happen: the product was missing from its shelf, or refused at its price.</summary>
     public void RecordLost(int day, string product) => Insert(day, SalesKinds.Lost, product, 1, 0, 0f);
 
+    /// <summary>An upgrade paid for: its name and price.</summary>
+    public void RecordUpgrade(int day, string upgrade, float price) => Insert(day, SalesKinds.Upgrade, upgrade, 1, ToCents(price), 0f);
+
     /// <summary>The figures of one day, read from the table.</summary>
     public DaySummary Summarise(int day)
     {

@@ -18,6 +18,9 @@ public sealed class SalesRecorder : Behaviour
     // The shelf each customer last found empty: a new customer tries its first shelf twice, which is one lost sale.
     [NonSerialized]
     private readonly Dictionary<GameObject, InteractableObjects> _lastEmpty = new();
+    // The product each customer last refused: it weighs the first shelf twice, which is one refusal.
+    [NonSerialized]
+    private readonly Dictionary<GameObject, string> _lastRefused = new();
     [NonSerialized]
     private StoreEvents? _events;
 
@@ -57,6 +60,7 @@ public sealed class SalesRecorder : Behaviour
     {
         _queuedAt[customer] = Time.TimeSinceStart;
         _lastEmpty.Remove(customer);
+        _lastRefused.Remove(customer);
     }
 
     private void OnProductScanned(string product, float price) => _scanned.Add((ServedCustomer(), product, price));
@@ -99,5 +103,13 @@ public sealed class SalesRecorder : Behaviour
         }
     }
 
-    private void OnPriceRefused(GameObject customer, string product) => Log.RecordLost(Day, product);
+    private void OnPriceRefused(GameObject customer, string product)
+    {
+        if (_lastRefused.TryGetValue(customer, out var last) && last == product)
+        {
+            return;
+        }
+        _lastRefused[customer] = product;
+        Log.RecordLost(Day, product);
+    }
 }

@@ -30,6 +30,10 @@ public sealed class SummaryPanel : Behaviour
     public Button? nextDayButton;
     public Label? nextDayCaption;
     public DayCounter? days;
+    /// <summary>The store's level and the profit to the next one.</summary>
+    public Label? level;
+    public Button? upgradeButton;
+    public Label? upgradeCaption;
     /// <summary>The chart's bars, one pair per day, oldest first; their heights are set when the panel opens.</summary>
     public List<RectTransform> profitBars = new();
     public List<RectTransform> customerBars = new();
@@ -97,6 +101,44 @@ public sealed class SummaryPanel : Behaviour
             UiKit.Localise(nextDayCaption, ProgressTexts.NextDay, day + 1);
         }
         DrawChart(log.LastDays(day, ChartDays));
+        ShowLevel(texts, log.CumulativeProfit());
+    }
+
+    private void ShowLevel(Localisation texts, long profit)
+    {
+        var current = StoreLevel.For(profit);
+        var next = StoreLevel.NextAt(current) is { } at
+            ? texts.Format(ProgressTexts.LevelNext, current + 1, ProgressTexts.Money(at))
+            : texts.Text(ProgressTexts.LevelTop);
+        Set(level, texts.Format(ProgressTexts.Level, current, ProgressTexts.Money(profit)) + "\n" + next);
+        if (upgradeCaption is not null && upgradeCaption)
+        {
+            if (FasterDelivery.IsOwned(World.Settings))
+            {
+                UiKit.Localise(upgradeCaption, ProgressTexts.UpgradeFastOwned);
+            }
+            else if (current < FasterDelivery.Level)
+            {
+                UiKit.Localise(upgradeCaption, ProgressTexts.UpgradeFastLocked, FasterDelivery.Level);
+            }
+            else
+            {
+                UiKit.Localise(upgradeCaption, ProgressTexts.UpgradeFast, ProgressTexts.Money(SalesLog.ToCents(FasterDelivery.Price)));
+            }
+        }
+        if (upgradeButton is not null && upgradeButton)
+        {
+            upgradeButton.Interactable = FasterDelivery.CanBuy(World);
+        }
+    }
+
+    /// <summary>The upgrade button: buys the faster delivery for the store in this scene.</summary>
+    public void BuyUpgrade()
+    {
+        if (FasterDelivery.Buy(World, Core.GameManager.instance) && ShownDay > 0)
+        {
+            Fill(ShownDay);
+        }
     }
 
     protected override void OnEnable() => Texts.Of(World).LanguageChanged += OnLanguageChanged;

@@ -21,6 +21,7 @@ public static partial class GamePlayScene
     public const string AimPromptName = "AimPrompt";
     public const string HelpButtonName = "HelpButton";
     public const string GuideMarkerName = "GuideMarker";
+    public const string UpgradeButtonName = "UpgradeButton";
 
     private static readonly Color CardColor = new(0.1f, 0.12f, 0.17f, 0.97f);
     private static readonly Color MutedText = new(0.75f, 0.77f, 0.8f, 1f);
@@ -188,6 +189,10 @@ public static partial class GamePlayScene
         summary.profitChartHeight = 140f;
         summary.customerChartHeight = 80f;
 
+        summary.level = UiKit.Field(card, "Level", UiKit.TopLeft, new Vector2(60f, -388f), new Vector2(680f, 64f), 24f, TextAnchor.UpperLeft, FirstDayGuide.CurrentColor, UiKit.TopLeft);
+        var upgrade = UiKit.Button(card, UpgradeButtonName, ProgressTexts.UpgradeFastLocked, UiKit.Bottom, new Vector2(-560f, 40f), new Vector2(340f, 74f), summary.BuyUpgrade, color: QuietButton, fontSize: 24f, pivot: UiKit.Bottom);
+        summary.upgradeButton = upgrade;
+        summary.upgradeCaption = UiKit.Caption(upgrade);
         var next = UiKit.Button(card, "NextDayButton", ProgressTexts.NextDay, UiKit.Bottom, new Vector2(-170f, 40f), new Vector2(320f, 74f), summary.StartNextDay, Key.Enter, UiColors.Go, pivot: UiKit.Bottom);
         summary.nextDayButton = next;
         summary.nextDayCaption = UiKit.Caption(next);

@@ -3,6 +3,7 @@ using System.Numerics;
 using Minimart.Engine;
 using Minimart.Engine.UI;
 using Minimart.Game.Options;
+using Minimart.Game.Progress;
 using Minimart.Game.Text;
 using Minimart.Game.UI.Kit;
 
@@ -232,6 +233,7 @@ public static partial class OptionsScene
             () => ui.PriceTagSize, v => ui.PriceTagSize = (int)MathF.Round(v), Percent);
         ToggleRow(page, screen, 2, OptionsTexts.HighContrast, () => ui.HighContrast, v => ui.HighContrast = v);
         ToggleRow(page, screen, 3, OptionsTexts.ColourBlind, () => ui.ColourBlindPalette, v => ui.ColourBlindPalette = v);
+        ToggleRow(page, screen, 4, ProgressTexts.MarketModeOption, () => MarketMode.IsOn(page.World.Settings), v => MarketMode.Set(page.World.Settings, v));
     }
 
     /// <summary>The language, each shown by its own name; the whole game switches at once.</summary>
