@@ -44,11 +44,21 @@ public sealed class StoreSoundscape : Behaviour
         {
             street.Volume += Math.Clamp(StreetTarget - street.Volume, -step, step);
         }
-        if (FindObjectOfType<Jukebox>() is { } jukebox)
+        // The jukebox lives across loads; it is looked for again only when the one held is gone, since
+        // searching the world every frame cost more than everything else the empty store does.
+        if ((_jukebox is null || !_jukebox) && World.Time.FrameCount >= _nextLook)
         {
-            jukebox.Level = MusicTarget;
+            _jukebox = FindObjectOfType<Jukebox>();
+            _nextLook = World.Time.FrameCount + 60;
+        }
+        if (_jukebox is not null)
+        {
+            _jukebox.Level = MusicTarget;
         }
     }
+
+    private Jukebox? _jukebox;
+    private int _nextLook;
 
     private void Aim()
     {

@@ -23,6 +23,13 @@ public sealed class ContactShadow : Behaviour
     private Vector3 _checkedAt = new(float.NaN);
     private int _checkedFrame;
 
+    // Where the last search found level ground: a walker's shadow slides along it for a short way
+    // instead of casting again every frame (with twenty customers the casts were the frame's largest cost).
+    private const float SlideReach = 0.3f;
+    private bool _onLevel;
+    private Vector3 _groundPoint;
+    private float _groundGap;
+
     /// <summary>Gives <paramref name="target"/> a contact shadow of the given radius, darkness and reach.</summary>
     public static ContactShadow AddTo(GameObject target, float radius, float opacity = 0.45f, float maxDistance = 2f, float lift = 0.05f)
     {
@@ -46,6 +53,13 @@ public sealed class ContactShadow : Behaviour
         {
             return;
         }
+        var moved = at - _checkedAt;
+        if (_onLevel && shadow is not null && MathF.Abs(moved.Y) < 0.01f && moved.X * moved.X + moved.Z * moved.Z < SlideReach * SlideReach
+            && frame - _checkedFrame < RecheckFrames)
+        {
+            shadow.SetGround(_groundPoint + new Vector3(moved.X, 0f, moved.Z), Vector3.UnitY, _groundGap);
+            return;
+        }
         _checkedAt = at;
         _checkedFrame = frame;
         Find(at);
@@ -59,6 +73,7 @@ public sealed class ContactShadow : Behaviour
             return;
         }
         shadow.ClearGround();
+        _onLevel = false;
         var origin = at + Vector3.UnitY * lift;
         var inside = Physics.OverlapSphereNonAlloc(origin, 0.005f, Around, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore);
         for (var i = 0; i < inside; i++)
@@ -74,6 +89,9 @@ public sealed class ContactShadow : Behaviour
             if (!IsOwn(Hits[i].Collider!))
             {
                 shadow.SetGround(Hits[i].Point, Hits[i].Normal, Hits[i].Distance - lift);
+                _onLevel = Hits[i].Normal.Y > 0.999f;
+                _groundPoint = Hits[i].Point;
+                _groundGap = Hits[i].Distance - lift;
                 return;
             }
         }
