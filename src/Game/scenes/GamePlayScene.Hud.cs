@@ -283,8 +283,8 @@ public static partial class GamePlayScene
         ui.textChangeMoeny = Money(change.GameObject, "Change", HudTexts.Change, 300f, 130f, 280f);
         ui.textGiveMoeny = Money(change.GameObject, "Given", HudTexts.Given, 0f, 35f, 260f);
         // A line of its own under the amounts: the surplus warning, or why confirming did nothing.
-        ui.textChangeNote = UiKit.Field(change.GameObject, "Note", Centre, new Vector2(0f, -40f), new Vector2(860f, 40f), 28f, color: UIManager.WarningColor);
-        ui.textChangeHint = UiKit.Field(change.GameObject, "Hint", Centre, new Vector2(0f, -85f), new Vector2(860f, 40f), 26f, color: new Color(0.75f, 0.85f, 1f));
+        ui.textChangeNote = UiKit.Field(change.GameObject, "Note", Centre, new Vector2(0f, -55f), new Vector2(860f, 40f), 28f, color: UIManager.WarningColor);
+        ui.textChangeHint = UiKit.Field(change.GameObject, "Hint", Centre, new Vector2(0f, -95f), new Vector2(860f, 40f), 26f, color: new Color(0.75f, 0.85f, 1f));
         ui.textChangeHint.GameObject.SetActive(false);
         BuildReceipt(hud, ui);
         ui.cashierCash = UiKit.Label(hud, "CashPayment", HudTexts.Cash, UiKit.Top, new Vector2(0f, -200f), new Vector2(300f, 50f), 34f, color: UiColors.Paper, pivot: UiKit.Top).GameObject;

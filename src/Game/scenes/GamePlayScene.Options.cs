@@ -41,7 +41,7 @@ public static partial class GamePlayScene
         if (ui._cashierChange is { } change)
         {
             // The state of the amount given in a word beside it, not in its colour alone.
-            ui.textGiveState = UiKit.Field(change, "Given State", UiKit.Centre, new Vector2(215f, 20f), new Vector2(170f, 50f), 28f, TextAnchor.MiddleLeft, UiColors.Paper);
+            ui.textGiveState = UiKit.Field(change, "Given State", UiKit.Centre, new Vector2(0f, -17f), new Vector2(170f, 30f), 24f, TextAnchor.MiddleCenter, UiColors.Paper);
         }
         ui.GameObject.AddComponent<StoreInterface>().hud = ui.GameObject;
         // The help buttons (on the HUD and in the pause menu) answer the help action's keys.
