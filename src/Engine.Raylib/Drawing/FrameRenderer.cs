@@ -36,8 +36,9 @@ internal sealed class FrameRenderer : IDisposable
         var cameras = registry.CamerasByDepth;
         var drewAny = false;
         _worldCanvases.Bake(world);
-        foreach (var camera in cameras)
+        for (var i = 0; i < cameras.Count; i++)
         {
+            var camera = cameras[i];
             if (camera.IsDestroyed || !camera.IsActiveAndEnabled)
             {
                 continue;
@@ -67,8 +68,10 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>The first active directional light, in raylib's space; with none, darkness (ambient light only).</summary>
     private static (Vector3 Direction, Vector3 Colour) SunOf(RenderRegistry registry)
     {
-        foreach (var light in registry.Lights)
+        var lights = registry.Lights;
+        for (var i = 0; i < lights.Count; i++)
         {
+            var light = lights[i];
             if (light.Type == LightType.Directional && !light.IsDestroyed && light.IsActiveAndEnabled)
             {
                 return (RaylibSpace.Direction(light.Transform.Forward), Rgb(light.Color) * Math.Max(0f, light.Intensity));

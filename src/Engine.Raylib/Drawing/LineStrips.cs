@@ -27,8 +27,9 @@ internal sealed class LineStrips
         _eye = camera.Transform.Position;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        foreach (var line in lines)
+        for (var li = 0; li < lines.Count; li++)
         {
+            var line = lines[li];
             if (line.IsDestroyed || !line.IsActiveAndEnabled || line.PositionCount < 2 || (camera.CullingMask & (1 << line.GameObject.Layer)) == 0)
             {
                 continue;

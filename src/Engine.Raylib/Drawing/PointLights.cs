@@ -17,8 +17,9 @@ internal static class PointLights
         // Kept between frames: choosing the lights must not leave garbage every frame.
         var chosen = s_chosen ??= new List<(float, Light)>();
         chosen.Clear();
-        foreach (var l in lights)
+        for (var i = 0; i < lights.Count; i++)
         {
+            var l = lights[i];
             if (l.Type == LightType.Point && !l.IsDestroyed && l.IsActiveAndEnabled && l.Intensity > 0f && l.Range > 0f)
             {
                 chosen.Add((Vector3.DistanceSquared(eye, l.Transform.Position), l));

@@ -78,8 +78,10 @@ internal sealed class SceneRenderer : IDisposable
         _items.Clear();
         _visible.Clear();
         var eye = camera.Transform.Position;
-        foreach (var r in registry.Renderers)
+        var renderers = registry.Renderers;
+        for (var ri = 0; ri < renderers.Count; ri++)
         {
+            var r = renderers[ri];
             if (r.IsDestroyed || !r.IsActiveAndEnabled || (camera.CullingMask & (1 << r.GameObject.Layer)) == 0)
             {
                 continue;

@@ -17,8 +17,9 @@ internal static class ShadowDiscs
 
     public static void Emit(IReadOnlyList<BlobShadow> shadows, Camera camera)
     {
-        foreach (var s in shadows)
+        for (var si = 0; si < shadows.Count; si++)
         {
+            var s = shadows[si];
             if (s.IsDestroyed || !s.IsActiveAndEnabled || s.Strength <= 0.004f || (camera.CullingMask & (1 << s.GameObject.Layer)) == 0)
             {
                 continue;

@@ -53,8 +53,26 @@ internal sealed class UiPainter
     public static (Rectangle Dest, Vector2 Origin) TurnedAbout(Rect drawn, Vector2 pivot) =>
         (new Rectangle(pivot.X, pivot.Y, drawn.Width, drawn.Height), pivot - new Vector2(drawn.X, drawn.Y));
 
+    // Key tags are drawn every frame from a handful of captions: each keeps its UTF-8 here, as a
+    // string handed to the font calls would be converted (and allocated) on every call.
+    private readonly Dictionary<string, byte[]> _captionUtf8 = new(StringComparer.Ordinal);
+
+    private byte[] Utf8Of(string caption)
+    {
+        if (!_captionUtf8.TryGetValue(caption, out var bytes))
+        {
+            if (_captionUtf8.Count >= 256)
+            {
+                _captionUtf8.Clear();
+            }
+            bytes = System.Text.Encoding.UTF8.GetBytes(caption + "\0");
+            _captionUtf8[caption] = bytes;
+        }
+        return bytes;
+    }
+
     /// <summary>The button's key shown in a small tag at its top-right corner.</summary>
-    public void DrawHint(Button button, string caption, float scale = 1f, Vector2 offset = default)
+    public unsafe void DrawHint(Button button, string caption, float scale = 1f, Vector2 offset = default)
     {
         var rect = Place(button.GetComponent<RectTransform>()?.ScreenRect ?? default, scale, offset);
         if (rect.Width <= 0 || rect.Height <= 0)
@@ -63,10 +81,14 @@ internal sealed class UiPainter
         }
         // Never below 14 px, the smallest text the game shows, so a tag on a small button still reads.
         var size = Math.Clamp(rect.Height * 0.3f, 14f, 28f);
-        var text = _fonts.Measure(caption, size);
-        var box = new Rectangle(rect.XMax - text.X - size * 0.6f, rect.Y - size * 0.35f, text.X + size * 0.6f, size * 1.25f);
-        RL.DrawRectangleRounded(box, 0.4f, 6, new Raylib_cs.Color(20, 24, 30, 210));
-        RL.DrawTextEx(_fonts.For(size), caption, new Vector2(box.X + size * 0.3f, box.Y + size * 0.12f), size, 0, Raylib_cs.Color.White);
+        var font = _fonts.For(size);
+        fixed (byte* utf8 = Utf8Of(caption))
+        {
+            var text = RL.MeasureTextEx(font, (sbyte*)utf8, size, 0);
+            var box = new Rectangle(rect.XMax - text.X - size * 0.6f, rect.Y - size * 0.35f, text.X + size * 0.6f, size * 1.25f);
+            RL.DrawRectangleRounded(box, 0.4f, 6, new Raylib_cs.Color(20, 24, 30, 210));
+            RL.DrawTextEx(font, (sbyte*)utf8, new Vector2(box.X + size * 0.3f, box.Y + size * 0.12f), size, 0, Raylib_cs.Color.White);
+        }
     }
 
     private static Rect Place(Rect r, float scale, Vector2 offset) =>
@@ -163,6 +185,14 @@ internal sealed class UiPainter
     /// <summary>Call once per frame, after every canvas is drawn.</summary>
     public void EndFrame() => _layouts.EndFrame();
 
+    // Apart from the drawing so that the measuring lambda's captures are only made on a miss: captured
+    // locals of the drawing method itself would be boxed on every label of every frame.
+    private TextLayoutCache.Entry LayOut(Label label, string text, Rect rect, float pixelSize, Font font)
+    {
+        var lines = TextLayout.Layout(text, rect, pixelSize, label.Alignment, label.Wrap, s => RL.MeasureTextEx(font, s, pixelSize, 0).X);
+        return _layouts.Store(label.InstanceId, text, rect, pixelSize, label.Alignment, label.Wrap, font.Texture.Id, lines);
+    }
+
     private unsafe void DrawLines(Label label, Rect rect, float pixelSize, Color colour)
     {
         var font = _fonts.For(pixelSize);
@@ -170,8 +200,7 @@ internal sealed class UiPainter
         var text = label.Text;
         if (!_layouts.TryGet(label.InstanceId, text, rect, pixelSize, label.Alignment, label.Wrap, font.Texture.Id, out var laid))
         {
-            var lines = TextLayout.Layout(text, rect, pixelSize, label.Alignment, label.Wrap, s => RL.MeasureTextEx(font, s, pixelSize, 0).X);
-            laid = _layouts.Store(label.InstanceId, text, rect, pixelSize, label.Alignment, label.Wrap, font.Texture.Id, lines);
+            laid = LayOut(label, text, rect, pixelSize, font);
         }
         for (var i = 0; i < laid.Lines.Count; i++)
         {

@@ -15,8 +15,10 @@ internal sealed class UiRenderer
     {
         var events = world.FindSystem<EventSystem>();
         var input = world.FindService<InputState>();
-        foreach (var canvas in world.GetService<UiRegistry>().RootCanvases(CanvasRenderMode.ScreenSpace))
+        var canvases = world.GetService<UiRegistry>().RootCanvases(CanvasRenderMode.ScreenSpace);
+        for (var i = 0; i < canvases.Count; i++)
         {
+            var canvas = canvases[i];
             _entries.Clear();
             _hints.Clear();
             canvas.Collect(_entries, _hints);

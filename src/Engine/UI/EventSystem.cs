@@ -314,9 +314,12 @@ public sealed partial class EventSystem : WorldSystem
     {
         for (var t = b.Transform; t is not null; t = t.Parent)
         {
-            foreach (var c in t.GameObject.Components)
+            // Indexed, not foreach: the list comes as an interface, whose enumerator would be boxed for
+            // every ancestor of every key tag drawn each frame.
+            var components = t.GameObject.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (c is CanvasGroup { Enabled: true, Alpha: <= 0f })
+                if (components[i] is CanvasGroup { Enabled: true, Alpha: <= 0f })
                 {
                     return true;
                 }
