@@ -11,8 +11,10 @@ internal sealed class RaylibInput
     public void Feed(World world)
     {
         var state = InputState.Of(world);
-        foreach (var (key, raylib) in KeyMap.All)
+        var keys = KeyMap.All;
+        for (var i = 0; i < keys.Count; i++)
         {
+            var (key, raylib) = keys[i];
             // A key pressed and released between two polls still counts as a press.
             if (RL.IsKeyPressed(raylib))
             {
