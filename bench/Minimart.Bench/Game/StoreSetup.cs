@@ -21,6 +21,10 @@ internal static class StoreSetup
                 store.SetInt(id + "Count", GamePlayScene.SlotsPerShelf);
             }
         }
+        // The engine side is measured flat out, as the bare program is: no frame cap and no vertical
+        // sync, whatever the options' defaults say.
+        store.SetInt(Minimart.Game.Options.VideoOptions.FrameCapKey, 0);
+        store.SetInt(Minimart.Game.Options.VideoOptions.VSyncKey, 0);
         return store;
     }
 
