@@ -7,15 +7,15 @@ namespace Minimart.Engine;
 /// its animator), with the mesh's own corner colours tinted by <see cref="Material"/>. The whole figure is
 /// one mesh, so the backend sends it in one go however many parts it has.
 /// </summary>
-public sealed class JointedMeshRenderer : Behaviour
+public sealed class JointedMeshRenderer : Behaviour, ISlotted
 {
     public JointedMesh? Mesh;
 
     /// <summary>Multiplies the mesh's corner colours; white keeps them.</summary>
     public Material Material = new();
 
-    [NonSerialized]
-    internal int RegistrySlot = -1;
+    [field: NonSerialized]
+    int ISlotted.RegistrySlot { get; set; } = -1;
     [NonSerialized]
     private Transform?[] _joints = [];
     [NonSerialized]

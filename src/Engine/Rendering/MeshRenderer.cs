@@ -4,7 +4,7 @@ namespace Minimart.Engine;
 /// Draws a primitive <see cref="MeshShape"/> with a <see cref="Material"/> at its transform. Only enabled
 /// renderers on active objects are drawn; the backend finds them in the world's <see cref="RenderRegistry"/>.
 /// </summary>
-public sealed class MeshRenderer : Behaviour
+public sealed class MeshRenderer : Behaviour, ISlotted
 {
     public MeshShape Shape = MeshShape.Cube();
 
@@ -14,8 +14,8 @@ public sealed class MeshRenderer : Behaviour
     /// <summary>Shared with every renderer given the same object; use <see cref="Material.Clone"/> to change one alone.</summary>
     public Material Material = new();
 
-    [NonSerialized]
-    internal int RegistrySlot = -1;
+    [field: NonSerialized]
+    int ISlotted.RegistrySlot { get; set; } = -1;
 
     protected internal override void OnEnable() => World.GetService<RenderRegistry>().Add(this);
 

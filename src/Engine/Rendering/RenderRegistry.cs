@@ -97,50 +97,35 @@ public sealed class RenderRegistry
 
     internal void Remove(SpriteMask m) => _masks.Remove(m);
 
-    internal void Add(MeshRenderer r)
+    internal void Add(MeshRenderer r) => AddSlotted(_renderers, r);
+
+    internal void Remove(MeshRenderer r) => RemoveSlotted(_renderers, r);
+
+    internal void Add(JointedMeshRenderer r) => AddSlotted(_jointed, r);
+
+    internal void Remove(JointedMeshRenderer r) => RemoveSlotted(_jointed, r);
+
+    private static void AddSlotted<T>(List<T> list, T item) where T : class, ISlotted
     {
-        if (r.RegistrySlot < 0)
+        if (item.RegistrySlot < 0)
         {
-            r.RegistrySlot = _renderers.Count;
-            _renderers.Add(r);
+            item.RegistrySlot = list.Count;
+            list.Add(item);
         }
     }
 
-    internal void Remove(MeshRenderer r)
+    private static void RemoveSlotted<T>(List<T> list, T item) where T : class, ISlotted
     {
-        var slot = r.RegistrySlot;
+        var slot = item.RegistrySlot;
         if (slot < 0)
         {
             return;
         }
-        var last = _renderers[^1];
-        _renderers[slot] = last;
+        var last = list[^1];
+        list[slot] = last;
         last.RegistrySlot = slot;
-        _renderers.RemoveAt(_renderers.Count - 1);
-        r.RegistrySlot = -1;
-    }
-
-    internal void Add(JointedMeshRenderer r)
-    {
-        if (r.RegistrySlot < 0)
-        {
-            r.RegistrySlot = _jointed.Count;
-            _jointed.Add(r);
-        }
-    }
-
-    internal void Remove(JointedMeshRenderer r)
-    {
-        var slot = r.RegistrySlot;
-        if (slot < 0)
-        {
-            return;
-        }
-        var last = _jointed[^1];
-        _jointed[slot] = last;
-        last.RegistrySlot = slot;
-        _jointed.RemoveAt(_jointed.Count - 1);
-        r.RegistrySlot = -1;
+        list.RemoveAt(list.Count - 1);
+        item.RegistrySlot = -1;
     }
 
     private static void AddOnce<T>(List<T> list, T item)
