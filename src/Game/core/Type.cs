@@ -13,4 +13,6 @@ public enum Type
     product = 4,
     money = 5,
     door = 6,
+    /// <summary>A panel of the store's sliding main door, worked through <see cref="InteractableObjects.slidingDoor"/>.</summary>
+    mainDoor = 7,
 }

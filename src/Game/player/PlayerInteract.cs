@@ -119,7 +119,12 @@ public sealed class PlayerInteract : Behaviour
             else if (oldtarget.GetComponent<InteractableObjects>() is { } current)
             {
                 var carried = CarriedBox();
-                if (current.type != Core.Type.Shelf)
+                if (current.type == Core.Type.mainDoor && SlidingDoor.StoreHoldsIt)
+                {
+                    // The open store holds its door open: there is nothing for the key to do there.
+                    ui?.HideButtonInterract();
+                }
+                else if (current.type != Core.Type.Shelf)
                 {
                     ui?.ShowButtonInterract();
                 }
@@ -355,6 +360,9 @@ public sealed class PlayerInteract : Behaviour
                 break;
             case Core.Type.door:
                 target.Open();
+                break;
+            case Core.Type.mainDoor:
+                target.slidingDoor?.Use();
                 break;
         }
     }
