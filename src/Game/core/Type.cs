@@ -13,4 +13,6 @@ public enum Type
     product = 4,
     money = 5,
     door = 6,
+    /// <summary>A marked floor spot where a shelf unit can be bought.</summary>
+    shelfSpot = 7,
 }

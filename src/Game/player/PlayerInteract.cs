@@ -356,6 +356,9 @@ public sealed class PlayerInteract : Behaviour
             case Core.Type.door:
                 target.Open();
                 break;
+            case Core.Type.shelfSpot:
+                target.GetComponent<ShelfSpot>()?.Offer();
+                break;
         }
     }
 

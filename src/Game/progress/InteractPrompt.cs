@@ -67,6 +67,8 @@ public sealed class InteractPrompt : Behaviour
                 return texts.Text(store == StoreState.open ? ProgressTexts.CloseStore : ProgressTexts.OpenStore);
             case Core.Type.door:
                 return texts.Text(IsDoorOpen(aimed) ? ProgressTexts.CloseDoor : ProgressTexts.OpenDoor);
+            case Core.Type.shelfSpot:
+                return aimed.GetComponent<ShelfSpot>() is { } spot ? texts.Format(ExpansionTexts.SpotPrompt, ProgressTexts.Money(spot.PriceCents)) : null;
             default:
                 return null;
         }
