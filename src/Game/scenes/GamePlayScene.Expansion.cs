@@ -22,9 +22,9 @@ public static partial class GamePlayScene
     /// </summary>
     private static readonly (Vector3 At, int Level, float Price)[] ShelfSpots =
     [
-        (new Vector3(-5f, 0f, 4.7f), 2, 350f),
-        (new Vector3(-0.5f, 0f, 4.7f), 3, 500f),
-        (new Vector3(4f, 0f, 4.7f), 4, 650f),
+        (new Vector3(-5f, 0f, 5f), 2, 350f),
+        (new Vector3(-0.5f, 0f, 5f), 3, 500f),
+        (new Vector3(4f, 0f, 5f), 4, 650f),
     ];
 
     private static readonly Color SpotPaint = new(0.95f, 0.95f, 0.9f);
