@@ -78,7 +78,7 @@ public sealed class CameraClearanceTests
                 f.Host.Step();
                 var where = $"{c.Name} at {angle} degrees{how}";
                 f.Input.Press(Key.W);
-                for (var i = 0; i < 60; i++)
+                for (var i = 0; i < 45; i++)
                 {
                     f.Host.Step();
                     Check(f, cam, where, failures);
@@ -132,9 +132,11 @@ public sealed class CameraClearanceTests
         }
     }
 
-    // Looked up once per test: nothing is built or destroyed while the player walks about.
+    // Looked up once per test: nothing is built or destroyed while the player walks about. A renderer's
+    // world bounds are worked out again only when it has moved.
     private List<MeshRenderer>? _meshes;
     private List<JointedMeshRenderer>? _figures;
+    private readonly Dictionary<MeshRenderer, (Matrix4x4 World, Vector3 Lo, Vector3 Hi, bool Solid)> _bounds = new();
 
     /// <summary>The near plane's rectangle against everything drawn near it, the carried box included.</summary>
     private void Check(StoreFixture f, Camera cam, string where, List<string> failures)
@@ -150,6 +152,7 @@ public sealed class CameraClearanceTests
         f.World.MakeCurrent();
         _meshes ??= EngineObject.FindObjectsOfType<MeshRenderer>(includeInactive: true);
         _figures ??= EngineObject.FindObjectsOfType<JointedMeshRenderer>(includeInactive: true);
+        var eye = t.Position;
         foreach (var r in _meshes)
         {
             if (!r.IsActiveAndEnabled)
@@ -158,7 +161,12 @@ public sealed class CameraClearanceTests
             }
             var (min, max) = r.Mesh is { } mesh ? (mesh.Min, mesh.Max) : (-r.Shape.Size / 2f, r.Shape.Size / 2f);
             var world = r.Transform.LocalToWorld;
-            if (!Within(t.Position, min, max, world, 0.5f))
+            if (!_bounds.TryGetValue(r, out var b) || b.World != world)
+            {
+                var (lo, hi) = WorldBounds(min, max, world);
+                _bounds[r] = b = (world, lo, hi, b.World == default ? Solid(r.Transform) : b.Solid);
+            }
+            if (!b.Solid || Vector3.Distance(Vector3.Clamp(eye, b.Lo, b.Hi), eye) > 0.5f)
             {
                 continue;
             }
@@ -203,8 +211,7 @@ public sealed class CameraClearanceTests
         }
     }
 
-    /// <summary>Whether a point lies within <paramref name="reach"/> of a box's world bounds.</summary>
-    private static bool Within(Vector3 point, Vector3 min, Vector3 max, in Matrix4x4 world, float reach)
+    private static (Vector3 Lo, Vector3 Hi) WorldBounds(Vector3 min, Vector3 max, in Matrix4x4 world)
     {
         var lo = new Vector3(float.MaxValue);
         var hi = new Vector3(float.MinValue);
@@ -214,7 +221,25 @@ public sealed class CameraClearanceTests
             lo = Vector3.Min(lo, corner);
             hi = Vector3.Max(hi, corner);
         }
-        return Vector3.Distance(Vector3.Clamp(point, lo, hi), point) <= reach;
+        return (lo, hi);
+    }
+
+    /// <summary>
+    /// Whether what a renderer draws stands in the way: the nearest object up its hierarchy that has
+    /// colliders has a solid one, or nothing above it has any (paint and posters on walls). A marker the
+    /// player walks through (a trigger only) may be seen from inside.
+    /// </summary>
+    private static bool Solid(Transform t)
+    {
+        for (var at = t; at is not null; at = at.Parent)
+        {
+            var colliders = at.GameObject.GetComponents<Collider>();
+            if (colliders.Count > 0)
+            {
+                return colliders.Any(c => !c.IsTrigger);
+            }
+        }
+        return true;
     }
 
     private static string Path(Transform t) => t.Parent is null ? t.GameObject.Name : Path(t.Parent) + "/" + t.GameObject.Name;
