@@ -364,6 +364,9 @@ public sealed class PlayerInteract : Behaviour
             case Core.Type.mainDoor:
                 target.slidingDoor?.Use();
                 break;
+            case Core.Type.shelfSpot:
+                target.GetComponent<ShelfSpot>()?.Offer();
+                break;
         }
     }
 
