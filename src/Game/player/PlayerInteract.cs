@@ -364,6 +364,9 @@ public sealed class PlayerInteract : Behaviour
             case Core.Type.mainDoor:
                 target.slidingDoor?.Use();
                 break;
+            case Core.Type.shelfSpot:
+                target.GetComponent<ShelfSpot>()?.Offer();
+                break;
         }
     }
 
@@ -388,7 +391,12 @@ public sealed class PlayerInteract : Behaviour
     }
 
     /// <summary>The throw button (Tab): lets the carried box fall with a small push forward.</summary>
-    public void ThrowPickedObject()
+    public void ThrowPickedObject() => LetGo(throwForce);
+
+    /// <summary>Lets the carried box down from the hands in front of the player, with no push (the interact key let go while carrying by holding it).</summary>
+    public void DropPickedObject() => LetGo(0f);
+
+    private void LetGo(float force)
     {
         if (pickedObject is null || !pickedObject)
         {
@@ -398,7 +406,10 @@ public sealed class PlayerInteract : Behaviour
         if (pickedObject.GetComponent<Rigidbody>() is { } body)
         {
             body.IsKinematic = false;
-            body.AddForce(pickedObject.Transform.Forward * throwForce, ForceMode.Force);
+            if (force > 0f)
+            {
+                body.AddForce(pickedObject.Transform.Forward * force, ForceMode.Force);
+            }
         }
         UIManager.instance?.HideButtonThrow();
         pickedObject = null;

@@ -70,6 +70,8 @@ public sealed class InteractPrompt : Behaviour
             case Core.Type.mainDoor:
                 return aimed.slidingDoor is not { } sliding || !sliding || SlidingDoor.StoreHoldsIt ? null
                     : texts.Text(sliding.IsOpen ? ProgressTexts.CloseDoor : ProgressTexts.OpenDoor);
+            case Core.Type.shelfSpot:
+                return aimed.GetComponent<ShelfSpot>() is { } spot ? texts.Format(ExpansionTexts.SpotPrompt, ProgressTexts.Money(spot.PriceCents)) : null;
             default:
                 return null;
         }

@@ -225,6 +225,8 @@ public static partial class OptionsScene
         ToggleRow(page, screen, 3, OptionsTexts.HeadBob, () => controls.HeadBob, v => controls.HeadBob = v);
         SliderRow(page, screen, 4, OptionsTexts.HeadBobStrength, ControlOptions.MinHeadBobStrength, ControlOptions.MaxHeadBobStrength, 0.1f,
             () => controls.HeadBobStrength, v => controls.HeadBobStrength = v, v => Percent(v * 100f));
+        ChoiceRow(page, screen, 5, OptionsTexts.CarryMode, () => Texts.Get(controls.HoldToCarry ? OptionsTexts.CarryHold : OptionsTexts.CarryToggle),
+            _ => controls.HoldToCarry = !controls.HoldToCarry);
     }
 
     private static void InterfacePage(GameObject page, OptionsScreen screen, InterfaceOptions ui)
