@@ -27,6 +27,10 @@ public static class Program
         {
             return Customers.CustomersView.Run(args);
         }
+        if (Animation.FigureFrameBench.Handles(args))
+        {
+            return Animation.FigureFrameBench.Run(args);
+        }
         if (Customers.CustomerFrameBench.Handles(args))
         {
             return Customers.CustomerFrameBench.Run(args);

@@ -115,10 +115,10 @@ public static class Program
             GameLanguage.Start(world, options.Language, Environment.GetEnvironmentVariable);
             world.Scenes.SetBuildList(buildList);
             world.Scenes.LoadNow(first);
-            if (options.FlatLight)
+            if (options.FlatLight || options.NoShadows)
             {
                 var render = world.GetService<RenderSettings>();
-                render.PointLights = false;
+                render.PointLights = !options.FlatLight;
                 render.ContactShadows = false;
             }
             // The clock is set from the starting hour when the store starts, on its first frame.

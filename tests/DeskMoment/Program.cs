@@ -26,6 +26,8 @@ namespace Minimart.DeskMoment;
 /// down so the store's own sounds stand alone, the served customer's products are scanned a moment
 /// after the window shows ("scanned" is printed then), a second later the master volume is set to 0
 /// ("master off"), and a second after that the program prints "done" and ends.
+/// With --render-scale N the store is drawn at N per cent of the window's pixels, as the video option does,
+/// and the backend's line saying what it drew at is printed.
 /// </summary>
 internal static class Program
 {
@@ -36,7 +38,7 @@ internal static class Program
     {
         if (args.Length < 1 || args[0].StartsWith('-'))
         {
-            Console.Error.WriteLine("usage: DeskMoment FILE.png [--offer]");
+            Console.Error.WriteLine("usage: DeskMoment FILE.png [--offer] [--sound] [--render-scale N]");
             return 2;
         }
         var offer = args.Contains("--offer");
@@ -47,7 +49,28 @@ internal static class Program
         }
         var world = DeskScene.Build(takeCash: !offer);
         Describe(world);
-        var host = new DesktopHost(world, new FixedFrameClock(1f / 60f), new WindowSettings { Audio = false, Resizable = false, VSync = false, TargetFps = offer ? 60 : 0 }, Console.Error);
+        var settings = new WindowSettings { Audio = false, Resizable = false, VSync = false, TargetFps = offer ? 60 : 0 };
+        var at = Array.IndexOf(args, "--render-scale");
+        if (at >= 0 && at + 1 < args.Length)
+        {
+            // Through the options, as a player sets it; their window request then takes the place of the
+            // settings, so it asks for the same window.
+            var video = VideoOptions.Install(world);
+            video.Width = settings.Width;
+            video.Height = settings.Height;
+            video.VSync = settings.VSync;
+            video.FrameCap = settings.TargetFps;
+            video.RenderScale = int.Parse(args[at + 1], CultureInfo.InvariantCulture);
+            // The backend says what it drew at; the test reads it here.
+            world.Log.LineWritten += line =>
+            {
+                if (line.Text.StartsWith("The 3D view is drawn at", StringComparison.Ordinal))
+                {
+                    Console.WriteLine(line.Text);
+                }
+            };
+        }
+        var host = new DesktopHost(world, new FixedFrameClock(1f / 60f), settings, Console.Error);
         var frames = 0;
         var pressed = false;
         var doneAt = -1;

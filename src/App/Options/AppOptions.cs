@@ -26,6 +26,9 @@ public sealed record AppOptions
     /// <summary>Draw without point lights and contact shadows, so a capture can be compared with the full one.</summary>
     public bool FlatLight { get; init; }
 
+    /// <summary>Draw without contact shadows but with the lamps, so a capture shows what the shadows alone add.</summary>
+    public bool NoShadows { get; init; }
+
     public bool Help { get; init; }
 
     public bool Version { get; init; }

@@ -22,6 +22,7 @@ public static class OptionsParser
           --fixed-step        advance every frame by exactly 1/60 s, for reproducible captures
           --hour H            start the store's clock at hour H (0 to 23.99) instead of 07:00
           --flat-light        draw without lamps and contact shadows (to compare captures)
+          --no-shadows        draw without contact shadows, lamps kept (to compare captures)
           --lang en|zh        play this run in English or Chinese (the stored choice is kept)
           --version           print the version and exit
           --write-icon FILE   write the game's icon as a PNG file (for desktop menus) and exit
@@ -55,7 +56,7 @@ public static class OptionsParser
             }
 
             var takesValue = name is "--scene" or "--data-dir" or "--frames" or "--screenshot" or "--lang" or "--hour" or "--write-icon";
-            var isFlag = name is "--fixed-step" or "--help" or "--version" or "--flat-light";
+            var isFlag = name is "--fixed-step" or "--help" or "--version" or "--flat-light" or "--no-shadows";
             if (!takesValue && !isFlag)
             {
                 return Fail(arg.StartsWith('-') ? $"unknown option '{name}'" : $"unexpected argument '{arg}'");
@@ -75,6 +76,7 @@ public static class OptionsParser
                     "--help" => options with { Help = true },
                     "--version" => options with { Version = true },
                     "--flat-light" => options with { FlatLight = true },
+                    "--no-shadows" => options with { NoShadows = true },
                     _ => options with { FixedStep = true },
                 };
                 continue;

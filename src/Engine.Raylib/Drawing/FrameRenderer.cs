@@ -5,7 +5,10 @@ using RL = Raylib_cs.Raylib;
 
 namespace Minimart.Engine.Raylib;
 
-/// <summary>Draws one frame of a world: for each camera by depth, its sky and its 3D scene; then the screen UI.</summary>
+/// <summary>
+/// Draws one frame of a world: for each camera by depth, its sky and its 3D scene (at the window request's
+/// render scale); then the screen UI.
+/// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
     private readonly LitShader _shader = new();
@@ -15,6 +18,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly WorldCanvasRenderer _worldCanvases;
     private readonly UiRenderer _ui;
     private readonly UiPainter _painter;
+    private readonly ScaledView _view = new();
     private readonly List<(Vector3, Vector3, float)> _points = new();
 
     public FrameRenderer()
@@ -36,6 +40,7 @@ internal sealed class FrameRenderer : IDisposable
         var cameras = registry.CamerasByDepth;
         var drewAny = false;
         _worldCanvases.Bake(world);
+        _view.Begin(world.Log, world.FindService<WindowRequest>()?.RenderScale ?? 100);
         for (var i = 0; i < cameras.Count; i++)
         {
             var camera = cameras[i];
@@ -43,7 +48,7 @@ internal sealed class FrameRenderer : IDisposable
             {
                 continue;
             }
-            var cube = _sky.Clear(camera, settings);
+            var cube = _sky.Clear(camera, settings, _view.Width, _view.Height);
             drewAny = true;
             Rlgl.SetClipPlanes(Math.Max(0.001f, camera.NearClipPlane), Math.Max(camera.NearClipPlane + 0.01f, camera.FarClipPlane));
             var view = CameraView.From(camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView, camera.Orthographic, camera.OrthographicSize);
@@ -62,6 +67,7 @@ internal sealed class FrameRenderer : IDisposable
         {
             RL.ClearBackground(Raylib_cs.Color.Black);
         }
+        _view.End();
         _ui.Draw(world);
         _scene.EndFrame();
         _painter.EndFrame();
@@ -87,6 +93,7 @@ internal sealed class FrameRenderer : IDisposable
 
     public void Dispose()
     {
+        _view.Dispose();
         _worldCanvases.Dispose();
         _scene.Dispose();
         Fonts.Dispose();

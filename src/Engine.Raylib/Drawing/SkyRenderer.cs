@@ -27,8 +27,11 @@ internal sealed class SkyRenderer
 
     public SkyRenderer(TextureCache textures) => _textures = textures;
 
-    /// <summary>Clears the screen for the camera. Returns the cubemap to draw inside 3D mode, if any.</summary>
-    public Cubemap? Clear(Camera camera, RenderSettings settings)
+    /// <summary>
+    /// Clears what the camera draws into (<paramref name="width"/> x <paramref name="height"/> pixels: the
+    /// window, or a smaller render target). Returns the cubemap to draw inside 3D mode, if any.
+    /// </summary>
+    public Cubemap? Clear(Camera camera, RenderSettings settings, int width, int height)
     {
         if (camera.ClearMode == CameraClearMode.DepthOnly)
         {
@@ -52,7 +55,7 @@ internal sealed class SkyRenderer
                 var gpu = _textures.Get(flat);
                 // Uploaded bottom row first, so the source rectangle runs upwards.
                 RL.DrawTexturePro(gpu, new Rectangle(0, 0, flat.Width, -flat.Height),
-                    new Rectangle(0, 0, RL.GetScreenWidth(), RL.GetScreenHeight()), Vector2.Zero, 0, ColorBytes.ToRaylib(tint));
+                    new Rectangle(0, 0, width, height), Vector2.Zero, 0, ColorBytes.ToRaylib(tint));
                 Rlgl.DrawRenderBatchActive();
                 return null;
             default:

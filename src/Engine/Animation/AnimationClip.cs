@@ -49,7 +49,51 @@ public sealed class TransformCurve
         {
             return _keys[^1].Value;
         }
-        // The first key at or after the time; clips of walk cycles hold a few dozen keys per curve.
+        return Between(time, Search(time));
+    }
+
+    /// <summary>
+    /// <see cref="Evaluate(float)"/> for a player that samples the curve frame after frame: <paramref name="cursor"/>
+    /// keeps the key it last stopped at, and a time just after the last one costs a step or two from there
+    /// rather than a search.
+    /// </summary>
+    internal Vector3 Evaluate(float time, ref int cursor)
+    {
+        var keys = _keys;
+        if (time <= keys[0].Time)
+        {
+            return keys[0].Value;
+        }
+        if (time >= keys[^1].Time)
+        {
+            return keys[^1].Value;
+        }
+        // The key wanted is the first at or after the time (so the one before it lies before the time).
+        var hi = cursor;
+        if (hi >= 1 && hi < keys.Length && keys[hi - 1].Time < time)
+        {
+            for (var steps = 0; keys[hi].Time < time; steps++)
+            {
+                if (steps == 4)
+                {
+                    hi = Search(time);
+                    break;
+                }
+                hi++;
+            }
+        }
+        else
+        {
+            hi = Search(time);
+        }
+        cursor = hi;
+        return Between(time, hi);
+    }
+
+    /// <summary>The first key at or after the time, for a time strictly between the first and last keys' times.</summary>
+    private int Search(float time)
+    {
+        // Clips of walk cycles hold a few dozen keys per curve.
         int lo = 1, hi = _keys.Length - 1;
         while (lo < hi)
         {
@@ -63,6 +107,11 @@ public sealed class TransformCurve
                 hi = mid;
             }
         }
+        return hi;
+    }
+
+    private Vector3 Between(float time, int hi)
+    {
         var a = _keys[hi - 1];
         var b = _keys[hi];
         var span = b.Time - a.Time;
@@ -192,7 +241,7 @@ public sealed class AnimationClip
             {
                 continue; // a missing child is skipped, as the rest of the clip still means something
             }
-            var v = curve.Evaluate(time);
+            var v = slot is null ? curve.Evaluate(time) : curve.Evaluate(time, ref slot.Cursor);
             if (slot is not null && weight < 1f)
             {
                 Blend(target, curve.Property, slot, v, weight);

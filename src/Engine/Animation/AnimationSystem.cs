@@ -17,6 +17,9 @@ public sealed class AnimationSystem : WorldSystem
 
     internal void Remove(Behaviour player) => _players.Remove(player);
 
+    /// <summary>The enabled animators and clip players, in the order they run.</summary>
+    internal IReadOnlyList<Behaviour> Players => _players;
+
     public override void Update(float dt)
     {
         for (var i = 0; i < _players.Count; i++)

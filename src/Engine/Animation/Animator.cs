@@ -13,6 +13,19 @@ public sealed class Animator : Behaviour
     /// <summary>Playback speed of the whole animator (1 = as authored).</summary>
     public float Speed = 1f;
 
+    /// <summary>
+    /// Whether the limbs are posed while no camera sees the figure. The state machine runs either way, so
+    /// states, parameters and times read the same; only the transforms wait until someone could see them.
+    /// </summary>
+    public AnimatorCullingMode CullingMode = AnimatorCullingMode.AlwaysAnimate;
+
+    // Told by the world's sight of the figure each frame (see FigureSight); an animator nobody tells is
+    // taken as seen. Stale: the limbs were last left unposed, so they show an old pose.
+    [NonSerialized]
+    private bool _unseen;
+    [NonSerialized]
+    private bool _stale;
+
     // Parameter values by the controller's parameter order, with whether each has a value yet (one added
     // to the controller after the animator started has none until it is set). Looked up by position, not
     // by name through a dictionary: the transitions read them every frame.
@@ -47,6 +60,8 @@ public sealed class Animator : Behaviour
             _values = null;
             _state = null;
             _bindings.Clear();
+            _conditionParameters = -1;
+            _speedOf = null;
         }
     }
 
@@ -69,7 +84,40 @@ public sealed class Animator : Behaviour
     /// <summary>Whether a trigger is set and waiting for a transition to use it.</summary>
     public bool GetTrigger(string name) => Get(name, AnimatorParameterType.Trigger) != 0;
 
+    /// <summary>
+    /// The id of a parameter name, the same in every run and for every controller, for setting and reading
+    /// parameters every frame without their names being compared (keep it in a static field).
+    /// </summary>
+    public static int StringToHash(string name) => AnimatorController.Hash(name);
+
+    public void SetFloat(int id, float value) => Set(id, value, AnimatorParameterType.Float);
+
+    public void SetInteger(int id, int value) => Set(id, value, AnimatorParameterType.Int);
+
+    public void SetBool(int id, bool value) => Set(id, value ? 1f : 0f, AnimatorParameterType.Bool);
+
+    public void SetTrigger(int id) => Set(id, 1f, AnimatorParameterType.Trigger);
+
+    public void ResetTrigger(int id) => Set(id, 0f, AnimatorParameterType.Trigger);
+
+    public float GetFloat(int id) => Get(id, AnimatorParameterType.Float);
+
+    public int GetInteger(int id) => (int)Get(id, AnimatorParameterType.Int);
+
+    public bool GetBool(int id) => Get(id, AnimatorParameterType.Bool) != 0;
+
+    public bool GetTrigger(int id) => Get(id, AnimatorParameterType.Trigger) != 0;
+
     public bool HasState(string name) => _controller?.FindState(name) is not null;
+
+    /// <summary>Whether the limbs were left unposed on the last frame, no camera seeing the figure (see <see cref="CullingMode"/>).</summary>
+    public bool IsCulled => _stale;
+
+    /// <summary>Whether anyone could see the figure this frame; only read under <see cref="AnimatorCullingMode.CullUpdateTransforms"/>.</summary>
+    internal bool Unseen
+    {
+        set => _unseen = value;
+    }
 
     /// <summary>Switches to a state at once, <paramref name="normalizedTime"/> of the way through it; logs and does nothing for an unknown state.</summary>
     public void Play(string stateName, int layer = 0, float normalizedTime = 0f)
@@ -147,6 +195,18 @@ public sealed class Animator : Behaviour
             Enter(next.State, 0f, next.Duration);
             state = next.State;
         }
+        if (CullingMode == AnimatorCullingMode.CullUpdateTransforms && _unseen)
+        {
+            _stale = true;
+            return;
+        }
+        if (_stale)
+        {
+            // Coming into sight: the limbs show whatever they held when last seen, so a blend from them
+            // would be a blend from a pose nobody saw. The state's own pose, straight away.
+            _stale = false;
+            _fade = 0f;
+        }
         var weight = 1f;
         if (_fade > 0f)
         {
@@ -167,14 +227,33 @@ public sealed class Animator : Behaviour
         {
             return 1f;
         }
-        var index = IndexOf(name);
-        if (index < 0 || _controller!.Parameters[index].Type != AnimatorParameterType.Float)
+        var parameters = _controller!.Parameters;
+        if (!ReferenceEquals(_speedOf, state) || !ReferenceEquals(_speedName, name) || _speedCount != parameters.Count)
+        {
+            _speedOf = state;
+            _speedName = name;
+            _speedCount = parameters.Count;
+            _speedIndex = IndexOf(name);
+        }
+        var index = _speedIndex;
+        if (index < 0 || parameters[index].Type != AnimatorParameterType.Float)
         {
             return 1f;
         }
-        var v = HasValue(index) ? _values![index] : Default(_controller.Parameters[index]);
+        var v = HasValue(index) ? _values![index] : Default(parameters[index]);
         return float.IsFinite(v) ? v : 1f;
     }
+
+    // Which parameter scales the current state's speed, found again only when the state, its parameter's
+    // name or the controller's parameters change.
+    [NonSerialized]
+    private AnimatorState? _speedOf;
+    [NonSerialized]
+    private string? _speedName;
+    [NonSerialized]
+    private int _speedCount = -1;
+    [NonSerialized]
+    private int _speedIndex = -1;
 
     private AnimatorState? CurrentState()
     {
@@ -196,7 +275,9 @@ public sealed class Animator : Behaviour
         _time = time;
         _fade = 0f;
         _faded = 0f;
-        if (fade > 0f && float.IsFinite(fade) && state.Clip is { } clip)
+        // Unseen, there is no pose on screen to blend from.
+        var seen = CullingMode != AnimatorCullingMode.CullUpdateTransforms || !_unseen;
+        if (fade > 0f && float.IsFinite(fade) && seen && state.Clip is { } clip)
         {
             // The blend starts from the pose on screen, so a fade cut short by another keeps no jump.
             clip.CaptureFrom(Transform, _bindings);
@@ -230,15 +311,14 @@ public sealed class Animator : Behaviour
                 {
                     continue; // would fire every frame; the editor of such tools refuses it too
                 }
-                if (!ConditionsHold(t))
+                var indices = ConditionIndices(routes[ri], t);
+                if (!ConditionsHold(t, indices))
                 {
                     continue;
                 }
-                var used = t.Conditions;
-                for (var ci = 0; ci < used.Count; ci++)
+                for (var ci = 0; ci < indices.Length; ci++)
                 {
-                    var c = used[ci];
-                    var index = IndexOf(c.Parameter);
+                    var index = indices[ci];
                     if (index >= 0 && _controller.Parameters[index].Type == AnimatorParameterType.Trigger)
                     {
                         Store(index, 0f);
@@ -306,13 +386,44 @@ public sealed class Animator : Behaviour
         return MathF.Floor(now - exitTime) > MathF.Floor(before - exitTime) || before < exitTime;
     }
 
-    private bool ConditionsHold(AnimatorTransition t)
+    // Where each transition's conditions find their parameters, by the transition's place in the
+    // controller: found once rather than by name every frame. A name the controller does not know yet
+    // may be added to it later, so the lot is found again whenever its parameters change.
+    [NonSerialized]
+    private int[]?[] _conditionIndices = [];
+    [NonSerialized]
+    private int _conditionParameters = -1;
+
+    private int[] ConditionIndices(int transition, AnimatorTransition t)
+    {
+        var parameters = _controller!.Parameters.Count;
+        var count = _controller.Transitions.Count;
+        if (_conditionParameters != parameters || _conditionIndices.Length < count)
+        {
+            _conditionIndices = new int[]?[count];
+            _conditionParameters = parameters;
+        }
+        var conditions = t.Conditions;
+        var found = _conditionIndices[transition];
+        if (found is null || found.Length != conditions.Count)
+        {
+            found = new int[conditions.Count];
+            for (var i = 0; i < found.Length; i++)
+            {
+                found[i] = IndexOf(conditions[i].Parameter);
+            }
+            _conditionIndices[transition] = found;
+        }
+        return found;
+    }
+
+    private bool ConditionsHold(AnimatorTransition t, int[] indices)
     {
         var conditions = t.Conditions;
         for (var i = 0; i < conditions.Count; i++)
         {
             var c = conditions[i];
-            var index = IndexOf(c.Parameter);
+            var index = indices[i];
             if (index < 0 || !HasValue(index))
             {
                 return false;
@@ -379,6 +490,43 @@ public sealed class Animator : Behaviour
             _values[i] = Default(p);
             _hasValue[i] = true;
         }
+    }
+
+    private void Set(int id, float value, AnimatorParameterType type)
+    {
+        if (Known(id, type, out var index))
+        {
+            Store(index, value);
+        }
+    }
+
+    private float Get(int id, AnimatorParameterType type) =>
+        !Known(id, type, out var index) ? 0f
+        : HasValue(index) ? _values![index]
+        : Default(_controller!.Parameters[index]);
+
+    private bool Known(int id, AnimatorParameterType type, out int index)
+    {
+        index = -1;
+        if (_controller is null)
+        {
+            World.Log.Error($"Animator on '{Name}' has no controller (parameter id {id}).");
+            return false;
+        }
+        EnsureValues();
+        index = _controller.IndexOfHash(id);
+        if (index < 0)
+        {
+            World.Log.Error($"Animator on '{Name}': no parameter with id {id}.");
+            return false;
+        }
+        var p = _controller.Parameters[index];
+        if (p.Type != type)
+        {
+            World.Log.Error($"Animator on '{Name}': parameter '{p.Name}' is a {p.Type}, not a {type}.");
+            return false;
+        }
+        return true;
     }
 
     private void Set(string name, float value, AnimatorParameterType type)

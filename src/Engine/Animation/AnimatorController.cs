@@ -103,6 +103,8 @@ public sealed class AnimatorTransition
 public sealed class AnimatorController
 {
     private readonly List<AnimatorParameter> _parameters = new();
+    // Each parameter's id (Animator.StringToHash of its name), in the same order.
+    private readonly List<int> _hashes = new();
     private readonly List<AnimatorState> _states = new();
     private readonly List<AnimatorTransition> _transitions = new();
     private string? _defaultState;
@@ -125,8 +127,29 @@ public sealed class AnimatorController
         {
             throw new ArgumentException($"A parameter named '{name}' already exists.", nameof(name));
         }
+        var hash = Hash(name);
+        if (_hashes.Contains(hash))
+        {
+            throw new ArgumentException($"The parameter '{name}' has the id of another one here; rename it.", nameof(name));
+        }
         _parameters.Add(new AnimatorParameter(name, type, defaultValue));
+        _hashes.Add(hash);
         return this;
+    }
+
+    /// <summary>Where the parameter with this id is listed; -1 for none.</summary>
+    internal int IndexOfHash(int hash) => _hashes.IndexOf(hash);
+
+    /// <summary>FNV-1a over the name's characters: the same in every process, unlike string hash codes.</summary>
+    internal static int Hash(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        var h = 2166136261u;
+        foreach (var c in name)
+        {
+            h = (h ^ c) * 16777619u;
+        }
+        return unchecked((int)h);
     }
 
     public AnimatorState AddState(string name, AnimationClip? clip = null, float speed = 1f)

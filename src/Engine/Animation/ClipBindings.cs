@@ -33,6 +33,8 @@ internal sealed class CurveBinding
 {
     public bool Bound;
     public Transform? Target;
+    /// <summary>The key the curve was last sampled at (see <see cref="TransformCurve.Evaluate(float, ref int)"/>).</summary>
+    public int Cursor;
     public bool HasTurn;
     /// <summary>The angles last turned into <see cref="Turn"/>, compared bit for bit.</summary>
     public Vector3 Angles;

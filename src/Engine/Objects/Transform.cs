@@ -24,6 +24,22 @@ public sealed class Transform : Component
     /// <summary>Counts changes to this transform's own local values (not an ancestor's), so systems can tell when it moved.</summary>
     internal int Version { get; private set; }
 
+    [NonSerialized]
+    private int _worldStamp;
+
+    /// <summary>
+    /// Moves on every time the world matrix is worked out again (after a change here or up the chain), so a
+    /// cache built from the matrix can tell it is stale from one number instead of comparing matrices.
+    /// </summary>
+    internal int WorldStamp
+    {
+        get
+        {
+            Refresh();
+            return _worldStamp;
+        }
+    }
+
     public Transform? Parent
     {
         get => _parent;
@@ -383,6 +399,7 @@ public sealed class Transform : Component
             _localToWorld = local * _parent.LocalToWorld;
             _worldRotation = Quaternion.Normalize(_parent.Rotation * _localRotation);
         }
+        _worldStamp++;
         _dirty = false;
     }
 }

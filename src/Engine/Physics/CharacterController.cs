@@ -133,7 +133,7 @@ public sealed class CharacterController : Collider
             {
                 continue;
             }
-            if (sweep.BoundsOverlap(c.WorldShape(), 0f))
+            if (sweep.BoundsOverlap(in c.WorldShapeRef(), 0f))
             {
                 _near.Add(c);
             }
@@ -165,7 +165,7 @@ public sealed class CharacterController : Collider
                 var moved = false;
                 foreach (var c in _near)
                 {
-                    var other = c.WorldShape();
+                    ref readonly var other = ref c.WorldShapeRef();
                     if (!shape.BoundsOverlap(other, 0f) || !Geometry.Penetration(shape, other, out var n, out var depth))
                     {
                         continue;

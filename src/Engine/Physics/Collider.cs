@@ -19,7 +19,7 @@ public abstract class Collider : Behaviour
     [NonSerialized]
     private Shape _shape;
     [NonSerialized]
-    private Matrix4x4 _shapeMatrix;
+    private int _shapeStamp;
 
     /// <summary>The shape's centre in the object's local space.</summary>
     public Vector3 Center
@@ -68,16 +68,23 @@ public abstract class Collider : Behaviour
 
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity) => Raycast(ray.Origin, ray.Direction, out hit, maxDistance);
 
-    internal Shape WorldShape()
+    internal Shape WorldShape() => WorldShapeRef();
+
+    /// <summary>
+    /// The cached world shape, rebuilt only when the transform's world matrix was worked out again; by
+    /// reference, since the queries read it for every collider and the copy cost more than the tests.
+    /// </summary>
+    internal ref readonly Shape WorldShapeRef()
     {
-        var m = Transform.LocalToWorld;
-        if (ShapeDirty || m != _shapeMatrix)
+        var t = Transform;
+        var stamp = t.WorldStamp;
+        if (ShapeDirty || stamp != _shapeStamp)
         {
-            _shape = BuildShape(m);
-            _shapeMatrix = m;
+            _shape = BuildShape(t.LocalToWorld);
+            _shapeStamp = stamp;
             ShapeDirty = false;
         }
-        return _shape;
+        return ref _shape;
     }
 
     /// <summary>The shape for the object's local-to-world matrix (scale taken from its axes).</summary>

@@ -23,13 +23,14 @@ public sealed partial class PhysicsWorld
         var best = maxDistance;
         var found = false;
         var withTriggers = HitsTriggers(triggers);
-        foreach (var c in _colliders)
+        for (var ci = 0; ci < _colliders.Count; ci++)
         {
+            var c = _colliders[ci];
             if (!Accepts(c, layerMask, withTriggers))
             {
                 continue;
             }
-            var shape = c.WorldShape();
+            ref readonly var shape = ref c.WorldShapeRef();
             if (!RayMeetsBounds(origin, dir, best, shape) || !shape.Raycast(origin, dir, best, out var d, out var n))
             {
                 continue;
@@ -73,13 +74,14 @@ public sealed partial class PhysicsWorld
             return;
         }
         var withTriggers = HitsTriggers(triggers);
-        foreach (var c in _colliders)
+        for (var ci = 0; ci < _colliders.Count; ci++)
         {
+            var c = _colliders[ci];
             if (!Accepts(c, layerMask, withTriggers))
             {
                 continue;
             }
-            var shape = c.WorldShape();
+            ref readonly var shape = ref c.WorldShapeRef();
             if (RayMeetsBounds(origin, dir, maxDistance, shape) && shape.Raycast(origin, dir, maxDistance, out var d, out var n))
             {
                 _hitScratch.Add(new RaycastHit { Point = origin + dir * d, Normal = n, Distance = d, Collider = c });
@@ -95,13 +97,14 @@ public sealed partial class PhysicsWorld
         var probe = Shape.Capsule(center, center, MathF.Max(0, radius));
         var withTriggers = HitsTriggers(triggers);
         var result = new List<Collider>();
-        foreach (var c in _colliders)
+        for (var ci = 0; ci < _colliders.Count; ci++)
         {
+            var c = _colliders[ci];
             if (!Accepts(c, layerMask, withTriggers))
             {
                 continue;
             }
-            var shape = c.WorldShape();
+            ref readonly var shape = ref c.WorldShapeRef();
             if (probe.BoundsOverlap(shape, 0f) && Vector3.DistanceSquared(shape.ClosestPoint(center), center) <= radius * radius)
             {
                 result.Add(c);
@@ -117,8 +120,9 @@ public sealed partial class PhysicsWorld
         var probe = Shape.Capsule(center, center, MathF.Max(0, radius));
         var withTriggers = HitsTriggers(triggers);
         var count = 0;
-        foreach (var c in _colliders)
+        for (var ci = 0; ci < _colliders.Count; ci++)
         {
+            var c = _colliders[ci];
             if (count == results.Length)
             {
                 break;
@@ -127,7 +131,7 @@ public sealed partial class PhysicsWorld
             {
                 continue;
             }
-            var shape = c.WorldShape();
+            ref readonly var shape = ref c.WorldShapeRef();
             if (probe.BoundsOverlap(shape, 0f) && Vector3.DistanceSquared(shape.ClosestPoint(center), center) <= radius * radius)
             {
                 results[count++] = c;

@@ -117,6 +117,32 @@ public sealed class Camera : Behaviour
         return Transform.Position + Vector3.Transform(local, Transform.Rotation);
     }
 
+    /// <summary>
+    /// Whether any of a ball (world space) may lie in what the camera draws; one near a corner of the view
+    /// may pass without being seen, none that is seen fails. Layers are not looked at.
+    /// </summary>
+    public bool MaySee(Vector3 centre, float radius)
+    {
+        var local = Vector3.Transform(centre - Transform.Position, Quaternion.Inverse(Transform.Rotation));
+        if (local.Z < NearClipPlane - radius || local.Z > FarClipPlane + radius)
+        {
+            return false;
+        }
+        float halfWidth, halfHeight;
+        if (Orthographic)
+        {
+            halfHeight = OrthographicSize;
+            halfWidth = OrthographicSize * Aspect;
+            return MathF.Abs(local.X) <= halfWidth + radius && MathF.Abs(local.Y) <= halfHeight + radius;
+        }
+        // Each side of the view is a plane through the eye; the ball is out when wholly beyond one.
+        var tan = MathF.Tan(FieldOfView * 0.5f * (MathF.PI / 180f));
+        return Within(local.Y, local.Z, tan, radius) && Within(local.X, local.Z, tan * Aspect, radius);
+
+        static bool Within(float across, float ahead, float slope, float radius) =>
+            (MathF.Abs(across) - ahead * slope) / MathF.Sqrt(1f + slope * slope) <= radius;
+    }
+
     protected internal override void OnEnable() => World.GetService<RenderRegistry>().Add(this);
 
     protected internal override void OnDisable() => World.GetService<RenderRegistry>().Remove(this);

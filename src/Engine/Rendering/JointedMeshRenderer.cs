@@ -55,6 +55,21 @@ public sealed class JointedMeshRenderer : Behaviour, ISlotted
         return (_positions, _normals);
     }
 
+    /// <summary>
+    /// Whether the camera may see the figure in any pose its joints can take (a ball about its rest pose
+    /// wide enough for every limb), given the camera draws the figure's layer; false without a mesh.
+    /// </summary>
+    public bool MayBeSeenBy(Camera camera)
+    {
+        if (Mesh is not { } mesh || (camera.CullingMask & (1 << GameObject.Layer)) == 0)
+        {
+            return false;
+        }
+        var scale = Transform.LossyScale;
+        var largest = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+        return camera.MaySee(Transform.TransformPoint(mesh.Middle), mesh.Reach * largest);
+    }
+
     private void Bind(JointedMesh mesh)
     {
         if (ReferenceEquals(_jointsOf, mesh))

@@ -18,6 +18,7 @@ public sealed class WindowRequest
     private int _height = 720;
     private bool _vSync = true;
     private int _frameCap = 60;
+    private int _renderScale = 100;
 
     /// <summary>Counts the changes the backend has yet to catch up with.</summary>
     public int Version { get; private set; }
@@ -55,6 +56,19 @@ public sealed class WindowRequest
     {
         get => _frameCap;
         set => Set(ref _frameCap, Math.Max(0, value));
+    }
+
+    public const int MinRenderScale = 50;
+
+    /// <summary>
+    /// Per cent of the window's pixels (each way) the 3D world is drawn at, 50-100, before it is stretched
+    /// over the window; the interface is drawn over it at the window's own resolution, so its text stays
+    /// sharp. At 100 the world is drawn straight into the window. Applied from the next frame.
+    /// </summary>
+    public int RenderScale
+    {
+        get => _renderScale;
+        set => _renderScale = Math.Clamp(value, MinRenderScale, 100);
     }
 
     /// <summary>Multisampling when the window opens, if <see cref="AntialiasingStated"/>.</summary>

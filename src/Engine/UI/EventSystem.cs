@@ -30,6 +30,7 @@ public sealed partial class EventSystem : WorldSystem
     private bool _pressing;
     private bool _dragging;
     private int _refreshedFrame = -1;
+    private int _collectedFrame = -1;
 
     public override int Order => -900;
 
@@ -58,8 +59,15 @@ public sealed partial class EventSystem : WorldSystem
     /// <summary>True when a UI raycast target is under the pointer this frame (the game ignores taps there).</summary>
     public bool IsPointerOverUI => Hovered is not null;
 
-    /// <summary>Every screen-space graphic of the current frame in drawing order (valid after this frame's early update).</summary>
-    public IReadOnlyList<UiEntry> Entries => _entries;
+    /// <summary>Every screen-space graphic of the current frame in drawing order.</summary>
+    public IReadOnlyList<UiEntry> Entries
+    {
+        get
+        {
+            EnsureCollected();
+            return _entries;
+        }
+    }
 
     public override void EarlyUpdate()
     {
@@ -82,18 +90,14 @@ public sealed partial class EventSystem : WorldSystem
 
     private void Refresh(InputState input)
     {
-        _entries.Clear();
-        _hintButtons.Clear();
-        var canvases = World.GetService<UiRegistry>().RootCanvases(CanvasRenderMode.ScreenSpace);
-        for (var i = 0; i < canvases.Count; i++)
-        {
-            canvases[i].Collect(_entries, _hintButtons);
-        }
         _hovered = null;
         if (IgnorePointerWhileCaptured && input.CursorCaptured)
         {
+            // Walking the canvases is most of this system's cost, and a captured pointer hits nothing: the
+            // walk waits for a key going down (a button's key tag) or for someone asking for the entries.
             return;
         }
+        EnsureCollected();
         var p = input.PointerPosition;
         for (var i = _entries.Count - 1; i >= 0; i--)
         {
@@ -103,6 +107,24 @@ public sealed partial class EventSystem : WorldSystem
                 _hovered = e.Graphic.GameObject;
                 break;
             }
+        }
+    }
+
+    /// <summary>Walks the screen-space canvases once per frame, in drawing order.</summary>
+    private void EnsureCollected()
+    {
+        var frame = World.Time.FrameCount;
+        if (_collectedFrame == frame)
+        {
+            return;
+        }
+        _collectedFrame = frame;
+        _entries.Clear();
+        _hintButtons.Clear();
+        var canvases = World.GetService<UiRegistry>().RootCanvases(CanvasRenderMode.ScreenSpace);
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            canvases[i].Collect(_entries, _hintButtons);
         }
     }
 
@@ -197,6 +219,11 @@ public sealed partial class EventSystem : WorldSystem
 
     private void PressHintKeys(InputState input)
     {
+        if (!input.AnyKeyDown)
+        {
+            return;
+        }
+        EnsureCollected();
         _usedKeys.Clear();
         _usedKeys.AddRange(_consumedKeys);
         for (var i = _hintButtons.Count - 1; i >= 0; i--)
@@ -250,6 +277,7 @@ public sealed partial class EventSystem : WorldSystem
     /// </summary>
     private bool IsCovered(Selectable b)
     {
+        EnsureCollected();
         var own = -1;
         for (var i = _entries.Count - 1; i >= 0; i--)
         {

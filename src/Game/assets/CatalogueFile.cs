@@ -44,6 +44,9 @@ public sealed record CatalogueEntry(
     /// <summary>The packaging family; an entry that names none is built after its shape.</summary>
     public ProductModel Model { get; init; } = DefaultModel(Shape);
 
+    /// <summary>The store level from which the product can be bought; 1 (from the start) unless the entry names one.</summary>
+    public int Level { get; init; } = 1;
+
     public static ProductModel DefaultModel(ProductShape shape) => shape switch
     {
         ProductShape.cylinder => ProductModel.can,
@@ -144,7 +147,15 @@ public static class CatalogueFile
         {
             throw new FormatException($"{Where()}: unknown model \"{e.Model}\" ({string.Join(", ", Enum.GetNames<ProductModel>())}).");
         }
-        return new CatalogueEntry(e.Name, shape, new Vector3(s[0], s[1], s[2]), color, accent, e.UnitCost, e.MarketPrice, e.SellingPrice) { Model = model };
+        if (e.Level is < 1)
+        {
+            throw new FormatException($"{Where()}: level must be 1 or more.");
+        }
+        return new CatalogueEntry(e.Name, shape, new Vector3(s[0], s[1], s[2]), color, accent, e.UnitCost, e.MarketPrice, e.SellingPrice)
+        {
+            Model = model,
+            Level = e.Level ?? 1,
+        };
     }
 
     internal sealed class FileModel
@@ -160,6 +171,7 @@ public static class CatalogueFile
         public string? Color { get; set; }
         public string? Accent { get; set; }
         public string? Model { get; set; }
+        public int? Level { get; set; }
         public float UnitCost { get; set; } = float.NaN;
         public float MarketPrice { get; set; } = float.NaN;
         public float SellingPrice { get; set; } = float.NaN;

@@ -10,7 +10,8 @@ namespace Minimart.Game.Core;
 
 /// <summary>
 /// One button of the buy panel: a box of nine units of its product, paid at once from the player's
-/// money and delivered after the delivery time. Each tap with enough money is its own order.
+/// money and delivered after the delivery time. Each tap with enough money is its own order. A product
+/// that opens at a later store level shows that level over its icon and cannot be bought before it.
 /// </summary>
 public sealed class BuyButton : Behaviour
 {
@@ -20,6 +21,33 @@ public sealed class BuyButton : Behaviour
     public Label? _price;
     public Button? button;
     public float productPrice;
+    /// <summary>The store level from which this box can be bought (1: from the start).</summary>
+    public int unlockLevel = 1;
+    /// <summary>Shown over the icon while the product is locked.</summary>
+    public GameObject? lockBadge;
+
+    /// <summary>Whether the store's level is still below the product's; the products the store starts with are never locked.</summary>
+    public bool IsLocked => unlockLevel > 1 && StoreLevel.Current(World) < unlockLevel;
+
+    // The panel opens with its buttons: the level may have risen since it was last open.
+    protected override void OnEnable() => ShowLock();
+
+    private void ShowLock()
+    {
+        if (unlockLevel <= 1)
+        {
+            return;
+        }
+        var locked = IsLocked;
+        if (button is not null && button)
+        {
+            button.Interactable = !locked;
+        }
+        if (lockBadge is not null && lockBadge)
+        {
+            lockBadge.SetActive(locked);
+        }
+    }
 
     protected override void Start()
     {
@@ -50,7 +78,7 @@ public sealed class BuyButton : Behaviour
     private IEnumerator Purchase()
     {
         var gm = GameManager.instance;
-        if (gm is null || product is null)
+        if (gm is null || product is null || IsLocked)
         {
             yield break;
         }

@@ -36,6 +36,10 @@ public partial class InteractableObjects : Behaviour, Interactable
     /// <summary>The main door's state machine, with the states "MainDoorOpen" and "MainDoorClose".</summary>
     public Animator? animatorDoor;
 
+    // Main door panel
+    /// <summary>The sliding door this panel belongs to; the interact key works the door through it.</summary>
+    public SlidingDoor? slidingDoor;
+
     // Shelf
     public List<GameObject> productPlacedShelf = new();
     public List<Transform> productsPlaceHolderShelf = new();

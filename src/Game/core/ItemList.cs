@@ -14,4 +14,6 @@ public sealed class ItemList
     public float productMarketPrice;
     /// <summary>The default selling price until the player sets one; replaced in memory when they do.</summary>
     public float productPickedPrice;
+    /// <summary>The store level from which the product can be bought; the products the store starts with have 1.</summary>
+    public int unlockLevel = 1;
 }

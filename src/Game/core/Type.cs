@@ -13,4 +13,8 @@ public enum Type
     product = 4,
     money = 5,
     door = 6,
+    /// <summary>A panel of the store's sliding main door, worked through <see cref="InteractableObjects.slidingDoor"/>.</summary>
+    mainDoor = 7,
+    /// <summary>A marked floor spot where a shelf unit can be bought.</summary>
+    shelfSpot = 8,
 }

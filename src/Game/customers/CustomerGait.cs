@@ -15,8 +15,13 @@ public sealed class CustomerGait : Behaviour
     /// <summary>Degrees a second a standing customer turns at.</summary>
     public float turnSpeed = 200f;
 
+    private static readonly int WalkRateId = Animator.StringToHash(CustomerAnimation.WalkRate);
+    private static readonly int TurnRateId = Animator.StringToHash(CustomerAnimation.TurnRate);
+
     [NonSerialized]
     private NpcCustomer? _npc;
+    [NonSerialized]
+    private Animator? _watched;
 
     protected override void Update()
     {
@@ -25,10 +30,20 @@ public sealed class CustomerGait : Behaviour
         {
             return;
         }
+        if (!ReferenceEquals(_watched, anim))
+        {
+            FigureSight.Watch(anim);
+            _watched = anim;
+        }
+        // Out of sight the limbs need not move, except at the desk: the payment is held out in the hand
+        // and clicked there, so from the queue on the hand is always where the animation puts it.
+        anim.CullingMode = npc.customerState == CustomerState.CheckOut || npc.ShownPaymentProp() is not null
+            ? AnimatorCullingMode.AlwaysAnimate
+            : AnimatorCullingMode.CullUpdateTransforms;
         var velocity = walker.Velocity;
         var pace = MathF.Sqrt(velocity.X * velocity.X + velocity.Z * velocity.Z);
         var height = MathF.Max(0.1f, Transform.LossyScale.Y);
-        anim.SetFloat(CustomerAnimation.WalkRate, pace / (CustomerAnimation.AuthoredWalkSpeed * height));
+        anim.SetFloat(WalkRateId, pace / (CustomerAnimation.AuthoredWalkSpeed * height));
 
         var rate = 0f;
         var dt = Time.DeltaTime;
@@ -48,7 +63,7 @@ public sealed class CustomerGait : Behaviour
                 }
             }
         }
-        anim.SetFloat(CustomerAnimation.TurnRate, rate);
+        anim.SetFloat(TurnRateId, rate);
     }
 
     /// <summary>What a customer standing at its spot looks at: its shelf while shopping; in the queue, the spot ahead of its own, or the counter.</summary>

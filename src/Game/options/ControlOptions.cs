@@ -6,7 +6,9 @@ namespace Minimart.Game.Options;
 /// How the view and the body respond: mouse sensitivity (a 0.1-10 scale; one unit is 0.022 degrees of turn
 /// per mouse count, the figure shooters use, so a player can carry a value over), invert Y, the field of view,
 /// and head-bob, off unless the player asks for it since bobbing upsets motion-sensitive players.
-/// The view never smooths the mouse: every count turns it by the same angle at once.
+/// The view never smooths the mouse: every count turns it by the same angle at once. Boxes are carried
+/// from one press of the interact key to the next (toggle), or, for players who find holding natural,
+/// only while the key is held.
 /// </summary>
 public sealed class ControlOptions : OptionsSection
 {
@@ -15,6 +17,7 @@ public sealed class ControlOptions : OptionsSection
     public const string FieldOfViewKey = "Controls.FieldOfView";
     public const string HeadBobKey = "Controls.HeadBob";
     public const string HeadBobStrengthKey = "Controls.HeadBobStrength";
+    public const string HoldToCarryKey = "Controls.HoldToCarry";
 
     public const float DegreesPerCountPerUnit = 0.022f;
     public const float MinSensitivity = 0.1f;
@@ -69,5 +72,12 @@ public sealed class ControlOptions : OptionsSection
         set => WriteFloat(HeadBobStrengthKey, value, MinHeadBobStrength, MaxHeadBobStrength);
     }
 
-    protected override IEnumerable<string> Keys => [SensitivityKey, InvertYKey, FieldOfViewKey, HeadBobKey, HeadBobStrengthKey];
+    /// <summary>A box is carried while the interact key is held and let down when it is released; off, a press picks up and the next puts down.</summary>
+    public bool HoldToCarry
+    {
+        get => ReadBool(HoldToCarryKey, false);
+        set => WriteBool(HoldToCarryKey, value);
+    }
+
+    protected override IEnumerable<string> Keys => [SensitivityKey, InvertYKey, FieldOfViewKey, HeadBobKey, HeadBobStrengthKey, HoldToCarryKey];
 }

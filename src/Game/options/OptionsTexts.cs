@@ -33,6 +33,10 @@ public static class OptionsTexts
     public const string FrameCap = "options.video.frame_cap";
     public const string Unlimited = "options.video.unlimited";
     public const string Antialiasing = "options.video.antialiasing";
+    public const string RenderScale = "options.video.render_scale";
+    public const string CarryMode = "options.controls.carry";
+    public const string CarryToggle = "options.controls.carry_toggle";
+    public const string CarryHold = "options.controls.carry_hold";
     public const string Sensitivity = "options.controls.sensitivity";
     public const string SensitivityValue = "options.controls.sensitivity_value";
     public const string InvertY = "options.controls.invert_y";

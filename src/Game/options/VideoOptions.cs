@@ -4,8 +4,8 @@ namespace Minimart.Game.Options;
 
 /// <summary>
 /// The window: its mode, windowed size and position (remembered from the window itself as the player moves,
-/// resizes or switches it, F11 included), vsync, the frame cap and anti-aliasing (which takes effect at the
-/// next start). <see cref="Install"/> hands the stored values to the world's <see cref="WindowRequest"/>
+/// resizes or switches it, F11 included), vsync, the frame cap, anti-aliasing (which takes effect at the
+/// next start) and the render scale, which draws the store at fewer pixels on a slow machine. <see cref="Install"/> hands the stored values to the world's <see cref="WindowRequest"/>
 /// and keeps the two in step.
 /// </summary>
 public sealed class VideoOptions : OptionsSection
@@ -18,6 +18,7 @@ public sealed class VideoOptions : OptionsSection
     public const string VSyncKey = "Video.VSync";
     public const string FrameCapKey = "Video.FrameCap";
     public const string AntialiasingKey = "Video.Antialiasing";
+    public const string RenderScaleKey = "Video.RenderScale";
 
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
@@ -25,6 +26,9 @@ public sealed class VideoOptions : OptionsSection
 
     /// <summary>The frame caps offered; 0 is unlimited.</summary>
     public static readonly int[] FrameCaps = [30, 60, 120, 144, 0];
+
+    /// <summary>The render scales offered, in per cent; 100 draws every pixel, as without the option.</summary>
+    public static readonly int[] RenderScales = [50, 67, 75, 85, 100];
 
     /// <summary>The window sizes offered.</summary>
     public static readonly (int Width, int Height)[] Sizes = [(1280, 720), (1366, 768), (1600, 900), (1920, 1080), (2560, 1440)];
@@ -102,7 +106,24 @@ public sealed class VideoOptions : OptionsSection
         set => WriteBool(AntialiasingKey, value);
     }
 
-    protected override IEnumerable<string> Keys => [ModeKey, WidthKey, HeightKey, XKey, YKey, VSyncKey, FrameCapKey, AntialiasingKey];
+    /// <summary>Per cent of the window's pixels the 3D world is drawn at, one of <see cref="RenderScales"/>; any other stored value reads as 100.</summary>
+    public int RenderScale
+    {
+        get
+        {
+            var v = Store.GetInt(RenderScaleKey, 100);
+            return Array.IndexOf(RenderScales, v) >= 0 ? v : 100;
+        }
+        set
+        {
+            if (Array.IndexOf(RenderScales, value) >= 0)
+            {
+                WriteInt(RenderScaleKey, value, WindowRequest.MinRenderScale, 100);
+            }
+        }
+    }
+
+    protected override IEnumerable<string> Keys => [ModeKey, WidthKey, HeightKey, XKey, YKey, VSyncKey, FrameCapKey, AntialiasingKey, RenderScaleKey];
 
     private void Push()
     {
@@ -115,6 +136,7 @@ public sealed class VideoOptions : OptionsSection
         r.FrameCap = FrameCap;
         r.Antialiasing = Antialiasing;
         r.AntialiasingStated = Store.HasKey(AntialiasingKey);
+        r.RenderScale = RenderScale;
     }
 
     private void Remember(WindowReport report)

@@ -119,7 +119,12 @@ public sealed class PlayerInteract : Behaviour
             else if (oldtarget.GetComponent<InteractableObjects>() is { } current)
             {
                 var carried = CarriedBox();
-                if (current.type != Core.Type.Shelf)
+                if (current.type == Core.Type.mainDoor && SlidingDoor.StoreHoldsIt)
+                {
+                    // The open store holds its door open: there is nothing for the key to do there.
+                    ui?.HideButtonInterract();
+                }
+                else if (current.type != Core.Type.Shelf)
                 {
                     ui?.ShowButtonInterract();
                 }
@@ -356,6 +361,12 @@ public sealed class PlayerInteract : Behaviour
             case Core.Type.door:
                 target.Open();
                 break;
+            case Core.Type.mainDoor:
+                target.slidingDoor?.Use();
+                break;
+            case Core.Type.shelfSpot:
+                target.GetComponent<ShelfSpot>()?.Offer();
+                break;
         }
     }
 
@@ -380,7 +391,12 @@ public sealed class PlayerInteract : Behaviour
     }
 
     /// <summary>The throw button (Tab): lets the carried box fall with a small push forward.</summary>
-    public void ThrowPickedObject()
+    public void ThrowPickedObject() => LetGo(throwForce);
+
+    /// <summary>Lets the carried box down from the hands in front of the player, with no push (the interact key let go while carrying by holding it).</summary>
+    public void DropPickedObject() => LetGo(0f);
+
+    private void LetGo(float force)
     {
         if (pickedObject is null || !pickedObject)
         {
@@ -390,7 +406,10 @@ public sealed class PlayerInteract : Behaviour
         if (pickedObject.GetComponent<Rigidbody>() is { } body)
         {
             body.IsKinematic = false;
-            body.AddForce(pickedObject.Transform.Forward * throwForce, ForceMode.Force);
+            if (force > 0f)
+            {
+                body.AddForce(pickedObject.Transform.Forward * force, ForceMode.Force);
+            }
         }
         UIManager.instance?.HideButtonThrow();
         pickedObject = null;

@@ -145,7 +145,7 @@ public sealed class FirstDayGuide : Behaviour
     public string StepText(GuideStep step) => step switch
     {
         GuideStep.BuyBox => WithKey(ProgressTexts.StepBuy, GameActions.Buy),
-        GuideStep.WaitForDelivery => Texts.Of(World).Text(ProgressTexts.StepWait),
+        GuideStep.WaitForDelivery => WithKey(ProgressTexts.StepWait, GameActions.Interact),
         GuideStep.CarryBoxIn => WithKey(ProgressTexts.StepCarry, GameActions.Interact),
         GuideStep.FillShelf => WithKey(ProgressTexts.StepFill, GameActions.Interact),
         GuideStep.SetPrice => WithKey(ProgressTexts.StepPrice, GameActions.Price),

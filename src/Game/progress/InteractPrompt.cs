@@ -67,6 +67,11 @@ public sealed class InteractPrompt : Behaviour
                 return texts.Text(store == StoreState.open ? ProgressTexts.CloseStore : ProgressTexts.OpenStore);
             case Core.Type.door:
                 return texts.Text(IsDoorOpen(aimed) ? ProgressTexts.CloseDoor : ProgressTexts.OpenDoor);
+            case Core.Type.mainDoor:
+                return aimed.slidingDoor is not { } sliding || !sliding || SlidingDoor.StoreHoldsIt ? null
+                    : texts.Text(sliding.IsOpen ? ProgressTexts.CloseDoor : ProgressTexts.OpenDoor);
+            case Core.Type.shelfSpot:
+                return aimed.GetComponent<ShelfSpot>() is { } spot ? texts.Format(ExpansionTexts.SpotPrompt, ProgressTexts.Money(spot.PriceCents)) : null;
             default:
                 return null;
         }
@@ -110,7 +115,7 @@ public sealed class InteractPrompt : Behaviour
         var carried = Aimed(player.pickedObject);
         var store = GameManager.instance?.storeState ?? StoreState.closed;
         var basis = (aimed?.GameObject, carried?.GameObject, carried?.productPlacedBox.Count ?? 0, aimed?.productPlacedShelf.Count ?? 0, store,
-            aimed is { type: Core.Type.door } ? aimed.Transform.LocalEulerAngles.Y : 0f, shown);
+            aimed is { type: Core.Type.door } ? aimed.Transform.LocalEulerAngles.Y : aimed is { type: Core.Type.mainDoor, slidingDoor: { } sliding } && sliding.IsOpen ? 1f : 0f, shown);
         if (_started && basis == _basis)
         {
             return;

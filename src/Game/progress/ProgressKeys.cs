@@ -13,4 +13,7 @@ public static class ProgressKeys
     public const string MarketMode = "Progress.MarketMode";
     /// <summary>1 once the faster delivery is bought.</summary>
     public const string FasterDelivery = "Progress.Upgrade.FasterDelivery";
+
+    /// <summary>1 once the shelf unit at the marked spot <paramref name="spot"/> is bought; the spot's number never changes.</summary>
+    public static string ShelfUnit(int spot) => "Progress.Upgrade.ShelfUnit." + spot.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -217,6 +217,19 @@ public sealed class SalesLog : IDisposable
         }
     }
 
+    /// <summary>
+    /// Forgets every row. Used when the player's data is cleared: the day counter starts again at 1, and
+    /// rows kept under the old day numbers would otherwise be summed into the new days and the level.
+    /// </summary>
+    public void Clear()
+    {
+        lock (_gate)
+        {
+            ThrowIfDisposed();
+            Run($"DELETE FROM {TableName};");
+        }
+    }
+
     private void Insert(int day, string kind, string product, int units, long cents, float wait)
     {
         ArgumentNullException.ThrowIfNull(product);

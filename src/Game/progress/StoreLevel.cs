@@ -1,3 +1,5 @@
+using Minimart.Engine;
+
 namespace Minimart.Game.Progress;
 
 /// <summary>
@@ -21,6 +23,9 @@ public static class StoreLevel
         }
         return level;
     }
+
+    /// <summary>The level the store has reached in <paramref name="world"/>, from its sales log.</summary>
+    public static int Current(World world) => For(SalesLog.Of(world).CumulativeProfit());
 
     /// <summary>The cumulative profit in cents at which the level after <paramref name="level"/> begins; null at the top.</summary>
     public static long? NextAt(int level) => level >= 1 && level < Thresholds.Length ? Thresholds[level] : null;

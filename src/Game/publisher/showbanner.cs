@@ -1,5 +1,6 @@
 using Minimart.Engine;
 using Minimart.Game.Core;
+using Minimart.Game.Progress;
 
 namespace Minimart.Game.Publisher;
 
@@ -30,7 +31,7 @@ public sealed class showbanner : Behaviour
         SceneManager.LoadScene(0);
     }
 
-    public void CleData() => SettingsStore.DeleteAll();
+    public void CleData() => PlayerData.ClearAll(World);
 
     /// <summary>The money reward run by the host's success report.</summary>
     public void PayReward()

@@ -13,6 +13,10 @@ public static partial class GamePlayScene
         new(0.85f, 0.2f, 0.2f),
         new(0.15f, 0.45f, 0.85f),
         new(0.95f, 0.55f, 0.1f),
+        // The aisles of the shelf units bought later.
+        new(0.2f, 0.62f, 0.35f),
+        new(0.55f, 0.32f, 0.75f),
+        new(0.1f, 0.58f, 0.62f),
     ];
 
 
@@ -49,7 +53,7 @@ public static partial class GamePlayScene
         var canvas = sign.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
         canvas.WorldSize = new Vector2(SectionWidth, 0.3f);
-        UiKit.Label(sign, "Text", GamePlayTexts.Aisle, UiKit.Centre, Vector2.Zero, new Vector2(300f, 30f), 22f, color: Color.White, args: s % AisleColors.Length + 1).RectTransform.Stretch();
+        UiKit.Label(sign, "Text", GamePlayTexts.Aisle, UiKit.Centre, Vector2.Zero, new Vector2(300f, 30f), 22f, color: Color.White, args: s + 1).RectTransform.Stretch();
     }
 
     /// <summary>What makes the desk read as a checkout: a belt for the goods, a scanner window and a sign over it.</summary>

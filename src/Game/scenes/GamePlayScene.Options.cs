@@ -38,6 +38,7 @@ public static partial class GamePlayScene
         bob.target = player.cam?.Transform;
         applier.headBob = bob;
         go.AddComponent<DeskKeys>().player = player;
+        go.AddComponent<CarryHold>().player = player;
         if (ui._cashierChange is { } change)
         {
             // The state of the amount given in a word beside it, not in its colour alone.

@@ -28,21 +28,31 @@ public static partial class GamePlayScene
     {
         for (var s = 0; s < SectionCount; s++)
         {
-            var section = Kit.Node(null, ObjectNames.Section(s), new Vector3(SectionX[s], 0f, SectionZ));
-            var manager = section.AddComponent<ShelfManager>();
-            kit.Block(section, "Back Panel", new Vector3(0f, 0.9f, ShelfDepth / 2f + 0.02f), new Vector3(SectionWidth, 1.8f, 0.04f), new Color(0.82f, 0.84f, 0.86f));
-            kit.Block(section, "Base", new Vector3(0f, 0.05f, 0f), new Vector3(SectionWidth, 0.1f, ShelfDepth), new Color(0.25f, 0.27f, 0.3f));
-            kit.Block(section, "Upright West", new Vector3(-SectionWidth / 2f - 0.02f, 0.9f, 0f), new Vector3(0.04f, 1.8f, ShelfDepth), new Color(0.35f, 0.37f, 0.4f));
-            kit.Block(section, "Upright East", new Vector3(SectionWidth / 2f + 0.02f, 0.9f, 0f), new Vector3(0.04f, 1.8f, ShelfDepth), new Color(0.35f, 0.37f, 0.4f));
-            BuildAisleSign(kit, section, s);
-            for (var level = 0; level < ShelvesPerSection; level++)
-            {
-                manager.shelfList.Add(BuildShelf(kit, section, s, level));
-            }
-            manager.shelfPositions.Add(Kit.Node(section, "Stand 0", new Vector3(0f, 0f, -1.2f)).Transform);
-            manager.shelfPositions.Add(Kit.Node(section, "Stand 1", new Vector3(-0.9f, 0f, -1.2f)).Transform);
-            gm.shelfes.Add(manager);
+            BuildSection(kit, gm, s, new Vector3(SectionX[s], 0f, SectionZ));
         }
+    }
+
+    /// <summary>
+    /// One section facing the entrance, added to the end of the customers' route. Its number names it and
+    /// pins its shelves' stock ids, so it must stay the same for the same place in every run.
+    /// </summary>
+    private static ShelfManager BuildSection(Kit kit, GameManager gm, int s, Vector3 at)
+    {
+        var section = Kit.Node(null, ObjectNames.Section(s), at);
+        var manager = section.AddComponent<ShelfManager>();
+        kit.Block(section, "Back Panel", new Vector3(0f, 0.9f, ShelfDepth / 2f + 0.02f), new Vector3(SectionWidth, 1.8f, 0.04f), new Color(0.82f, 0.84f, 0.86f));
+        kit.Block(section, "Base", new Vector3(0f, 0.05f, 0f), new Vector3(SectionWidth, 0.1f, ShelfDepth), new Color(0.25f, 0.27f, 0.3f));
+        kit.Block(section, "Upright West", new Vector3(-SectionWidth / 2f - 0.02f, 0.9f, 0f), new Vector3(0.04f, 1.8f, ShelfDepth), new Color(0.35f, 0.37f, 0.4f));
+        kit.Block(section, "Upright East", new Vector3(SectionWidth / 2f + 0.02f, 0.9f, 0f), new Vector3(0.04f, 1.8f, ShelfDepth), new Color(0.35f, 0.37f, 0.4f));
+        BuildAisleSign(kit, section, s);
+        for (var level = 0; level < ShelvesPerSection; level++)
+        {
+            manager.shelfList.Add(BuildShelf(kit, section, s, level));
+        }
+        manager.shelfPositions.Add(Kit.Node(section, "Stand 0", new Vector3(0f, 0f, -1.2f)).Transform);
+        manager.shelfPositions.Add(Kit.Node(section, "Stand 1", new Vector3(-0.9f, 0f, -1.2f)).Transform);
+        gm.shelfes.Add(manager);
+        return manager;
     }
 
     private static InteractableObjects BuildShelf(Kit kit, GameObject section, int s, int level)

@@ -67,7 +67,9 @@ public static partial class GamePlayScene
 
     /// <summary>
     /// The main door: two glass panels that slide apart in "MainDoorOpen" and together in
-    /// "MainDoorClose". The panels carry no collider, so the door never traps anyone inside.
+    /// "MainDoorClose". The panels are solid, so the closed door stops the player; <see cref="SlidingDoor"/>
+    /// lets the player open it by hand while the store is closed and opens it for customers leaving late.
+    /// Each panel is a kinematic body: it moves, so the customers' walkable surface is baked through it.
     /// </summary>
     private static Animator BuildEntrance(Kit kit)
     {
@@ -77,8 +79,31 @@ public static partial class GamePlayScene
         var slide = new Vector3(EntranceHalfWidth * 0.95f, 0f, 0.08f);
         var openLeft = closedLeft + slide with { X = -slide.X };
         var openRight = closedRight + slide;
-        kit.Block(door, "Door Left", closedLeft, new Vector3(EntranceHalfWidth, 2.4f, 0.05f), GlassColor, solid: false);
-        kit.Block(door, "Door Right", closedRight, new Vector3(EntranceHalfWidth, 2.4f, 0.05f), GlassColor, solid: false);
+        var sliding = door.AddComponent<SlidingDoor>();
+        sliding.halfWidth = EntranceHalfWidth;
+        // While the door stands open the aim finds it in the doorway itself, to shut it by hand; a thin
+        // trigger, so it stops nobody, and enabled only while the hand may use it.
+        door.Layer = StoreNames.InteractableLayer;
+        var aim = door.AddComponent<BoxCollider>();
+        aim.IsTrigger = true;
+        aim.Size = new Vector3(2f * EntranceHalfWidth, 2.4f, 0.1f);
+        aim.Center = new Vector3(0f, 1.2f, 0f);
+        aim.Enabled = false;
+        sliding.aimVolume = aim;
+        sliding.aimLayer = StoreNames.InteractableLayer;
+        var aimUse = door.AddComponent<InteractableObjects>();
+        aimUse.type = Core.Type.mainDoor;
+        aimUse.slidingDoor = sliding;
+        foreach (var (name, at) in new[] { ("Door Left", closedLeft), ("Door Right", closedRight) })
+        {
+            var panel = kit.Block(door, name, at, new Vector3(EntranceHalfWidth, 2.4f, 0.05f), GlassColor);
+            panel.Layer = StoreNames.InteractableLayer;
+            sliding.panels.Add(panel);
+            panel.AddComponent<Rigidbody>().IsKinematic = true;
+            var use = panel.AddComponent<InteractableObjects>();
+            use.type = Core.Type.mainDoor;
+            use.slidingDoor = sliding;
+        }
         const float seconds = 0.8f;
         // The length is given rather than worked out from the keys each frame.
         AnimationClip Slide(string name, Vector3 fromLeft, Vector3 toLeft, Vector3 fromRight, Vector3 toRight) => new AnimationClip(name) { Length = seconds }
@@ -90,6 +115,7 @@ public static partial class GamePlayScene
         controller.DefaultState = StoreNames.MainDoorClose;
         var animator = door.AddComponent<Animator>();
         animator.Controller = controller;
+        sliding.animator = animator;
         return animator;
     }
 

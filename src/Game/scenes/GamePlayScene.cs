@@ -60,6 +60,7 @@ public static partial class GamePlayScene
         gm.boxPrefab = BuildBoxTemplate(kit);
         var player = BuildPlayer(gm);
         BuildHud(kit, gm, catalogue, player);
+        BuildExpansion(kit, gm, player);
         BuildLights(kit, streetLamps);
         BuildCustomers(kit, gm, player);
         AddPlayerOptions(player, EngineObject.FindObjectOfType<Minimart.Game.UI.UIManager>()!);
@@ -90,6 +91,7 @@ public static partial class GamePlayScene
                 productOriginalPrice = entry.UnitCost,
                 productMarketPrice = entry.MarketPrice,
                 productPickedPrice = entry.SellingPrice,
+                unlockLevel = entry.Level,
             });
         }
         return catalogue;

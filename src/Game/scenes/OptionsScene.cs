@@ -202,6 +202,8 @@ public static partial class OptionsScene
         ChoiceRow(page, screen, 3, OptionsTexts.FrameCap, () => video.FrameCap == 0 ? Texts.Get(OptionsTexts.Unlimited) : video.FrameCap.ToString(CultureInfo.InvariantCulture),
             by => video.FrameCap = VideoOptions.FrameCaps[Cycle(Array.IndexOf(VideoOptions.FrameCaps, video.FrameCap), by, VideoOptions.FrameCaps.Length)]);
         ToggleRow(page, screen, 4, OptionsTexts.Antialiasing, () => video.Antialiasing, v => video.Antialiasing = v);
+        ChoiceRow(page, screen, 5, OptionsTexts.RenderScale, () => Percent(video.RenderScale),
+            by => video.RenderScale = VideoOptions.RenderScales[Cycle(Array.IndexOf(VideoOptions.RenderScales, video.RenderScale), by, VideoOptions.RenderScales.Length)]);
     }
 
     private static string ModeName(WindowMode mode) => mode switch
@@ -223,6 +225,8 @@ public static partial class OptionsScene
         ToggleRow(page, screen, 3, OptionsTexts.HeadBob, () => controls.HeadBob, v => controls.HeadBob = v);
         SliderRow(page, screen, 4, OptionsTexts.HeadBobStrength, ControlOptions.MinHeadBobStrength, ControlOptions.MaxHeadBobStrength, 0.1f,
             () => controls.HeadBobStrength, v => controls.HeadBobStrength = v, v => Percent(v * 100f));
+        ChoiceRow(page, screen, 5, OptionsTexts.CarryMode, () => Texts.Get(controls.HoldToCarry ? OptionsTexts.CarryHold : OptionsTexts.CarryToggle),
+            _ => controls.HoldToCarry = !controls.HoldToCarry);
     }
 
     private static void InterfacePage(GameObject page, OptionsScreen screen, InterfaceOptions ui)

@@ -7,7 +7,7 @@ public class OptionsParserTests
     [Fact]
     public void Reads_every_option_in_both_spellings_and_makes_paths_absolute()
     {
-        var r = OptionsParser.Parse(["--scene", "GamePlay", "--data-dir=saves", "--frames", "12", "--screenshot=shots/a.png", "--fixed-step", "--lang", "en", "--hour=22.5", "--flat-light"], Cwd);
+        var r = OptionsParser.Parse(["--scene", "GamePlay", "--data-dir=saves", "--frames", "12", "--screenshot=shots/a.png", "--fixed-step", "--lang", "en", "--hour=22.5", "--flat-light", "--no-shadows"], Cwd);
 
         Assert.True(r.Ok, r.Error);
         var o = r.Options!;
@@ -19,6 +19,7 @@ public class OptionsParserTests
         Assert.Equal("en", o.Language);
         Assert.Equal(22.5f, o.Hour);
         Assert.True(o.FlatLight);
+        Assert.True(o.NoShadows);
         Assert.False(o.Help);
         Assert.Equal(12, o.FrameLimit);
     }

@@ -111,6 +111,54 @@ public sealed class AnimatorTests
     }
 
     [Fact]
+    public void Parameters_set_and_read_by_id_are_the_ones_named_and_an_unknown_id_changes_nothing()
+    {
+        var (host, animator, _) = Figure();
+        var speed = Animator.StringToHash("Speed");
+        Assert.Equal(speed, Animator.StringToHash("Speed"));
+        Assert.NotEqual(speed, Animator.StringToHash("speed"));
+        animator.SetFloat(speed, 4);
+        Assert.Equal(4f, animator.GetFloat("Speed"));
+        host.Step();
+        Assert.True(animator.GetCurrentStateInfo().IsName("Walk"));
+        animator.SetTrigger(Animator.StringToHash("PickUpLow"));
+        Assert.True(animator.GetTrigger("PickUpLow"));
+        animator.ResetTrigger(Animator.StringToHash("PickUpLow"));
+        Assert.False(animator.GetTrigger(Animator.StringToHash("PickUpLow")));
+        animator.SetBool(Animator.StringToHash("HandMoney"), true);
+        Assert.True(animator.GetBool("HandMoney"));
+        Assert.Equal(2, animator.GetInteger(Animator.StringToHash("Count")));
+
+        animator.SetFloat(Animator.StringToHash("Nope"), 1);
+        animator.SetInteger(Animator.StringToHash("Speed"), 1); // a float, not an int
+        Assert.Equal(4f, animator.GetFloat(speed));
+        Assert.Equal(2, animator.World.Log.Lines.Count(l => l.Kind == LogKind.Error));
+    }
+
+    [Fact]
+    public void Sampling_frame_after_frame_gives_what_sampling_afresh_gives_forwards_backwards_and_round_a_loop()
+    {
+        var curve = new TransformCurve("", AnimatedProperty.LocalPosition,
+            Enumerable.Range(0, 40).Select(k => new Keyframe(k * 0.05f + (k == 20 ? 0.001f : 0f), new Vector3(k, k * k, -k))).Append(new Keyframe(0.5f, new Vector3(7, 7, 7))));
+        var clip = new AnimationClip("many keys", loop: true).Add(curve);
+        var host = new HeadlessHost(0.02f);
+        var target = new GameObject("target").Transform;
+        var bindings = new ClipBindings();
+        // Small steps, big steps, back in time, onto keys exactly, past the end (wrapping) and before the start.
+        var times = new[] { 0f, 0.01f, 0.02f, 0.05f, 0.3f, 0.31f, 0.25f, 0.5f, 0.5001f, 1.2f, 1.9f, 1.96f, 0.001f, -0.3f, 0.7f, 0.71f };
+        var cursor = 0;
+        foreach (var time in times)
+        {
+            clip.Sample(target, time, bindings);
+            var wrapped = time % clip.Length;
+            wrapped = wrapped < 0 ? wrapped + clip.Length : wrapped;
+            Assert.Equal(curve.Evaluate(wrapped), target.LocalPosition);
+            Assert.Equal(curve.Evaluate(time), curve.Evaluate(time, ref cursor));
+        }
+        GC.KeepAlive(host);
+    }
+
+    [Fact]
     public void Clips_move_children_to_their_keyframes_and_a_clip_player_plays_once()
     {
         var host = new HeadlessHost(0.02f);

@@ -21,7 +21,7 @@ public sealed class FloorTests
         ["Time", "Settings"],
         ["Objects", "Scenes", "Routines"],
         ["Input", "Rendering", "Audio", "Tweening", "Animation", "Physics"],
-        ["UI", "Navigation"],
+        ["UI", "Navigation", "Visibility"],
         ["Localisation"],
         ["Shortcuts"],
         ["Hosting"],

@@ -28,6 +28,27 @@ public sealed class CameraTests
         Assert.Equal([later, tagged], Camera.AllCameras);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 10f, 0.5f, true)] // straight ahead
+    [InlineData(0f, 0f, -10f, 0.5f, false)] // behind
+    [InlineData(0f, 0f, -0.5f, 1f, true)] // behind, but reaching past the near plane
+    [InlineData(0f, 0f, 1100f, 50f, false)] // past the far plane
+    [InlineData(0f, 0f, 1020f, 50f, true)] // reaching back over it
+    [InlineData(12f, 0f, 10f, 0.5f, false)] // off to the right of a 16:9 view
+    [InlineData(12f, 0f, 10f, 2.5f, true)] // a larger ball there reaches into it
+    [InlineData(0f, 7f, 10f, 0.5f, false)] // above a 60 degree view
+    [InlineData(0f, 5.5f, 10f, 0.5f, true)] // inside its top
+    public void A_ball_is_seen_unless_wholly_beyond_a_side_of_the_view(float x, float y, float z, float radius, bool seen)
+    {
+        var host = new HeadlessHost();
+        host.World.GetService<ScreenState>().SetSize(1600, 900);
+        var cam = new GameObject("cam").AddComponent<Camera>();
+        cam.Transform.Position = new Vector3(5, 1, -2);
+        cam.Transform.Rotation = MathX.Euler(0, 90, 0); // the ball is placed in the camera's own axes
+        var centre = cam.Transform.Position + Vector3.Transform(new Vector3(x, y, z), cam.Transform.Rotation);
+        Assert.Equal(seen, cam.MaySee(centre, radius));
+    }
+
     [Fact]
     public void Screen_points_map_to_rays_and_back()
     {

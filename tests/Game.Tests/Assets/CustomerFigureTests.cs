@@ -36,6 +36,10 @@ public sealed class CustomerFigureTests
                     clip.Sample(root.Transform, time);
                     var (posed, _) = renderer.PoseInWorld();
                     var where = $"look {slot}, {state.Name} at {time:0.00} s";
+                    // Every corner stays inside the ball that tells whether a camera may see the figure.
+                    var ballCentre = root.Transform.TransformPoint(mesh.Middle);
+                    var furthest = posed.Max(v => Vector3.Distance(v, ballCentre));
+                    Assert.True(furthest <= mesh.Reach * root.Transform.LossyScale.Y, $"{where}: a corner {furthest:0.000} m out, past the figure's reach");
                     for (var p = 0; p < mesh.Parts.Count; p++)
                     {
                         var part = mesh.Parts[p];

@@ -19,16 +19,28 @@ public sealed class DeskWindowTests : IDisposable
         Directory.Delete(_dir, recursive: true);
     }
 
-    [SkippableFact]
-    public void At_the_desk_the_window_shows_the_customer_the_scanned_products_and_the_change_panel()
+    /// <summary>
+    /// At a render scale below 100 % the store is drawn smaller and stretched over the window: it must still
+    /// be drawn where the camera puts it, which is where a click's ray goes, or the desk's taps would miss.
+    /// </summary>
+    [SkippableTheory]
+    [InlineData(100)]
+    [InlineData(50)]
+    public void At_the_desk_the_window_shows_the_customer_the_scanned_products_and_the_change_panel(int renderScale)
     {
         Skip.If(_screen.Unavailable is not null, _screen.Unavailable);
         var shot = Path.Combine(_dir, "desk.png");
 
-        using var app = AppProcess.StartProgram(Program, _screen.Display, _dir, shot);
+        string[] args = renderScale == 100 ? [shot] : [shot, "--render-scale", renderScale.ToString(CultureInfo.InvariantCulture)];
+        using var app = AppProcess.StartProgram(Program, _screen.Display, _dir, args);
         var code = app.WaitForExit(TimeSpan.FromSeconds(120));
 
         Assert.True(code == 0, $"exit {code}: {app.Output} {app.Errors}");
+        if (renderScale < 100)
+        {
+            var (w, h) = ((int)MathF.Round(1280 * renderScale / 100f), (int)MathF.Round(720 * renderScale / 100f));
+            Assert.Contains($"drawn at {w} x {h} pixels", app.Output, StringComparison.Ordinal);
+        }
         var png = PngImage.Load(shot);
         var things = Things(app.Output);
         Assert.Contains(things, t => t.Name == "customer");

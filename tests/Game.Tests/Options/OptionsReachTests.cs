@@ -46,6 +46,12 @@ public sealed class OptionsReachTests
         ui.UiScale = 125;
         Assert.Equal(1.25f, world.GetService<ScreenState>().UiScale);
         var video = VideoOptions.Of(world);
+        Assert.Equal(100, world.GetService<WindowRequest>().RenderScale);
+        video.RenderScale = 67;
+        Assert.Equal(67, world.GetService<WindowRequest>().RenderScale);
+        // Only the offered steps: a slow machine's choice is one of them.
+        video.RenderScale = 60;
+        Assert.Equal(67, video.RenderScale);
         // The desktop window reports a move and a resize; the next start opens it there.
         world.GetService<WindowRequest>().Report(new WindowReport(WindowMode.Windowed, 1600, 900, 40, 60));
 
@@ -61,6 +67,9 @@ public sealed class OptionsReachTests
         var request = again.World.GetService<WindowRequest>();
         Assert.Equal((1600, 900, (40, 60)), (request.Width, request.Height, request.Position));
         Assert.Equal(video.Width, request.Width);
+        Assert.Equal(67, request.RenderScale);
+        VideoOptions.Of(again.World).ResetToDefaults();
+        Assert.Equal(100, request.RenderScale);
 
         // Reset to defaults is stored too.
         ControlOptions.Of(again.World).ResetToDefaults();

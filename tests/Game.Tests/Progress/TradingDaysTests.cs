@@ -26,7 +26,7 @@ public sealed class TradingDaysTests : IDisposable
     private static DayCounter Days(SceneFixture f) => f.Find(ObjectNames.Hud).GetComponent<DayCounter>()!;
 
     /// <summary>Buys a box, carries it to the shelf and puts <paramref name="units"/> of it there.</summary>
-    private static void Stock(SceneFixture f, string product, InteractableObjects shelf, int units)
+    internal static void Stock(SceneFixture f, string product, InteractableObjects shelf, int units)
     {
         FirstDayGuideTests.BuyBox(f, product);
         f.Host.StepSeconds(f.Manager.timeWaitingDelivery + 0.5f);
@@ -43,7 +43,7 @@ public sealed class TradingDaysTests : IDisposable
         f.Host.Step();
     }
 
-    private static void OpenStore(SceneFixture f)
+    internal static void OpenStore(SceneFixture f)
     {
         f.Aim(f.Find(ObjectNames.StoreBoard));
         f.Press(Key.E);
@@ -51,7 +51,7 @@ public sealed class TradingDaysTests : IDisposable
     }
 
     /// <summary>Serves at the desk until <paramref name="sales"/> more sales are paid.</summary>
-    private static void Serve(SceneFixture f, TestCashier cashier, int sales)
+    internal static void Serve(SceneFixture f, TestCashier cashier, int sales)
     {
         var goal = cashier.CashTotals.Count + cashier.CardTotals.Count + sales;
         for (var frame = 0; frame < 50 * 900 && cashier.CashTotals.Count + cashier.CardTotals.Count < goal; frame++)

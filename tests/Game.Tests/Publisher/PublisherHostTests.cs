@@ -1,4 +1,5 @@
 using Minimart.Engine;
+using Minimart.Game.Progress;
 using Minimart.Game.Publisher;
 using Minimart.Game.Publisher.Desktop;
 using Minimart.Game.UI.Kit;
@@ -106,6 +107,9 @@ public sealed class PublisherHostTests : IDisposable
         host.World.Scenes.LoadNow("Other");
         host.World.Settings.SetFloat("PREF_MONEY_COUNT", 40f);
         host.World.Settings.SetString("beforeTime", "12");
+        using var sales = new SalesLog();
+        host.World.SetService(sales);
+        sales.RecordSale(1, 12.5f, 3f);
         Splansh2024.isNoFirst = true;
         AdMore.onceGame = false;
         var quits = 0;
@@ -115,6 +119,9 @@ public sealed class PublisherHostTests : IDisposable
         host.Step();
         Assert.False(host.World.Settings.HasKey("PREF_MONEY_COUNT"));
         Assert.False(host.World.Settings.HasKey("beforeTime"));
+        // The day counter starts again at 1: the old day 1 must not be summed into the new one.
+        Assert.Equal(0, sales.Summarise(1).CustomersServed);
+        Assert.Equal(0L, sales.CumulativeProfit());
         Assert.Equal("First", host.World.Scenes.ActiveScene.Name);
         // As after a device's data clearing, which ends the app: the game starts over like a first run.
         Assert.False(Splansh2024.isNoFirst);

@@ -33,6 +33,62 @@ public sealed class JointedMesh
         JointB = jointB;
         WeightB = weightB;
         Parts = parts;
+        (Middle, Reach) = Ball(joints, jointRest, positions, jointA, jointB);
+    }
+
+    /// <summary>The middle of the rest pose, in the drawing object's space.</summary>
+    public Vector3 Middle { get; }
+
+    /// <summary>
+    /// How far from <see cref="Middle"/> any corner can get however the joints turn: each corner is no
+    /// further than the sum of the bones from the middle down to it, and a quarter more is allowed for
+    /// joints moved rather than turned (hips that sink into a crouch). For skipping figures out of sight.
+    /// </summary>
+    public float Reach { get; }
+
+    private static (Vector3 Middle, float Reach) Ball(string[] joints, Vector3[] rest, Vector3[] positions, int[] jointA, int[] jointB)
+    {
+        if (positions.Length == 0)
+        {
+            return (Vector3.Zero, 0f);
+        }
+        var min = positions[0];
+        var max = positions[0];
+        foreach (var p in positions)
+        {
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        var middle = (min + max) / 2f;
+        // A joint's parent is the listed joint whose path leads to it; the first joints hang from the object.
+        var chain = new float[joints.Length];
+        for (var i = 0; i < joints.Length; i++)
+        {
+            chain[i] = Chain(i);
+        }
+        var reach = 0f;
+        for (var v = 0; v < positions.Length; v++)
+        {
+            reach = MathF.Max(reach, chain[jointA[v]] + Vector3.Distance(positions[v], rest[jointA[v]]));
+            reach = MathF.Max(reach, chain[jointB[v]] + Vector3.Distance(positions[v], rest[jointB[v]]));
+        }
+        return (middle, reach * 1.25f);
+
+        float Chain(int joint)
+        {
+            var parent = -1;
+            var path = joints[joint];
+            for (var j = 0; j < joints.Length; j++)
+            {
+                var q = joints[j];
+                if (j != joint && q.Length < path.Length && (q.Length == 0 || (path.StartsWith(q, StringComparison.Ordinal) && path[q.Length] == '/'))
+                    && (parent < 0 || q.Length > joints[parent].Length))
+                {
+                    parent = j;
+                }
+            }
+            return parent < 0 ? Vector3.Distance(rest[joint], middle) : Chain(parent) + Vector3.Distance(rest[joint], rest[parent]);
+        }
     }
 
     /// <summary>Paths of the joints below the drawing object ("" is the object itself).</summary>

@@ -1,4 +1,5 @@
 using Minimart.Engine;
+using Minimart.Game.Progress;
 
 namespace Minimart.Game.Publisher.Desktop;
 
@@ -6,7 +7,7 @@ namespace Minimart.Game.Publisher.Desktop;
 /// The host activity of the desktop build. Registrations are answered from <see cref="Settings"/> on a
 /// later frame, as a device host answers asynchronously; a rewarded video is an in-game countdown that
 /// reports <c>RVCallBack</c> to the bridge only when it runs to the end; the policy page is the game's
-/// own "Policy" scene; clearing data deletes every stored key and goes back to the first scene as a first run; exit
+/// own "Policy" scene; clearing data deletes every stored key and the sales log and goes back to the first scene as a first run; exit
 /// asks the window to close. Other calls are logged and show nothing.
 /// </summary>
 public sealed class PublisherHost : IHostChannel
@@ -53,7 +54,7 @@ public sealed class PublisherHost : IHostChannel
                 _world.Scenes.Load(PublisherScenes.Policy);
                 break;
             case "CleanPackageData":
-                _world.Settings.DeleteAll();
+                PlayerData.ClearAll(_world);
                 // A device ends the app with its data; the next start is a first run, splash and sign-in included.
                 _world.SetService(new ProcessFlags());
                 _world.Scenes.Load(_firstScene);
