@@ -36,13 +36,19 @@ public partial class InteractableObjects
         {
             gm.storeState = StoreState.open;
         }
-        animatorDoor?.Play(StoreNames.MainDoorOpen);
+        if (animatorDoor is not null && animatorDoor)
+        {
+            SlidingDoor.Slide(animatorDoor, StoreNames.MainDoorOpen);
+        }
         StoreEvents.Of(World).NotifyStoreOpened();
     }
 
     public void CloseTheStore()
     {
-        animatorDoor?.Play(StoreNames.MainDoorClose);
+        if (animatorDoor is not null && animatorDoor)
+        {
+            SlidingDoor.Slide(animatorDoor, StoreNames.MainDoorClose);
+        }
         StoreSounds.BoardTurned(this, open: false);
         Tween.Rotate(Transform, Vector3.Zero, BoardTurnSeconds);
         if (GameManager.instance is { } gm)

@@ -127,12 +127,20 @@ public sealed class SlidingDoor : Behaviour
             return;
         }
         var state = wanted ? StoreNames.MainDoorOpen : StoreNames.MainDoorClose;
-        // A door turned back halfway starts back from where its panels are, not from the far end.
-        var info = animator!.GetCurrentStateInfo();
-        var from = info.Length > 0f ? 1f - Math.Clamp(info.NormalizedTime, 0f, 1f) : 0f;
-        animator.Play(state, 0, from);
+        Slide(animator!, state);
         _played = state;
         Sfx.PlayAt(SoundBank.DoorSlide, Transform.Position);
+    }
+
+    /// <summary>
+    /// Plays "MainDoorOpen" or "MainDoorClose" from where the panels are: a door turned back halfway
+    /// starts back from there, and one already on its way goes on, rather than jumping to the far end.
+    /// </summary>
+    public static void Slide(Animator door, string state)
+    {
+        var info = door.GetCurrentStateInfo();
+        var through = info.Length > 0f ? Math.Clamp(info.NormalizedTime, 0f, 1f) : 1f;
+        door.Play(state, 0, info.IsName(state) ? through : 1f - through);
     }
 
     private bool SomeoneInTheWay()

@@ -112,11 +112,21 @@ public sealed class MainDoorTests
         f.Host.StepSeconds(1f);
         Assert.True(door.IsShut);
 
-        // Opening the store opens the door for good: walk out and back in, nothing to press.
+        // Opening the store opens the door for good: walk out and back in, nothing to press. A door
+        // already open by hand stays open as the board takes it, rather than snapping shut to slide again.
+        f.Press(Key.E);
+        f.Host.StepSeconds(1f);
+        var left = f.Find(ObjectNames.MainDoor + "/Door Left").Transform;
+        var openX = left.LocalPosition.X;
         var board = f.Find(ObjectNames.StoreBoard);
         f.Aim(board);
         f.Press(Key.E);
         Assert.Equal(StoreState.open, f.Manager.storeState);
+        for (var i = 0; i < 50; i++)
+        {
+            f.Host.Step();
+            Assert.Equal(openX, left.LocalPosition.X, 0.01f);
+        }
         f.Player.cam!.Transform.LocalRotation = Quaternion.Identity;
         f.Player.cam.Transform.LocalPosition = Vector3.Zero;
         var body = Body(f);
