@@ -3,7 +3,7 @@ using Minimart.Engine;
 namespace Minimart.Game.Options;
 
 /// <summary>
-/// How the screens read: the UI scale (75-125 %), the size of the price tags on the shelves, a
+/// How the screens read: the UI scale (75-150 %), the size of the price tags on the shelves, a
 /// high-contrast HUD (solid panels behind every HUD text), and the colour-blind safe palette for the
 /// colours that carry a state.
 /// </summary>
@@ -16,10 +16,10 @@ public sealed class InterfaceOptions : OptionsSection
 
     public const int MinUiScale = 75;
     /// <summary>
-    /// The screens are laid out at 1920x1080; above this the narrower canvas of a 16:9 window pushes the
-    /// store's top row into itself (the buy button over the clock), so the scale stops here.
+    /// The screens are laid out at 1920x1080; at 150 % a 16:9 window's canvas is 1280x720 units, where the
+    /// store's top row and panels and the options screen make room for each other (see HudTopRow, PanelFit, ScreenFit).
     /// </summary>
-    public const int MaxUiScale = 125;
+    public const int MaxUiScale = 150;
     public const int MinPriceTagSize = 100;
     /// <summary>At this size a tag still fits on its shelf edge.</summary>
     public const int MaxPriceTagSize = 150;

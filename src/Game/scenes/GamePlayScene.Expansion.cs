@@ -114,8 +114,9 @@ public static partial class GamePlayScene
         volume.Size = new Vector3(SectionWidth, 1.8f, ShelfDepth);
         volume.Center = new Vector3(0f, 0.9f, 0f);
         volume.IsTrigger = true;
-        var glow = new Color(1f, 0.9f, 0.2f, 0.18f);
-        var highlight = kit.Block(spot, "Highlight", new Vector3(0f, 0.9f, 0f), new Vector3(SectionWidth + 0.04f, 1.8f, ShelfDepth + 0.04f), glow, solid: false);
+        // Aimed, the marked floor lights up: a glow over the whole volume would stand in the aisle like a wall.
+        var glow = new Color(1f, 0.9f, 0.2f, 0.45f);
+        var highlight = kit.Block(spot, "Highlight", new Vector3(0f, 0.015f, 0f), new Vector3(SectionWidth + 0.1f, 0.02f, ShelfDepth + 0.1f), glow, solid: false);
         highlight.GetComponent<MeshRenderer>()!.Material = kit.Mat(glow, unlit: true);
         highlight.SetActive(false);
         var interactable = spot.AddComponent<InteractableObjects>();

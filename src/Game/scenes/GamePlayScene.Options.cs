@@ -20,6 +20,57 @@ public static partial class GamePlayScene
         return button;
     }
 
+    // Canvas units kept clear around the panels at a large interface scale: the corner buttons' column on
+    // the right, the top row (money, clock, buy, pause, the guide's skip button), the receipt at the desk.
+    private const float CornerColumn = 430f;
+    private const float TopRow = 215f;
+    private const float Edge = 10f;
+
+    /// <summary>
+    /// The store's panels stay clear of the HUD's buttons at every interface scale: on a 16:9 screen at
+    /// 150 % the canvas is 1280 x 720 units, where the 1920 x 1080 layout's panels would cover them. The
+    /// clearances below are those the panels keep at 100 %, where nothing moves.
+    /// </summary>
+    private static void FitPanels(UIManager ui, GameObject? buyPanel)
+    {
+        PanelFit? Fit(GameObject? panel, float left, float top, PanelFit? beside = null)
+        {
+            if (panel is null)
+            {
+                return null;
+            }
+            var fit = panel.AddComponent<PanelFit>();
+            fit.keepClear = new Padding(left, CornerColumn, top, Edge);
+            fit.beside = beside;
+            return fit;
+        }
+        // The receipt (400 units wide, 30 from the left) keeps to a fifth of the width, so the payment
+        // panels beside it keep room on the bottom row.
+        var receipt = Fit(ui.receiptPanel, 30f, TopRow);
+        if (receipt is not null)
+        {
+            receipt.widthShare = 0.21f;
+        }
+        // The buy panel and the card keypad reach higher than the top row's foot at 100 %; their grid and
+        // keys still clear it.
+        Fit(buyPanel, Edge, 160f);
+        Fit(ui.pricePanel, Edge, TopRow);
+        Fit(ui._cashierChange, Edge, TopRow, receipt);
+        Fit(ui._cashierCard, Edge, 120f, receipt);
+        foreach (var name in new[] { StoreNames.ChangeShortPanel, StoreNames.GiveShortPanel, StoreNames.BoxShortPanel })
+        {
+            Fit(ui.Transform.Find(ObjectNames.ShortagePanels + "/" + name)?.GameObject, Edge, TopRow);
+        }
+        RectTransform? Part(string name) => ui.Transform.Find(name) is { } t ? RectTransform.Of(t.GameObject) : null;
+        var row = ui.GameObject.AddComponent<HudTopRow>();
+        row.money = Part("MoneyBack");
+        row.clock = Part("ClockBack");
+        row.buy = Part("OpenBuyPanel");
+        row.help = Part(HelpButtonName);
+        row.queue = Part(ObjectNames.DeliveryQueue);
+        row.guide = Part(GuidePanelName);
+    }
+
     /// <summary>The player's view and feel follow the control options; the desk answers its keys.</summary>
     private static void AddPlayerOptions(PlayerInteract player, UIManager ui)
     {
@@ -45,6 +96,7 @@ public static partial class GamePlayScene
             ui.textGiveState = UiKit.Field(change, "Given State", UiKit.Centre, new Vector2(0f, -17f), new Vector2(170f, 30f), 24f, TextAnchor.MiddleCenter, UiColors.Paper);
         }
         ui.GameObject.AddComponent<StoreInterface>().hud = ui.GameObject;
+        FitPanels(ui, go.GetComponent<DesktopControls>()?.buyPanel);
         // The help buttons (on the HUD and in the pause menu) answer the help action's keys.
         foreach (var button in ui.GameObject.GetComponentsInChildren<Button>(includeInactive: true))
         {

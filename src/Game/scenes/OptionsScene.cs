@@ -5,6 +5,7 @@ using Minimart.Engine.UI;
 using Minimart.Game.Options;
 using Minimart.Game.Progress;
 using Minimart.Game.Text;
+using Minimart.Game.UI;
 using Minimart.Game.UI.Kit;
 
 namespace Minimart.Game.Scenes;
@@ -80,7 +81,9 @@ public static partial class OptionsScene
             GameLanguage.Start(world, null, Environment.GetEnvironmentVariable);
         }));
 
-        // Everything stays within 1500 x 860 canvas units, so the screen still fits at the largest interface scale.
+        // Laid out for 1540 x 880 canvas units; a 16:9 window at a large interface scale has fewer, and
+        // then the whole screen shrinks to fit.
+        canvas.AddComponent<ScreenFit>().needs = new Vector2(1540f, 880f);
         const float tabWidth = 220f;
         var left = -(sections.Count - 1) * (tabWidth + 16f) / 2f;
         for (var i = 0; i < sections.Count; i++)

@@ -25,6 +25,7 @@ public sealed class CatalogueFileTests
     [InlineData("{\"products\": [ {\"name\": \"A\", \"shape\": \"box\", \"size\": [1,1,1], \"color\": \"#FFFFFF\", \"marketPrice\": 1, \"sellingPrice\": 1} ]}", "unitCost")]
     [InlineData("{\"products\": [ {\"shape\": \"box\", \"size\": [1,1,1], \"color\": \"#FFFFFF\", \"unitCost\": 1, \"marketPrice\": 1, \"sellingPrice\": 1} ]}", "needs a name")]
     [InlineData("{\"products\": [", "not valid JSON")]
+    [InlineData("{\"products\": [ {\"name\": \"A\", \"shape\": \"box\", \"size\": [1,1,1], \"color\": \"#FFFFFF\", \"unitCost\": 1, \"marketPrice\": 1, \"sellingPrice\": 1, \"level\": 0} ]}", "level")]
     [InlineData("{\"products\": [ {\"name\": \"A\", \"model\": \"crate\", \"shape\": \"box\", \"size\": [1,1,1], \"color\": \"#FFFFFF\", \"unitCost\": 1, \"marketPrice\": 1, \"sellingPrice\": 1} ]}", "unknown model")]
     public void A_malformed_file_fails_with_the_fault_named(string json, string expected)
     {

@@ -74,6 +74,10 @@ public sealed class ExpansionTests
         var f = Store(new MemorySettingsStore(), new SalesLog());
         f.Manager.timeWaitingDelivery = 1f;
         var catalogue = f.Manager.productList!.products;
+        // The products the store starts with keep their places: saved shelves, orders and the log name them.
+        Assert.Equal(
+            ["Cola", "Milk", "Cereal", "Water", "Chips", "Soap", "Tomato Sauce", "Coffee", "Toilet Paper", "Eggs", "Apples", "Ice Cream"],
+            catalogue.Take(12).Select(item => item.productPrefab!.Name));
         Assert.All(catalogue.Take(12), item => Assert.Equal(1, item.unlockLevel));
         Assert.All(catalogue.Skip(12), item => Assert.True(item.unlockLevel > 1));
         Assert.All(catalogue.Take(12), item => Assert.False(BuyButtonOf(f, item.productPrefab!.Name).IsLocked));

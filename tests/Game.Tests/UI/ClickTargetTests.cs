@@ -1,5 +1,6 @@
 using Minimart.Engine;
 using Minimart.Engine.UI;
+using Minimart.Game.Options;
 using Minimart.Game.Player;
 using Minimart.Game.Tests.Scenes;
 
@@ -21,8 +22,8 @@ public sealed class ClickTargetTests
     }
 
     /// <summary>
-    /// What a click can land on with each panel open: no two targets share a pixel, so a click never
-    /// presses the wrong one, and every target lies wholly on the screen.
+    /// What a click can land on with each panel open, at every interface scale the options offer: no two
+    /// targets share a pixel, so a click never presses the wrong one, and every target lies wholly on the screen.
     /// </summary>
     [Theory]
     [MemberData(nameof(Screens))]
@@ -54,8 +55,21 @@ public sealed class ClickTargetTests
         }
         ui.ShowButtonInterract();
         ui.ShowButtonThrow();
-        f.Host.Step();
+        var faults = new List<string>();
+        foreach (var scale in UiScales)
+        {
+            InterfaceOptions.Of(f.Host.World).UiScale = scale;
+            // The panels fit themselves after the frame's pointer handling: the targets follow a frame later.
+            f.Host.Step(2);
+            faults.AddRange(FaultsOf(width, height, shown).Select(fault => $"{scale} %: {fault}"));
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
 
+    private static readonly int[] UiScales = [InterfaceOptions.MinUiScale, 100, 125, InterfaceOptions.MaxUiScale];
+
+    private static List<string> FaultsOf(int width, int height, string shown)
+    {
         var targets = EventSystem.Current.Entries
             .Where(e => e.BlocksRaycasts && e.Interactable && e.Graphic.RaycastTarget && e.Graphic.GameObject.GetComponent<Selectable>() is { } s && s.Interactable && s.IsActiveAndEnabled)
             .ToList();
@@ -86,7 +100,7 @@ public sealed class ClickTargetTests
                 .Where(t => t.Graphic.GameObject.GetComponentsInChildren<Label>().All(l => string.IsNullOrWhiteSpace(l.Text)))
                 .Select(t => $"{Path(t)} has no caption"));
         }
-        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        return faults;
     }
 
     private static bool Overlap(Rect a, Rect b) =>
