@@ -225,8 +225,9 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Jointed figures move nearly every frame, so they are never merged into the settled groups; each is
-    /// posed on the CPU and sent through the vertex batch, where figures sharing a texture make one call.
+    /// Jointed figures move nearly every frame, so they are never merged into the settled groups; each one
+    /// the camera may see is posed on the CPU and sent through the vertex batch, where figures sharing a
+    /// texture make one call.
     /// </summary>
     private void EmitFigures(RenderRegistry registry, Camera camera)
     {
@@ -236,10 +237,12 @@ internal sealed class SceneRenderer : IDisposable
             return;
         }
         var texture = Rlgl.GetTextureIdDefault();
+        var sight = new Camera.Sight(camera);
         for (var f = 0; f < figures.Count; f++)
         {
             var r = figures[f];
-            if (r.IsDestroyed || !r.IsActiveAndEnabled || r.Mesh is not { } mesh || (camera.CullingMask & (1 << r.GameObject.Layer)) == 0)
+            // A figure out of the view is neither posed nor sent: its corners would only be clipped away.
+            if (r.IsDestroyed || !r.IsActiveAndEnabled || r.Mesh is not { } mesh || !r.MayBeSeenBy(sight))
             {
                 continue;
             }

@@ -60,7 +60,7 @@ public sealed class Animator : Behaviour
             _values = null;
             _state = null;
             _bindings.Clear();
-            _conditionParameters = -1;
+            _routesTransitions = -1;
             _speedOf = null;
         }
     }
@@ -112,6 +112,12 @@ public sealed class Animator : Behaviour
 
     /// <summary>Whether the limbs were left unposed on the last frame, no camera seeing the figure (see <see cref="CullingMode"/>).</summary>
     public bool IsCulled => _stale;
+
+    /// <summary>What the sight of the figure found draws it, kept for it (null: nothing, always seen).</summary>
+    [NonSerialized]
+    internal Component? Figure;
+    [NonSerialized]
+    internal bool FigureLooked;
 
     /// <summary>Whether anyone could see the figure this frame; only read under <see cref="AnimatorCullingMode.CullUpdateTransforms"/>.</summary>
     internal bool Unseen
@@ -227,7 +233,7 @@ public sealed class Animator : Behaviour
         {
             return 1f;
         }
-        var parameters = _controller!.Parameters;
+        var parameters = _controller!.ParameterList;
         if (!ReferenceEquals(_speedOf, state) || !ReferenceEquals(_speedName, name) || _speedCount != parameters.Count)
         {
             _speedOf = state;
@@ -288,85 +294,115 @@ public sealed class Animator : Behaviour
     private (AnimatorState State, float Duration)? TryTransition(AnimatorState current, float before)
     {
         var now = _time / current.Length;
-        var transitions = _controller!.Transitions;
-        // Any-state transitions are looked at first, then the current state's, each in the order added;
-        // which those are is kept from frame to frame rather than every transition being looked at.
-        FindRoutes(current, transitions);
-        for (var pass = 0; pass < 2; pass++)
+        // Any-state transitions are looked at first, then the current state's, each in the order added.
+        var routes = RoutesFrom(current);
+        for (var ri = 0; ri < routes.Length; ri++)
         {
-            var routes = pass == 0 ? _anyStateRoutes : _stateRoutes;
-            for (var ri = 0; ri < routes.Count; ri++)
+            var route = routes[ri];
+            var t = route.Transition;
+            if (route.ToItself && !t.CanTransitionToSelf)
             {
-                var t = transitions[routes[ri]];
-                var anyState = t.From is null;
-                if (anyState && t.To == current.Name && !t.CanTransitionToSelf)
-                {
-                    continue;
-                }
-                if (t.HasExitTime && !ExitTimeReached(current, t.ExitTime, before, now))
-                {
-                    continue;
-                }
-                if (!t.HasExitTime && t.Conditions.Count == 0)
-                {
-                    continue; // would fire every frame; the editor of such tools refuses it too
-                }
-                var indices = ConditionIndices(routes[ri], t);
-                if (!ConditionsHold(t, indices))
-                {
-                    continue;
-                }
-                for (var ci = 0; ci < indices.Length; ci++)
-                {
-                    var index = indices[ci];
-                    if (index >= 0 && _controller.Parameters[index].Type == AnimatorParameterType.Trigger)
-                    {
-                        Store(index, 0f);
-                    }
-                }
-                return (_controller.FindState(t.To)!, t.Duration);
+                continue;
             }
+            if (t.HasExitTime && !ExitTimeReached(current, t.ExitTime, before, now))
+            {
+                continue;
+            }
+            if (!t.HasExitTime && route.Conditions.Length == 0)
+            {
+                continue; // would fire every frame; the editor of such tools refuses it too
+            }
+            if (!ConditionsHold(route))
+            {
+                continue;
+            }
+            foreach (var index in route.Triggers)
+            {
+                Store(index, 0f);
+            }
+            return (route.To, t.Duration);
         }
         return null;
     }
 
-    // Transitions are only ever added to a controller and their ends never change, so the lists hold
-    // while the state and the number of transitions stay the same. Kept per animator, not on the shared
-    // controller, which worlds on other threads may be reading too.
+    /// <summary>A transition as one animator checks it: its conditions with where their parameters are.</summary>
+    private sealed class Route(AnimatorTransition transition, bool toItself, AnimatorState to, AnimatorCondition[] conditions, int[] parameters, int[] triggers)
+    {
+        public readonly AnimatorTransition Transition = transition;
+        /// <summary>An any-state transition into the state it would leave.</summary>
+        public readonly bool ToItself = toItself;
+        public readonly AnimatorState To = to;
+        public readonly AnimatorCondition[] Conditions = conditions;
+        /// <summary>Where each condition's parameter is listed, -1 for a name the controller does not know.</summary>
+        public readonly int[] Parameters = parameters;
+        /// <summary>The triggers among them, used up when the transition fires.</summary>
+        public readonly int[] Triggers = triggers;
+    }
+
+    // The routes out of each state, found once per state rather than by name every frame; all of them are
+    // found again when the controller gains a transition or a parameter (a name not known before may be
+    // known now), or a transition gains a condition. Kept per animator, not on the shared controller,
+    // which worlds on other threads may be reading too.
     [NonSerialized]
-    private readonly List<int> _anyStateRoutes = new();
-    [NonSerialized]
-    private readonly List<int> _stateRoutes = new();
+    private readonly Dictionary<AnimatorState, Route[]> _routes = new();
     [NonSerialized]
     private AnimatorState? _routesState;
     [NonSerialized]
-    private IReadOnlyList<AnimatorTransition>? _routesOf;
+    private Route[] _stateRoutes = [];
     [NonSerialized]
-    private int _routesCount = -1;
+    private int _routesTransitions = -1;
+    [NonSerialized]
+    private int _routesParameters = -1;
+    [NonSerialized]
+    private int _routesConditions = -1;
 
-    private void FindRoutes(AnimatorState current, IReadOnlyList<AnimatorTransition> transitions)
+    private Route[] RoutesFrom(AnimatorState current)
     {
-        if (ReferenceEquals(_routesState, current) && ReferenceEquals(_routesOf, transitions) && _routesCount == transitions.Count)
+        var controller = _controller!;
+        var transitions = controller.TransitionList;
+        if (_routesTransitions != transitions.Count || _routesParameters != controller.ParameterList.Count || _routesConditions != controller.ConditionCount)
         {
-            return;
+            _routes.Clear();
+            _routesState = null;
+            _routesTransitions = transitions.Count;
+            _routesParameters = controller.ParameterList.Count;
+            _routesConditions = controller.ConditionCount;
         }
-        _anyStateRoutes.Clear();
-        _stateRoutes.Clear();
-        for (var i = 0; i < transitions.Count; i++)
+        if (ReferenceEquals(_routesState, current))
         {
-            var from = transitions[i].From;
-            if (from is null)
+            return _stateRoutes;
+        }
+        if (!_routes.TryGetValue(current, out var routes))
+        {
+            var found = new List<Route>();
+            for (var pass = 0; pass < 2; pass++)
             {
-                _anyStateRoutes.Add(i);
+                foreach (var t in transitions)
+                {
+                    if ((pass == 0) != (t.From is null) || (pass == 1 && t.From != current.Name))
+                    {
+                        continue;
+                    }
+                    var conditions = t.ConditionList.ToArray();
+                    var parameters = new int[conditions.Length];
+                    var triggers = new List<int>();
+                    for (var i = 0; i < conditions.Length; i++)
+                    {
+                        parameters[i] = IndexOf(conditions[i].Parameter);
+                        if (parameters[i] >= 0 && controller.ParameterList[parameters[i]].Type == AnimatorParameterType.Trigger)
+                        {
+                            triggers.Add(parameters[i]);
+                        }
+                    }
+                    found.Add(new Route(t, pass == 0 && t.To == current.Name, controller.FindState(t.To)!, conditions, parameters, triggers.ToArray()));
+                }
             }
-            else if (from == current.Name)
-            {
-                _stateRoutes.Add(i);
-            }
+            routes = found.ToArray();
+            _routes[current] = routes;
         }
         _routesState = current;
-        _routesOf = transitions;
-        _routesCount = transitions.Count;
+        _stateRoutes = routes;
+        return routes;
     }
 
     /// <summary>
@@ -386,49 +422,20 @@ public sealed class Animator : Behaviour
         return MathF.Floor(now - exitTime) > MathF.Floor(before - exitTime) || before < exitTime;
     }
 
-    // Where each transition's conditions find their parameters, by the transition's place in the
-    // controller: found once rather than by name every frame. A name the controller does not know yet
-    // may be added to it later, so the lot is found again whenever its parameters change.
-    [NonSerialized]
-    private int[]?[] _conditionIndices = [];
-    [NonSerialized]
-    private int _conditionParameters = -1;
-
-    private int[] ConditionIndices(int transition, AnimatorTransition t)
+    private bool ConditionsHold(Route route)
     {
-        var parameters = _controller!.Parameters.Count;
-        var count = _controller.Transitions.Count;
-        if (_conditionParameters != parameters || _conditionIndices.Length < count)
+        var conditions = route.Conditions;
+        var parameters = route.Parameters;
+        var values = _values!;
+        for (var i = 0; i < conditions.Length; i++)
         {
-            _conditionIndices = new int[]?[count];
-            _conditionParameters = parameters;
-        }
-        var conditions = t.Conditions;
-        var found = _conditionIndices[transition];
-        if (found is null || found.Length != conditions.Count)
-        {
-            found = new int[conditions.Count];
-            for (var i = 0; i < found.Length; i++)
-            {
-                found[i] = IndexOf(conditions[i].Parameter);
-            }
-            _conditionIndices[transition] = found;
-        }
-        return found;
-    }
-
-    private bool ConditionsHold(AnimatorTransition t, int[] indices)
-    {
-        var conditions = t.Conditions;
-        for (var i = 0; i < conditions.Count; i++)
-        {
-            var c = conditions[i];
-            var index = indices[i];
+            ref readonly var c = ref conditions[i];
+            var index = parameters[i];
             if (index < 0 || !HasValue(index))
             {
                 return false;
             }
-            var v = _values![index];
+            var v = values[index];
             var holds = c.Mode switch
             {
                 AnimatorConditionMode.If => v != 0,
@@ -449,7 +456,7 @@ public sealed class Animator : Behaviour
     /// <summary>Where the controller lists the parameter; -1 for a name it does not know.</summary>
     private int IndexOf(string name)
     {
-        var parameters = _controller!.Parameters;
+        var parameters = _controller!.ParameterList;
         for (var i = 0; i < parameters.Count; i++)
         {
             if (parameters[i].Name == name)
@@ -467,7 +474,7 @@ public sealed class Animator : Behaviour
         if (index >= _hasValue.Length)
         {
             // A parameter added to the controller since: room for it, without a value until now.
-            var count = _controller!.Parameters.Count;
+            var count = _controller!.ParameterList.Count;
             Array.Resize(ref _values, count);
             Array.Resize(ref _hasValue, count);
         }
@@ -481,7 +488,7 @@ public sealed class Animator : Behaviour
         {
             return;
         }
-        var parameters = _controller.Parameters;
+        var parameters = _controller.ParameterList;
         _values = new float[parameters.Count];
         _hasValue = new bool[parameters.Count];
         for (var i = 0; i < parameters.Count; i++)
@@ -503,7 +510,7 @@ public sealed class Animator : Behaviour
     private float Get(int id, AnimatorParameterType type) =>
         !Known(id, type, out var index) ? 0f
         : HasValue(index) ? _values![index]
-        : Default(_controller!.Parameters[index]);
+        : Default(_controller!.ParameterList[index]);
 
     private bool Known(int id, AnimatorParameterType type, out int index)
     {
@@ -520,7 +527,7 @@ public sealed class Animator : Behaviour
             World.Log.Error($"Animator on '{Name}': no parameter with id {id}.");
             return false;
         }
-        var p = _controller.Parameters[index];
+        var p = _controller.ParameterList[index];
         if (p.Type != type)
         {
             World.Log.Error($"Animator on '{Name}': parameter '{p.Name}' is a {p.Type}, not a {type}.");
@@ -541,7 +548,7 @@ public sealed class Animator : Behaviour
     private float Get(string name, AnimatorParameterType type) =>
         !Known(name, type, out var index) ? 0f
         : HasValue(index) ? _values![index]
-        : Default(_controller!.Parameters[index]);
+        : Default(_controller!.ParameterList[index]);
 
     private static float Default(AnimatorParameter p) => p.Type == AnimatorParameterType.Int ? MathF.Truncate(p.DefaultValue) : p.DefaultValue;
 
@@ -560,7 +567,7 @@ public sealed class Animator : Behaviour
             World.Log.Error($"Animator on '{Name}': no parameter '{name}'.");
             return false;
         }
-        var actual = _controller.Parameters[index].Type;
+        var actual = _controller.ParameterList[index].Type;
         if (actual != type)
         {
             World.Log.Error($"Animator on '{Name}': parameter '{name}' is a {actual}, not a {type}.");

@@ -53,8 +53,11 @@ public sealed class AnimatorTransition
 {
     private readonly List<AnimatorCondition> _conditions = new();
 
-    internal AnimatorTransition(string? from, string to)
+    private readonly AnimatorController _owner;
+
+    internal AnimatorTransition(AnimatorController owner, string? from, string to)
     {
+        _owner = owner;
         From = from;
         To = to;
     }
@@ -76,9 +79,12 @@ public sealed class AnimatorTransition
 
     public IReadOnlyList<AnimatorCondition> Conditions => _conditions;
 
+    internal List<AnimatorCondition> ConditionList => _conditions;
+
     public AnimatorTransition When(string parameter, AnimatorConditionMode mode, float threshold = 0f)
     {
         _conditions.Add(new AnimatorCondition(parameter, mode, threshold));
+        _owner.ConditionCount++;
         return this;
     }
 
@@ -115,6 +121,14 @@ public sealed class AnimatorController
 
     public IReadOnlyList<AnimatorTransition> Transitions => _transitions;
 
+    // The lists themselves, for the animators' frame-by-frame reading without calls through an interface.
+    internal List<AnimatorParameter> ParameterList => _parameters;
+
+    internal List<AnimatorTransition> TransitionList => _transitions;
+
+    /// <summary>How many conditions all transitions hold together: animators find their routes again when it moves.</summary>
+    internal int ConditionCount { get; set; }
+
     public string? DefaultState
     {
         get => _defaultState ?? (_states.Count > 0 ? _states[0].Name : null);
@@ -138,7 +152,19 @@ public sealed class AnimatorController
     }
 
     /// <summary>Where the parameter with this id is listed; -1 for none.</summary>
-    internal int IndexOfHash(int hash) => _hashes.IndexOf(hash);
+    internal int IndexOfHash(int hash)
+    {
+        // A handful of parameters: a plain walk beats the vectorised search's set-up.
+        var hashes = _hashes;
+        for (var i = 0; i < hashes.Count; i++)
+        {
+            if (hashes[i] == hash)
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
 
     /// <summary>FNV-1a over the name's characters: the same in every process, unlike string hash codes.</summary>
     internal static int Hash(string name)
@@ -167,7 +193,7 @@ public sealed class AnimatorController
     {
         RequireState(from);
         RequireState(to);
-        var t = new AnimatorTransition(from, to);
+        var t = new AnimatorTransition(this, from, to);
         _transitions.Add(t);
         return t;
     }
@@ -175,7 +201,7 @@ public sealed class AnimatorController
     public AnimatorTransition AddAnyStateTransition(string to)
     {
         RequireState(to);
-        var t = new AnimatorTransition(null, to);
+        var t = new AnimatorTransition(this, null, to);
         _transitions.Add(t);
         return t;
     }

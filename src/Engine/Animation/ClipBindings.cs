@@ -11,11 +11,24 @@ internal sealed class ClipBindings
 {
     private readonly Dictionary<AnimationClip, CurveBinding[]> _byClip = new();
 
-    public void Clear() => _byClip.Clear();
+    // The clip asked for last: a state plays one clip frame after frame.
+    private AnimationClip? _lastClip;
+    private CurveBinding[] _lastSlots = [];
+
+    public void Clear()
+    {
+        _byClip.Clear();
+        _lastClip = null;
+        _lastSlots = [];
+    }
 
     /// <summary>One slot per curve of the clip, in the clip's order (grown when curves were added since).</summary>
     public CurveBinding[] For(AnimationClip clip, int curves)
     {
+        if (ReferenceEquals(clip, _lastClip) && _lastSlots.Length >= curves)
+        {
+            return _lastSlots;
+        }
         if (!_byClip.TryGetValue(clip, out var slots) || slots.Length < curves)
         {
             var grown = new CurveBinding[curves];
@@ -25,6 +38,8 @@ internal sealed class ClipBindings
             }
             _byClip[clip] = slots = grown;
         }
+        _lastClip = clip;
+        _lastSlots = slots;
         return slots;
     }
 }

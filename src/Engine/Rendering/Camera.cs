@@ -121,26 +121,51 @@ public sealed class Camera : Behaviour
     /// Whether any of a ball (world space) may lie in what the camera draws; one near a corner of the view
     /// may pass without being seen, none that is seen fails. Layers are not looked at.
     /// </summary>
-    public bool MaySee(Vector3 centre, float radius)
-    {
-        var local = Vector3.Transform(centre - Transform.Position, Quaternion.Inverse(Transform.Rotation));
-        if (local.Z < NearClipPlane - radius || local.Z > FarClipPlane + radius)
-        {
-            return false;
-        }
-        float halfWidth, halfHeight;
-        if (Orthographic)
-        {
-            halfHeight = OrthographicSize;
-            halfWidth = OrthographicSize * Aspect;
-            return MathF.Abs(local.X) <= halfWidth + radius && MathF.Abs(local.Y) <= halfHeight + radius;
-        }
-        // Each side of the view is a plane through the eye; the ball is out when wholly beyond one.
-        var tan = MathF.Tan(FieldOfView * 0.5f * (MathF.PI / 180f));
-        return Within(local.Y, local.Z, tan, radius) && Within(local.X, local.Z, tan * Aspect, radius);
+    public bool MaySee(Vector3 centre, float radius) => new Sight(this).MaySee(centre, radius);
 
-        static bool Within(float across, float ahead, float slope, float radius) =>
-            (MathF.Abs(across) - ahead * slope) / MathF.Sqrt(1f + slope * slope) <= radius;
+    /// <summary>What the camera sees, worked out once for testing many balls against it in one frame.</summary>
+    internal readonly struct Sight
+    {
+        private readonly Vector3 _eye;
+        private readonly Quaternion _toLocal;
+        private readonly float _near, _far, _halfWidth, _halfHeight, _slopeX, _slopeY, _edgeX, _edgeY;
+        private readonly bool _orthographic;
+
+        public Sight(Camera camera)
+        {
+            _eye = camera.Transform.Position;
+            _toLocal = Quaternion.Inverse(camera.Transform.Rotation);
+            _near = camera.NearClipPlane;
+            _far = camera.FarClipPlane;
+            _orthographic = camera.Orthographic;
+            var aspect = camera.Aspect;
+            _halfHeight = camera.OrthographicSize;
+            _halfWidth = camera.OrthographicSize * aspect;
+            _slopeY = MathF.Tan(camera.FieldOfView * 0.5f * (MathF.PI / 180f));
+            _slopeX = _slopeY * aspect;
+            // A side plane through the eye at that slope: a ball is wholly beyond it when its centre lies
+            // further out than the radius, measured square to the plane.
+            _edgeY = MathF.Sqrt(1f + _slopeY * _slopeY);
+            _edgeX = MathF.Sqrt(1f + _slopeX * _slopeX);
+            CullingMask = camera.CullingMask;
+        }
+
+        public int CullingMask { get; }
+
+        public bool MaySee(Vector3 centre, float radius)
+        {
+            var local = Vector3.Transform(centre - _eye, _toLocal);
+            if (local.Z < _near - radius || local.Z > _far + radius)
+            {
+                return false;
+            }
+            if (_orthographic)
+            {
+                return MathF.Abs(local.X) <= _halfWidth + radius && MathF.Abs(local.Y) <= _halfHeight + radius;
+            }
+            return MathF.Abs(local.Y) - local.Z * _slopeY <= radius * _edgeY
+                && MathF.Abs(local.X) - local.Z * _slopeX <= radius * _edgeX;
+        }
     }
 
     protected internal override void OnEnable() => World.GetService<RenderRegistry>().Add(this);

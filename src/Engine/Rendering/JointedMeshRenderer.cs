@@ -59,15 +59,17 @@ public sealed class JointedMeshRenderer : Behaviour, ISlotted
     /// Whether the camera may see the figure in any pose its joints can take (a ball about its rest pose
     /// wide enough for every limb), given the camera draws the figure's layer; false without a mesh.
     /// </summary>
-    public bool MayBeSeenBy(Camera camera)
+    public bool MayBeSeenBy(Camera camera) => MayBeSeenBy(new Camera.Sight(camera));
+
+    internal bool MayBeSeenBy(in Camera.Sight sight)
     {
-        if (Mesh is not { } mesh || (camera.CullingMask & (1 << GameObject.Layer)) == 0)
+        if (Mesh is not { } mesh || (sight.CullingMask & (1 << GameObject.Layer)) == 0)
         {
             return false;
         }
         var scale = Transform.LossyScale;
         var largest = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
-        return camera.MaySee(Transform.TransformPoint(mesh.Middle), mesh.Reach * largest);
+        return sight.MaySee(Transform.TransformPoint(mesh.Middle), mesh.Reach * largest);
     }
 
     private void Bind(JointedMesh mesh)

@@ -9,10 +9,6 @@ namespace Minimart.Engine;
 /// </summary>
 public sealed class FigureSight : WorldSystem
 {
-    // The figure drawn by each animator's object, found once; objects rarely gain or lose one (one that
-    // gains a figure later stays always posed, the safe side).
-    private readonly Dictionary<Animator, JointedMeshRenderer?> _figures = new();
-
     /// <summary>Runs just before the animation system.</summary>
     public override int Order => 19;
 
@@ -27,45 +23,61 @@ public sealed class FigureSight : WorldSystem
     public override void Update(float dt)
     {
         var players = World.GetSystem<AnimationSystem>().Players;
-        IReadOnlyList<Camera>? cameras = null;
+        var looked = false;
         for (var i = 0; i < players.Count; i++)
         {
             if (players[i] is not Animator { CullingMode: AnimatorCullingMode.CullUpdateTransforms } animator)
             {
                 continue;
             }
-            cameras ??= World.GetService<RenderRegistry>().CamerasByDepth;
-            animator.Unseen = Figure(animator) is { } figure && !SeenByAny(figure, cameras);
+            if (!looked)
+            {
+                Look();
+                looked = true;
+            }
+            animator.Unseen = Figure(animator) is { } figure && !SeenByAny(figure);
         }
     }
 
-    public override void OnObjectDestroyed(GameObject gameObject)
+    // What each enabled camera sees this frame, worked out once for all the figures.
+    private Camera.Sight[] _sights = [];
+    private int _sightCount;
+
+    private void Look()
     {
-        if (_figures.Count > 0 && gameObject.GetComponent<Animator>() is { } animator)
+        var cameras = World.GetService<RenderRegistry>().CamerasByDepth;
+        if (_sights.Length < cameras.Count)
         {
-            _figures.Remove(animator);
+            _sights = new Camera.Sight[cameras.Count];
         }
+        for (var c = 0; c < cameras.Count; c++)
+        {
+            _sights[c] = new Camera.Sight(cameras[c]);
+        }
+        _sightCount = cameras.Count;
     }
 
-    private JointedMeshRenderer? Figure(Animator animator)
+    // The figure drawn by the animator's object is found once and kept on the animator; objects rarely
+    // gain or lose one (one that gains a figure later stays always posed, the safe side).
+    private static JointedMeshRenderer? Figure(Animator animator)
     {
-        if (!_figures.TryGetValue(animator, out var figure) || (figure is not null && figure.IsDestroyed))
+        if (!animator.FigureLooked || animator.Figure is { IsDestroyed: true })
         {
-            figure = animator.GameObject.GetComponent<JointedMeshRenderer>();
-            _figures[animator] = figure;
+            animator.Figure = animator.GameObject.GetComponent<JointedMeshRenderer>();
+            animator.FigureLooked = true;
         }
-        return figure;
+        return animator.Figure as JointedMeshRenderer;
     }
 
-    private static bool SeenByAny(JointedMeshRenderer figure, IReadOnlyList<Camera> cameras)
+    private bool SeenByAny(JointedMeshRenderer figure)
     {
         if (!figure.IsActiveAndEnabled)
         {
             return false;
         }
-        for (var c = 0; c < cameras.Count; c++)
+        for (var c = 0; c < _sightCount; c++)
         {
-            if (figure.MayBeSeenBy(cameras[c]))
+            if (figure.MayBeSeenBy(_sights[c]))
             {
                 return true;
             }

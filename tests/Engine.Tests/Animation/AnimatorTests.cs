@@ -227,5 +227,16 @@ public sealed class AnimatorTests
         host.Step();
         Assert.True(animator.GetCurrentStateInfo().IsName("Shout"));
         Assert.Equal(6, animator.GetInteger("Angry"));
+
+        // A condition added to a transition already in use counts from the next frame on.
+        var (host2, calm, _) = Figure();
+        host2.Step();
+        calm.Controller!.Transitions.First(t => t.From == "Idle" && t.To == "Walk").When("Speed", AnimatorConditionMode.Greater, 10f);
+        calm.SetFloat("Speed", 4);
+        host2.Step();
+        Assert.True(calm.GetCurrentStateInfo().IsName("Idle"));
+        calm.SetFloat("Speed", 11);
+        host2.Step();
+        Assert.True(calm.GetCurrentStateInfo().IsName("Walk"));
     }
 }
