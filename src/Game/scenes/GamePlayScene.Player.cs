@@ -31,7 +31,10 @@ public static partial class GamePlayScene
         var camera = cameraObject.AddComponent<Camera>();
         cameraObject.AddComponent<AudioListener>();
         camera.FieldOfView = 65f;
-        camera.NearClipPlane = 0.05f;
+        // Near enough that even the widest view on a super-wide screen keeps its near rectangle within the
+        // body's radius (walked up to a customer and looking round, 0.05 reached into them); the depth
+        // buffer still parts the floor markings from the floor at the far end of the car park.
+        camera.NearClipPlane = 0.03f;
         camera.FarClipPlane = 200f;
         // Low and a little ahead: the open box shows at the bottom of the view and its flaps stay clear
         // of the crosshair, so the shelf and its price tag can be seen while filling it.

@@ -16,10 +16,11 @@ public sealed class CameraClearanceTests
     [Fact]
     public void Walking_into_anything_head_on_or_at_an_angle_and_looking_round_never_puts_the_near_plane_inside_it()
     {
-        // The widest view the options allow: the near plane's rectangle is largest there.
+        // The widest view the options allow, on a super-wide (32:9) screen: the near plane's rectangle is largest there.
         var store = new MemorySettingsStore();
         store.SetFloat(ControlOptions.FieldOfViewKey, ControlOptions.MaxFieldOfView);
         var f = new StoreFixture(store);
+        f.World.GetService<ScreenState>().SetSize(5120, 1440);
         var gm = f.Manager;
         gm.delayTimeToGenerateCustomer = float.MaxValue;
         f.Host.StepSeconds(1f);
