@@ -55,8 +55,11 @@ internal sealed class FrameRenderer : IDisposable
             RL.BeginMode3D(view);
             var (direction, colour) = SunOf(registry);
             _shader.SetPoints(settings.PointLights ? PointLights.Nearest(registry.Lights, camera.Transform.Position, LitShader.MaxPointLights, _points) : []);
-            // The sky goes in after the solid geometry, into what it left uncovered.
-            _scene.Draw(world, camera, direction, colour, Rgb(settings.AmbientColor), _sky, cube, cube is null ? default : settings.Sky!.Tint);
+            if (cube is not null)
+            {
+                _sky.DrawCube(cube, camera, settings.Sky!.Tint);
+            }
+            _scene.Draw(world, camera, direction, colour, Rgb(settings.AmbientColor));
             _worldCanvases.Draw(camera);
             RL.EndMode3D();
         }

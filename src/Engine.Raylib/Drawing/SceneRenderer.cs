@@ -63,10 +63,10 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Call inside BeginMode3D for <paramref name="camera"/>. Opaque surfaces go first, then the sky box
-    /// (when given) into whatever they left uncovered, then contact shadows and transparent surfaces.
+    /// Call inside BeginMode3D for <paramref name="camera"/>, after its sky. Opaque surfaces go first,
+    /// then contact shadows and transparent surfaces.
     /// </summary>
-    public void Draw(World world, Camera camera, Vector3 lightDirection, Vector3 lightColour, Vector3 ambient, SkyRenderer? sky = null, Cubemap? skyCube = null, Color skyTint = default)
+    public void Draw(World world, Camera camera, Vector3 lightDirection, Vector3 lightColour, Vector3 ambient)
     {
         var registry = world.GetService<RenderRegistry>();
         if (!_staticByCamera.TryGetValue(camera.InstanceId, out var batches))
@@ -116,7 +116,6 @@ internal sealed class SceneRenderer : IDisposable
                 // anything is blended over it.
                 Rlgl.DrawRenderBatchActive();
                 _static.Draw(_tableOf, frustum, rlEye);
-                DrawSky(sky, skyCube, camera, skyTint);
                 Rlgl.DisableDepthMask();
                 depthMaskOff = true;
                 EmitShadows(world, registry, camera);
@@ -132,7 +131,6 @@ internal sealed class SceneRenderer : IDisposable
         else
         {
             _static.Draw(_tableOf, frustum, rlEye);
-            DrawSky(sky, skyCube, camera, skyTint);
             Rlgl.DisableDepthMask();
             EmitShadows(world, registry, camera);
             _lines.Emit(registry.Lines, camera);
@@ -150,15 +148,6 @@ internal sealed class SceneRenderer : IDisposable
         if (world.GetService<RenderSettings>().ContactShadows)
         {
             ShadowDiscs.Emit(registry.Shadows, camera);
-        }
-    }
-
-    private static void DrawSky(SkyRenderer? sky, Cubemap? cube, Camera camera, Color tint)
-    {
-        if (sky is not null && cube is not null)
-        {
-            Rlgl.DrawRenderBatchActive();
-            sky.DrawCube(cube, camera, tint);
         }
     }
 

@@ -65,9 +65,11 @@ internal sealed class SkyRenderer
     }
 
     /// <summary>
-    /// Call inside BeginMode3D once the opaque scene is drawn: the box follows the eye just inside the far
-    /// plane and is depth-tested, so it fills only the pixels nothing solid covered (through the windows,
-    /// over the roofs) instead of the whole screen under everything.
+    /// Call inside BeginMode3D right after <see cref="Clear"/>, before anything else: the box follows the
+    /// eye just inside the far plane and is drawn as a plain fill, neither tested against nor written to
+    /// the freshly cleared depth buffer, so the scene simply covers it. Measured on software GL, this
+    /// costs clearly less than drawing the box last and depth-testing it against every pixel the scene
+    /// already covered (over a tenth of the store's frame).
     /// </summary>
     public void DrawCube(Cubemap cube, Camera camera, Color tint)
     {
@@ -76,6 +78,7 @@ internal sealed class SkyRenderer
         var half = Math.Max(1f, camera.FarClipPlane * 0.5f);
         var colour = ColorBytes.ToRaylib(tint);
         Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
         Rlgl.DisableDepthMask();
         foreach (var (face, centre, right, up) in Faces)
         {
@@ -97,6 +100,7 @@ internal sealed class SkyRenderer
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
         Rlgl.EnableDepthMask();
+        Rlgl.EnableDepthTest();
     }
 
     private static void Corner(Vector3 p, float s, float t)
