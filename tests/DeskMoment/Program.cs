@@ -27,7 +27,7 @@ namespace Minimart.DeskMoment;
 /// after the window shows ("scanned" is printed then), a second later the master volume is set to 0
 /// ("master off"), and a second after that the program prints "done" and ends.
 /// With --render-scale N the store is drawn at N per cent of the window's pixels, as the video option does,
-/// and the backend's line saying what it drew at is printed.
+/// and the backend's line saying what it drew at is printed. With --ui-scale N the interface is shown at N per cent.
 /// </summary>
 internal static class Program
 {
@@ -38,7 +38,7 @@ internal static class Program
     {
         if (args.Length < 1 || args[0].StartsWith('-'))
         {
-            Console.Error.WriteLine("usage: DeskMoment FILE.png [--offer] [--sound] [--render-scale N]");
+            Console.Error.WriteLine("usage: DeskMoment FILE.png [--offer] [--sound] [--render-scale N] [--ui-scale N]");
             return 2;
         }
         var offer = args.Contains("--offer");
@@ -69,6 +69,11 @@ internal static class Program
                     Console.WriteLine(line.Text);
                 }
             };
+        }
+        var scaleAt = Array.IndexOf(args, "--ui-scale");
+        if (scaleAt >= 0 && scaleAt + 1 < args.Length)
+        {
+            InterfaceOptions.Of(world).UiScale = int.Parse(args[scaleAt + 1], CultureInfo.InvariantCulture);
         }
         var host = new DesktopHost(world, new FixedFrameClock(1f / 60f), settings, Console.Error);
         var frames = 0;

@@ -43,6 +43,8 @@ internal static class FigureFrameBench
                 }
             }
         }
+        var corners = Enumerable.Range(0, 12).Select(i => CustomerBody.BuildMesh(CustomerLooks.For(i)).VertexCount).ToArray();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"a figure's mesh: {corners.Min()}-{corners.Max()} corners"));
         var a = on.Order().ElementAt(rounds / 2);
         var b = off.Order().ElementAt(rounds / 2);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

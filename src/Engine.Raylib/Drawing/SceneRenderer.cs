@@ -16,6 +16,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly Dictionary<(float, float), Vertex[]> _capsules = new();
     private readonly MeshTables _meshes = new();
     private readonly LineStrips _lines = new();
+    private readonly FigureBuffer _figures;
     private readonly LitShader _shader;
     private readonly TextureCache _textures;
     // One set per camera: cameras see different objects (culling masks), and sharing would rebuild every frame.
@@ -30,6 +31,7 @@ internal sealed class SceneRenderer : IDisposable
         _shader = shader;
         _textures = textures;
         _static = new StaticBatches(shader.Shader);
+        _figures = new FigureBuffer(shader.Shader);
         _tableOf = TableOf;
     }
 
@@ -60,6 +62,7 @@ internal sealed class SceneRenderer : IDisposable
             s.Dispose();
         }
         _staticByCamera.Clear();
+        _figures.Dispose();
     }
 
     /// <summary>
@@ -98,7 +101,7 @@ internal sealed class SceneRenderer : IDisposable
         _shader.SetLight(lightDirection, lightColour, ambient);
         RL.BeginShaderMode(_shader.Shader);
         _static.BeginFrame();
-        EmitFigures(registry, camera);
+        _figures.Draw(registry.JointedRenderers, new Camera.Sight(camera));
         var depthMaskOff = false;
         foreach (var item in _items)
         {
@@ -219,63 +222,6 @@ internal sealed class SceneRenderer : IDisposable
         }
         Rlgl.End();
     }
-
-    /// <summary>
-    /// Jointed figures move nearly every frame, so they are never merged into the settled groups; each one
-    /// the camera may see is posed on the CPU and sent through the vertex batch, where figures sharing a
-    /// texture make one call.
-    /// </summary>
-    private void EmitFigures(RenderRegistry registry, Camera camera)
-    {
-        var figures = registry.JointedRenderers;
-        if (figures.Count == 0)
-        {
-            return;
-        }
-        var texture = Rlgl.GetTextureIdDefault();
-        var sight = new Camera.Sight(camera);
-        for (var f = 0; f < figures.Count; f++)
-        {
-            var r = figures[f];
-            // A figure out of the view is neither posed nor sent: its corners would only be clipped away.
-            if (r.IsDestroyed || !r.IsActiveAndEnabled || r.Mesh is not { } mesh || !r.MayBeSeenBy(sight))
-            {
-                continue;
-            }
-            var material = r.Material;
-            var lit = !material.Unlit && material.Emission.R + material.Emission.G + material.Emission.B <= 0f;
-            var tint = lit ? material.Color : material.Color + material.Emission with { A = 0 };
-            var (positions, normals) = r.PoseInWorld();
-            var colours = mesh.Colours;
-            var triangles = mesh.Triangles;
-            Rlgl.CheckRenderBatchLimit(triangles.Length);
-            Rlgl.SetTexture(texture);
-            Rlgl.Begin(DrawMode.Triangles);
-            for (var i = 0; i < triangles.Length; i++)
-            {
-                var v = triangles[i];
-                var c = colours[v];
-                Rlgl.Color4ub(Tint(c.R, tint.R), Tint(c.G, tint.G), Tint(c.B, tint.B), Tint(c.A, tint.A));
-                if (lit)
-                {
-                    var n = RaylibSpace.Direction(normals[v]);
-                    var len = n.Length();
-                    n = len > 1e-8f ? n / len : n;
-                    Rlgl.Normal3f(n.X, n.Y, n.Z);
-                }
-                else
-                {
-                    Rlgl.Normal3f(0, 0, 0);
-                }
-                Rlgl.TexCoord2f(0f, 0f);
-                var p = RaylibSpace.Point(positions[v]);
-                Rlgl.Vertex3f(p.X, p.Y, p.Z);
-            }
-            Rlgl.End();
-        }
-    }
-
-    private static byte Tint(byte channel, float by) => (byte)Math.Clamp(MathF.Round(channel * by), 0f, 255f);
 
     private Vertex[] Capsule(MeshShape shape)
     {

@@ -27,6 +27,10 @@ public sealed class JointedMeshRenderer : Behaviour, ISlotted
     [NonSerialized]
     private Vector3[] _normals = [];
 
+    /// <summary>What the backend keeps for drawing this figure (its tinted corner colours).</summary>
+    [NonSerialized]
+    internal object? DrawCache;
+
     /// <summary>
     /// The mesh posed where its joints are now, in world space: positions and (unnormalised) normals,
     /// one per corner. The arrays are the renderer's own and are overwritten by the next call.

@@ -31,7 +31,10 @@ public sealed class SlidingDoor : Behaviour
     public Collider? aimVolume;
     /// <summary>The glass panels, which the aim finds while the door is shut.</summary>
     public List<GameObject> panels = new();
-    /// <summary>The layer of what the aim finds; the panels leave it while open, or through the windows beside the doorway the aim would find them in their pockets.</summary>
+    /// <summary>
+    /// The layer the aim looks at. The panels leave it while they move or stand open: parked beside the
+    /// doorway, the aim would find them through the windows instead of what stands behind.
+    /// </summary>
     public int aimLayer;
 
     [NonSerialized]

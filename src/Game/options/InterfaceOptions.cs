@@ -17,7 +17,7 @@ public sealed class InterfaceOptions : OptionsSection
     public const int MinUiScale = 75;
     /// <summary>
     /// The screens are laid out at 1920x1080; at 150 % a 16:9 window's canvas is 1280x720 units, where the
-    /// store's top row and panels and the options screen make room for each other (see HudTopRow, PanelFit, ScreenFit).
+    /// store's top row and panels and the options screen make room for each other (see NarrowHud, PanelFit, ScreenFit).
     /// </summary>
     public const int MaxUiScale = 150;
     public const int MinPriceTagSize = 100;

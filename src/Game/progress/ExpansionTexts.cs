@@ -9,6 +9,7 @@ public static class ExpansionTexts
     public const string ProductLocked = "expansion.product.locked";
     public const string SpotSign = "expansion.spot.sign";
     public const string SpotPrompt = "expansion.spot.prompt";
+    public const string SpotPromptLocked = "expansion.spot.promptLocked";
     public const string ConfirmTitle = "expansion.confirm.title";
     public const string ConfirmBody = "expansion.confirm.body";
     public const string Buy = "expansion.confirm.buy";

@@ -71,7 +71,9 @@ public sealed class InteractPrompt : Behaviour
                 return aimed.slidingDoor is not { } sliding || !sliding || SlidingDoor.StoreHoldsIt ? null
                     : texts.Text(sliding.IsOpen ? ProgressTexts.CloseDoor : ProgressTexts.OpenDoor);
             case Core.Type.shelfSpot:
-                return aimed.GetComponent<ShelfSpot>() is { } spot ? texts.Format(ExpansionTexts.SpotPrompt, ProgressTexts.Money(spot.PriceCents)) : null;
+                return aimed.GetComponent<ShelfSpot>() is not { } spot ? null
+                    : spot.Refusal() == ShelfSpotRefusal.Level ? texts.Format(ExpansionTexts.SpotPromptLocked, spot.level)
+                    : texts.Format(ExpansionTexts.SpotPrompt, ProgressTexts.Money(spot.PriceCents));
             default:
                 return null;
         }

@@ -1,7 +1,9 @@
+using System.Numerics;
 using Minimart.Engine;
 using Minimart.Game.Audio;
 using Minimart.Game.Core;
 using Minimart.Game.Customers;
+using Minimart.Game.Scenes;
 
 namespace Minimart.Game.Progress;
 
@@ -66,6 +68,7 @@ public sealed class ShelfSpot : Behaviour
         });
         SalesLog.Of(World).RecordUpgrade(StoreDays.Current(World.Settings), "ShelfUnit" + number, price);
         var at = Transform.Position;
+        StepOutOfTheWay();
         GameObject.SetActive(false);
         if (buildUnit is { } build)
         {
@@ -74,6 +77,30 @@ public sealed class ShelfSpot : Behaviour
         }
         Sfx.PlayAt(SoundBank.Delivery, at, 0.9f);
         return true;
+    }
+
+    /// <summary>Room kept between the new unit and whoever stood where it goes: about a body's radius.</summary>
+    public const float Clearance = 0.35f;
+
+    /// <summary>The player or a customer standing on the spot steps out to its front, or the unit would close round them.</summary>
+    private void StepOutOfTheWay()
+    {
+        if (GetComponent<BoxCollider>() is not { } volume)
+        {
+            return;
+        }
+        var b = volume.Bounds;
+        foreach (var tag in new[] { StoreNames.PlayerTag, StoreNames.NpcTag })
+        {
+            foreach (var body in World.FindAllByTag(tag))
+            {
+                var p = body.Transform.Position;
+                if (p.X > b.Min.X - Clearance && p.X < b.Max.X + Clearance && p.Z > b.Min.Z - Clearance && p.Z < b.Max.Z + Clearance)
+                {
+                    body.Transform.Position = new Vector3(p.X, p.Y, b.Min.Z - Clearance);
+                }
+            }
+        }
     }
 
     /// <summary>The customers' walkable surface again, with the new unit standing in it, as it was first baked.</summary>

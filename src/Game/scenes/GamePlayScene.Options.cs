@@ -20,55 +20,67 @@ public static partial class GamePlayScene
         return button;
     }
 
-    // Canvas units kept clear around the panels at a large interface scale: the corner buttons' column on
-    // the right, the top row (money, clock, buy, pause, the guide's skip button), the receipt at the desk.
-    private const float CornerColumn = 430f;
+    // Canvas units kept clear around the panels at a large interface scale: the top row (money, clock,
+    // buy, pause, the guide's skip button) and the screen's edge; the corner buttons on the right and the
+    // receipt at the desk are kept clear of where they are.
     private const float TopRow = 215f;
     private const float Edge = 10f;
 
     /// <summary>
-    /// The store's panels stay clear of the HUD's buttons at every interface scale: on a 16:9 screen at
-    /// 150 % the canvas is 1280 x 720 units, where the 1920 x 1080 layout's panels would cover them. The
-    /// clearances below are those the panels keep at 100 %, where nothing moves.
+    /// The store's HUD makes room at every interface scale: on a 16:9 screen at 150 % the canvas is
+    /// 1280 x 720 units, where the 1920 x 1080 layout's top row runs into itself and its panels would
+    /// cover the corner buttons. The clearances are those the panels keep at 100 %, where nothing moves.
     /// </summary>
     private static void FitPanels(UIManager ui, GameObject? buyPanel)
     {
-        PanelFit? Fit(GameObject? panel, float left, float top, PanelFit? beside = null)
+        RectTransform? Part(string name) => ui.Transform.Find(name) is { } t ? RectTransform.Of(t.GameObject) : null;
+        // First, so the panels below fit around the corner buttons where this put them.
+        var hud = ui.GameObject.AddComponent<NarrowHud>();
+        var cornerTop = Part("InteractButton");
+        foreach (var name in new[] { "InteractButton", "ThrowButton", "TakeBackButton", "PriceButton", "LeaveButton" })
+        {
+            if (Part(name) is { } button)
+            {
+                hud.corner.Add(button);
+            }
+        }
+        PanelFit? Fit(GameObject? panel, float top, PanelFit? beside = null)
         {
             if (panel is null)
             {
                 return null;
             }
             var fit = panel.AddComponent<PanelFit>();
-            fit.keepClear = new Padding(left, CornerColumn, top, Edge);
+            fit.keepClear = new Padding(Edge, Edge, top, Edge);
             fit.beside = beside;
+            fit.leftOf = cornerTop;
             return fit;
         }
         // The receipt (400 units wide, 30 from the left) keeps to a fifth of the width, so the payment
         // panels beside it keep room on the bottom row.
-        var receipt = Fit(ui.receiptPanel, 30f, TopRow);
+        var receipt = Fit(ui.receiptPanel, TopRow);
         if (receipt is not null)
         {
+            receipt.keepClear.Left = 30f;
             receipt.widthShare = 0.21f;
         }
         // The buy panel and the card keypad reach higher than the top row's foot at 100 %; their grid and
         // keys still clear it.
-        Fit(buyPanel, Edge, 160f);
-        Fit(ui.pricePanel, Edge, TopRow);
-        Fit(ui._cashierChange, Edge, TopRow, receipt);
-        Fit(ui._cashierCard, Edge, 120f, receipt);
+        Fit(buyPanel, 160f);
+        Fit(ui.pricePanel, TopRow);
+        Fit(ui._cashierChange, TopRow, receipt);
+        Fit(ui._cashierCard, 120f, receipt);
         foreach (var name in new[] { StoreNames.ChangeShortPanel, StoreNames.GiveShortPanel, StoreNames.BoxShortPanel })
         {
-            Fit(ui.Transform.Find(ObjectNames.ShortagePanels + "/" + name)?.GameObject, Edge, TopRow);
+            Fit(ui.Transform.Find(ObjectNames.ShortagePanels + "/" + name)?.GameObject, TopRow);
         }
-        RectTransform? Part(string name) => ui.Transform.Find(name) is { } t ? RectTransform.Of(t.GameObject) : null;
-        var row = ui.GameObject.AddComponent<HudTopRow>();
-        row.money = Part("MoneyBack");
-        row.clock = Part("ClockBack");
-        row.buy = Part("OpenBuyPanel");
-        row.help = Part(HelpButtonName);
-        row.queue = Part(ObjectNames.DeliveryQueue);
-        row.guide = Part(GuidePanelName);
+        hud.money = Part("MoneyBack");
+        hud.clock = Part("ClockBack");
+        hud.buy = Part("OpenBuyPanel");
+        hud.help = Part(HelpButtonName);
+        hud.queue = Part(ObjectNames.DeliveryQueue);
+        hud.guide = Part(GuidePanelName);
+        hud.receipt = receipt;
     }
 
     /// <summary>The player's view and feel follow the control options; the desk answers its keys.</summary>

@@ -12,7 +12,8 @@ namespace Minimart.Game.UI;
 /// exactly where and as big as it was built. Checked when the panel is shown and when the canvas's size in
 /// units changes (a resize or a new interface scale), not laid out again every frame.
 /// A panel can also keep to a share of the canvas's width (the receipt, so the change panel beside it keeps
-/// room), and keep clear of the panel <see cref="beside"/> it on its left.
+/// room), keep clear of the panel <see cref="beside"/> it on its left and of the button column
+/// <see cref="leftOf"/> on its right.
 /// </summary>
 public sealed class PanelFit : Behaviour
 {
@@ -22,6 +23,8 @@ public sealed class PanelFit : Behaviour
     public float widthShare = 1f;
     /// <summary>A panel to the left that this one keeps <see cref="Gap"/> clear of, as that panel is fitted.</summary>
     public PanelFit? beside;
+    /// <summary>A button column to the right that this panel keeps <see cref="Gap"/> clear of, wherever it is.</summary>
+    public RectTransform? leftOf;
 
     public const float Gap = 20f;
 
@@ -70,6 +73,10 @@ public sealed class PanelFit : Behaviour
             left = MathF.Max(left, beside.GetComponent<RectTransform>()!.CanvasRect.XMax + Gap);
         }
         var right = MathF.Min(root.XMax - keepClear.Right, root.XMin + keepClear.Left + widthShare * root.Width);
+        if (leftOf is not null && leftOf)
+        {
+            right = MathF.Min(right, leftOf.CanvasRect.XMin - Gap);
+        }
         var area = Rect.MinMax(left, root.YMin + keepClear.Bottom, right, root.YMax - keepClear.Top);
         var scale = Math.Clamp(MathF.Min(area.Width / built.Width, area.Height / built.Height), minScale, 1f);
         var pivot = built.Min + built.Size * rt.Pivot;

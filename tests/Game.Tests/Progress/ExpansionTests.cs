@@ -39,7 +39,7 @@ public sealed class ExpansionTests
         var offer = Offer(f);
         var spot = f.Find(GamePlayScene.ShelfSpotName(0));
         f.Aim(spot);
-        Assert.Equal("Buy shelf unit (350.00$)", InteractPromptTests.Caption(f));
+        Assert.Equal("Shelf unit: from level 2", InteractPromptTests.Caption(f));
 
         // Level 1: the confirm opens, says why not, and its buy key does nothing.
         f.Press(Key.E);
@@ -58,6 +58,9 @@ public sealed class ExpansionTests
         ReachLevel(sales, 2);
         Assert.False(BuyButtonOf(f, "Orange Juice").IsLocked);
         Assert.True(BuyButtonOf(f, "Olive Oil").IsLocked);
+        f.AimAtNothing();
+        f.Aim(spot);
+        Assert.Equal("Buy shelf unit (350.00$)", InteractPromptTests.Caption(f));
         f.Press(Key.E);
         Assert.Equal("Not enough money: the unit costs 350.00$.", offer.note!.Text);
         f.Press(Key.Enter);
@@ -104,10 +107,15 @@ public sealed class ExpansionTests
         ReachLevel(sales, 3);
         store.SetFloat(Pref.PREF_MONEY_COUNT, 1000f);
 
-        f.Aim(f.Find(GamePlayScene.ShelfSpotName(1)));
+        var spot = f.Find(GamePlayScene.ShelfSpotName(1));
+        f.Aim(spot);
         f.Press(Key.E);
         Assert.Equal("", Offer(f).note!.Text);
+        // Standing on the marked floor while buying: the player steps out to the unit's front.
+        var front = spot.GetComponent<BoxCollider>()!.Bounds.Min.Z;
+        f.Player.Transform.Position = new System.Numerics.Vector3(-0.5f, 0f, front + 0.1f);
         f.Press(Key.Enter);
+        Assert.True(f.Player.Transform.Position.Z <= front - ShelfSpot.Clearance + 0.01f, $"player at {f.Player.Transform.Position}");
         Assert.False(Offer(f).IsOpen);
         Assert.Equal(500f, f.Money);
         Assert.True(ShelfSpot.IsOwned(store, 1));

@@ -5,17 +5,23 @@ using Minimart.Engine.UI;
 namespace Minimart.Game.UI;
 
 /// <summary>
-/// The store's top row on a narrow canvas (a 16:9 window at a large interface scale has 1280 canvas units
-/// across, where the row was laid out for 1920): the buy button keeps between the money and the clock,
+/// The store's HUD on a narrow canvas (a 16:9 window at a large interface scale has 1280 canvas units
+/// across, where the HUD was laid out for 1920). In the top row the buy button keeps between the money and the clock,
 /// moving left and narrowing as far as its caption allows, and the delivery queue steps down under the
 /// pause and help buttons once they would reach it, and the first day's guide under the money shrinks
-/// (about its top-left corner) so it stays clear of the day and the store's state under the clock. On a
-/// wide canvas all three stay where and as big as they were built.
+/// (about its top-left corner) so it stays clear of the day and the store's state under the clock, and of
+/// the receipt below it. Below <see cref="NarrowWidth"/> units the corner buttons move out to the right
+/// edge, leaving the panels the room between them and the receipt. On a wide canvas everything stays
+/// where and as big as it was built.
 /// Checked when the canvas's width in units changes.
 /// </summary>
-public sealed class HudTopRow : Behaviour
+public sealed class NarrowHud : Behaviour
 {
     public const float Gap = 20f;
+    /// <summary>Canvases narrower than this (in units) move the corner buttons out to the edge.</summary>
+    public const float NarrowWidth = 1700f;
+    /// <summary>How far the corner buttons move out: from 160 units off the right edge to 30.</summary>
+    public const float CornerShift = 130f;
     /// <summary>The buy button is never narrower than this: its caption and key tag still fit.</summary>
     public const float MinBuyWidth = 170f;
 
@@ -25,6 +31,9 @@ public sealed class HudTopRow : Behaviour
     public RectTransform? help;
     public RectTransform? queue;
     public RectTransform? guide;
+    /// <summary>The receipt at the desk, fitted first: the guide keeps above it.</summary>
+    public PanelFit? receipt;
+    public readonly List<RectTransform> corner = new();
 
     [NonSerialized]
     private (Vector2 Position, Vector2 Size)? _buyHome;
@@ -32,6 +41,8 @@ public sealed class HudTopRow : Behaviour
     private Vector2? _queueHome;
     [NonSerialized]
     private float _fittedFor = -1f;
+    [NonSerialized]
+    private readonly Dictionary<RectTransform, Vector2> _cornerHomes = new();
 
     protected override void Start() => Fit();
 
@@ -59,6 +70,15 @@ public sealed class HudTopRow : Behaviour
         {
             guide.Transform.LocalScale = Vector3.One;
         }
+        foreach (var button in corner)
+        {
+            if (!_cornerHomes.TryGetValue(button, out var home))
+            {
+                home = button.AnchoredPosition;
+                _cornerHomes[button] = home;
+            }
+            button.AnchoredPosition = root.Width < NarrowWidth ? home + new Vector2(CornerShift, 0f) : home;
+        }
 
         // Buy: from the money's right edge to the clock's left, less a gap each side.
         var from = money.CanvasRect.XMax + Gap;
@@ -74,11 +94,16 @@ public sealed class HudTopRow : Behaviour
         if (guide is not null)
         {
             var g = guide.CanvasRect;
-            var room = clock.CanvasRect.XMin - Gap - g.XMin;
-            if (g.XMax > g.XMin + room && room > 0f)
+            var scale = MathF.Min(1f, (clock.CanvasRect.XMin - Gap - g.XMin) / g.Width);
+            if (receipt is not null && receipt)
             {
-                var s = room / g.Width;
-                guide.Transform.LocalScale = new Vector3(s, s, 1f);
+                receipt.Fit();
+                var below = receipt.GetComponent<RectTransform>()!.CanvasRect.YMax + Gap / 2f;
+                scale = MathF.Min(scale, (g.YMax - below) / g.Height);
+            }
+            if (scale < 1f && scale > 0f)
+            {
+                guide.Transform.LocalScale = new Vector3(scale, scale, 1f);
             }
         }
 
