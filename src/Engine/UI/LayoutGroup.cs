@@ -22,11 +22,11 @@ public abstract class LayoutGroup : Behaviour
     public void Arrange(Vector2 size)
     {
         _children.Clear();
-        var children = Transform.Children;
+        var children = Transform.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
             var t = children[i];
-            if (t.GameObject.ActiveSelf && t.GameObject.GetComponent<RectTransform>() is { } rt)
+            if (t.GameObject.ActiveSelf && UiGeometry.RectOf(t.GameObject) is { } rt)
             {
                 _children.Add(rt);
             }

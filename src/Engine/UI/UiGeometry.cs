@@ -80,6 +80,20 @@ internal static class UiGeometry
 
     private static Vector2 PivotOf(RectTransform? rt) => rt?.Pivot ?? new Vector2(0.5f, 0.5f);
 
+    /// <summary>The object's rect transform, if it has one (the generic component search is slower on the walk's path).</summary>
+    internal static RectTransform? RectOf(GameObject go)
+    {
+        var list = go.ComponentList;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i] is RectTransform rt && !rt.IsDestroyed)
+            {
+                return rt;
+            }
+        }
+        return null;
+    }
+
     /// <summary>
     /// How far a rotation turns the object's x axis in the screen plane, counter-clockwise in degrees; a
     /// tilt out of that plane is ignored (UI is drawn flat).
@@ -124,9 +138,11 @@ internal static class UiGeometry
 
     private readonly struct Walk(Canvas canvas, List<UiEntry> into, List<Button>? hintButtons, float scale, float screenHeight, float rootHeight)
     {
+        // The object's own lists, not the read-only views: this runs for every UI object every frame,
+        // and each call through the interface cost more than the work done with its answer.
         public void Visit(GameObject go, Vector2 pivot, Rect layout, UiTransform xf, float alpha, bool blocks, bool interactable)
         {
-            var components = go.Components;
+            var components = go.ComponentList;
             for (var i = 0; i < components.Count; i++)
             {
                 if (components[i] is CanvasGroup { Enabled: true } g)
@@ -152,7 +168,7 @@ internal static class UiGeometry
                         break;
                 }
             }
-            var children = go.Transform.Children;
+            var children = go.Transform.ChildList;
             for (var i = 0; i < children.Count; i++)
             {
                 var child = children[i].GameObject;
@@ -160,7 +176,7 @@ internal static class UiGeometry
                 {
                     continue;
                 }
-                var childRt = child.GetComponent<RectTransform>();
+                var childRt = RectOf(child);
                 var childLayout = childRt is null ? layout : childRt.ResolveIn(layout);
                 Visit(child, PivotOf(childRt), childLayout, Scaled(xf, child, childRt, childLayout), alpha, blocks, interactable);
             }
