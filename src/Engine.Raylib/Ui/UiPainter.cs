@@ -38,7 +38,8 @@ internal sealed class UiPainter
                 DrawImage(image, rect, colour, turn);
                 break;
             case Label label when label.Text.Length > 0:
-                DrawLabel(label, rect, label.FontSize * canvasScale * scale, colour, turn);
+                // A scaled transform above (a shrunk panel, a carousel's side item) scales the text with its rect.
+                DrawLabel(label, rect, label.FontSize * canvasScale * scale * MathF.Abs(entry.Scale.Y), colour, turn);
                 break;
         }
     }

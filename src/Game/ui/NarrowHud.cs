@@ -10,10 +10,10 @@ namespace Minimart.Game.UI;
 /// moving left and narrowing as far as its caption allows, and the delivery queue steps down under the
 /// pause and help buttons once they would reach it, and the first day's guide under the money shrinks
 /// (about its top-left corner) so it stays clear of the day and the store's state under the clock, and of
-/// the receipt below it. Below <see cref="NarrowWidth"/> units the corner buttons move out to the right
+/// the receipt below it while that is shown. Below <see cref="NarrowWidth"/> units the corner buttons move out to the right
 /// edge, leaving the panels the room between them and the receipt. On a wide canvas everything stays
 /// where and as big as it was built.
-/// Checked when the canvas's width in units changes.
+/// Checked when the canvas's width in units changes and when the receipt comes or goes.
 /// </summary>
 public sealed class NarrowHud : Behaviour
 {
@@ -31,7 +31,7 @@ public sealed class NarrowHud : Behaviour
     public RectTransform? help;
     public RectTransform? queue;
     public RectTransform? guide;
-    /// <summary>The receipt at the desk, fitted first: the guide keeps above it.</summary>
+    /// <summary>The receipt at the desk, fitted first: the guide keeps above it while it is shown.</summary>
     public PanelFit? receipt;
     public readonly List<RectTransform> corner = new();
 
@@ -40,7 +40,7 @@ public sealed class NarrowHud : Behaviour
     [NonSerialized]
     private Vector2? _queueHome;
     [NonSerialized]
-    private float _fittedFor = -1f;
+    private (float Width, bool Receipt) _fittedFor = (-1f, false);
     [NonSerialized]
     private readonly Dictionary<RectTransform, Vector2> _cornerHomes = new();
 
@@ -55,11 +55,12 @@ public sealed class NarrowHud : Behaviour
             return;
         }
         var root = canvas.RootRect;
-        if (root.Width == _fittedFor)
+        var receiptShown = receipt is not null && receipt && receipt.GameObject.ActiveInHierarchy;
+        if (_fittedFor == (root.Width, receiptShown))
         {
             return;
         }
-        _fittedFor = root.Width;
+        _fittedFor = (root.Width, receiptShown);
         _buyHome ??= (buy.AnchoredPosition, buy.SizeDelta);
         _queueHome ??= queue.AnchoredPosition;
         var (position, size) = _buyHome.Value;
@@ -95,7 +96,7 @@ public sealed class NarrowHud : Behaviour
         {
             var g = guide.CanvasRect;
             var scale = MathF.Min(1f, (clock.CanvasRect.XMin - Gap - g.XMin) / g.Width);
-            if (receipt is not null && receipt)
+            if (receiptShown && receipt is not null)
             {
                 receipt.Fit();
                 var below = receipt.GetComponent<RectTransform>()!.CanvasRect.YMax + Gap / 2f;
