@@ -188,20 +188,22 @@ public static partial class GamePlayScene
 
     private static GameObject BuildBuyPanel(GameObject hud, ProductLIst catalogue)
     {
-        // Five across: the products opened by the store's level fill the fifth column and the fourth row.
-        var panel = UiKit.Panel(hud, ObjectNames.BuyPanel, Centre, Vector2.Zero, new Vector2(1360f, 840f), PanelColor);
+        var panel = UiKit.Panel(hud, ObjectNames.BuyPanel, Centre, Vector2.Zero, new Vector2(1100f, 760f), PanelColor);
         var go = panel.GameObject;
         UiKit.Label(go, "Title", HudTexts.BuyTitle, UiKit.Top, new Vector2(0f, -45f), new Vector2(800f, 60f), 40f, color: UiColors.Paper, pivot: UiKit.Top);
-        var grid = UiKit.Group(go, "Grid", Centre, new Vector2(0f, 20f), new Vector2(1290f, 560f));
+        // Five rows of four in the panel's own size, between its title and its close button: the products
+        // the store's level opens later take the last two rows, and a panel that keeps its size is fitted
+        // to a large interface scale as before.
+        var grid = UiKit.Group(go, "Grid", Centre, new Vector2(0f, 13f), new Vector2(1040f, 504f));
         var layout = grid.AddComponent<GridLayoutGroup>();
-        layout.CellSize = new Vector2(250f, 130f);
-        layout.Spacing = new Vector2(10f, 10f);
+        layout.CellSize = new Vector2(250f, 96f);
+        layout.Spacing = new Vector2(10f, 6f);
         layout.Constraint = GridConstraint.FixedColumnCount;
-        layout.ConstraintCount = 5;
+        layout.ConstraintCount = 4;
         foreach (var item in catalogue.products)
         {
             var template = item.productPrefab!;
-            var cell = UiKit.Button(grid, ObjectNames.BuyButton(template.Name), null, Centre, Vector2.Zero, new Vector2(250f, 130f), color: new Color(0.18f, 0.22f, 0.3f, 1f));
+            var cell = UiKit.Button(grid, ObjectNames.BuyButton(template.Name), null, Centre, Vector2.Zero, new Vector2(250f, 96f), color: new Color(0.18f, 0.22f, 0.3f, 1f));
             var iconImage = UiKit.Panel(cell.GameObject, "Icon", UiKit.Left, new Vector2(10f, 0f), new Vector2(80f, 80f), Color.White, UiKit.Left);
             iconImage.Sprite = item.productSprite;
             iconImage.RaycastTarget = false;
@@ -215,7 +217,7 @@ public static partial class GamePlayScene
             AddLockBadge(cell.GameObject, buy, item.unlockLevel);
         }
         // Escape closes it, as it closes the price panel, rather than pausing with the panel left open.
-        UiKit.Button(go, "CloseButton", CommonTexts.Close, UiKit.Bottom, new Vector2(0f, 40f), new Vector2(240f, 70f), () => go.SetActive(false), Key.Escape, UiColors.HudButton, HudFont, UiKit.Bottom);
+        UiKit.Button(go, "CloseButton", CommonTexts.Close, UiKit.Bottom, new Vector2(0f, 55f), new Vector2(240f, 70f), () => go.SetActive(false), Key.Escape, UiColors.HudButton, HudFont, UiKit.Bottom);
         go.SetActive(false);
         // The opener stays visible above the panel, so B both opens and closes it.
         Bound(UiKit.Button(hud, "OpenBuyPanel", HudTexts.BuyOpen, UiKit.TopLeft, new Vector2(470f, -65f), new Vector2(260f, 70f), () => go.SetActive(!go.ActiveSelf), Key.B, UiColors.HudButton, HudFont, UiKit.TopLeft), GameActions.Buy);
