@@ -14,6 +14,9 @@ namespace Minimart.Engine.Raylib;
 /// </summary>
 internal sealed class FigureBuffer : IDisposable
 {
+    /// <summary>The engine's axes to raylib's (see <see cref="RaylibSpace"/>).</summary>
+    private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1f, 1f, -1f);
+
     private readonly Shader _shader;
     private readonly List<JointedMeshRenderer> _shown = new();
     private GpuMesh _mesh;
@@ -55,24 +58,11 @@ internal sealed class FigureBuffer : IDisposable
         {
             var mesh = r.Mesh!;
             var tinted = Tinted(r, mesh, out var lit);
-            var (posed, turned) = r.PoseInWorld();
             var triangles = mesh.Triangles;
-            for (var i = 0; i < triangles.Length; i++, at++)
-            {
-                var v = triangles[i];
-                positions[at] = RaylibSpace.Point(posed[v]);
-                if (lit)
-                {
-                    var n = RaylibSpace.Direction(turned[v]);
-                    var len = n.Length();
-                    normals[at] = len > 1e-8f ? n / len : n;
-                }
-                else
-                {
-                    normals[at] = Vector3.Zero;
-                }
-                colours[at] = tinted[v];
-            }
+            // Posed in place: the corners land in the upload buffer already in raylib's axes.
+            r.PoseCornersInto(Mirror, positions.Slice(at, triangles.Length), normals.Slice(at, triangles.Length), lit);
+            tinted.CopyTo(colours.Slice(at, triangles.Length));
+            at += triangles.Length;
         }
         RL.UpdateMeshBuffer(_mesh, 0, _mesh.Vertices, corners * sizeof(Vector3), 0);
         RL.UpdateMeshBuffer(_mesh, 2, _mesh.Normals, corners * sizeof(Vector3), 0);
@@ -83,7 +73,7 @@ internal sealed class FigureBuffer : IDisposable
         RL.DrawMesh(drawn, _material, Matrix4x4.Identity);
     }
 
-    /// <summary>The mesh's corner colours under the renderer's material, packed as the GPU takes them; kept until either changes.</summary>
+    /// <summary>The mesh's corner colours under the renderer's material, in triangle order and packed as the GPU takes them; kept until either changes.</summary>
     private static uint[] Tinted(JointedMeshRenderer r, JointedMesh mesh, out bool lit)
     {
         var material = r.Material;
@@ -94,10 +84,11 @@ internal sealed class FigureBuffer : IDisposable
             return cached.Packed;
         }
         var source = mesh.Colours;
-        var packed = new uint[source.Length];
-        for (var i = 0; i < source.Length; i++)
+        var triangles = mesh.Triangles;
+        var packed = new uint[triangles.Length];
+        for (var i = 0; i < triangles.Length; i++)
         {
-            var c = source[i];
+            var c = source[triangles[i]];
             packed[i] = Tint(c.R, tint.R) | ((uint)Tint(c.G, tint.G) << 8) | ((uint)Tint(c.B, tint.B) << 16) | ((uint)Tint(c.A, tint.A) << 24);
         }
         r.DrawCache = new TintedCorners(mesh, tint, packed);

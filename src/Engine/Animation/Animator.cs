@@ -3,7 +3,8 @@ namespace Minimart.Engine;
 /// <summary>
 /// Runs an <see cref="AnimatorController"/> on its object: holds the parameter values, moves between states by
 /// the transitions, and poses the object's children from the current state's clip once per frame (after
-/// the behaviours' updates). It has one layer, layer 0. Names that the controller does not know are
+/// the behaviours' updates), unless it culls (<see cref="CullingMode"/>) and no camera sees the figure.
+/// It has one layer, layer 0. Names that the controller does not know are
 /// reported in the log and change nothing.
 /// </summary>
 public sealed class Animator : Behaviour

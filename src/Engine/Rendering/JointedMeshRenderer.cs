@@ -43,6 +43,14 @@ public sealed class JointedMeshRenderer : Behaviour, ISlotted
         {
             return ([], []);
         }
+        FillSkin(mesh);
+        mesh.Skin(_skin, _positions, _normals);
+        return (_positions, _normals);
+    }
+
+    /// <summary>One skin matrix per joint, to world space, for the joints as they are now.</summary>
+    private void FillSkin(JointedMesh mesh)
+    {
         Bind(mesh);
         var root = Transform.LocalToWorld;
         for (var i = 0; i < _joints.Length; i++)
@@ -55,8 +63,25 @@ public sealed class JointedMeshRenderer : Behaviour, ISlotted
             var now = joint is null ? Matrix4x4.CreateTranslation(mesh.JointRest[i]) * root : joint.LocalToWorld;
             _skin[i] = mesh.SkinMatrix(i, now);
         }
-        mesh.Skin(_skin, _positions, _normals);
-        return (_positions, _normals);
+    }
+
+    /// <summary>
+    /// The mesh posed where its joints are now, corner by corner in triangle order, written straight into
+    /// <paramref name="positions"/> and <paramref name="normals"/> (a vertex buffer) in world space carried
+    /// by <paramref name="space"/> (a change of axes for a backend); see <see cref="JointedMesh.SkinCorners"/>.
+    /// </summary>
+    public void PoseCornersInto(in Matrix4x4 space, Span<Vector3> positions, Span<Vector3> normals, bool lit)
+    {
+        if (Mesh is not { } mesh)
+        {
+            return;
+        }
+        FillSkin(mesh);
+        for (var i = 0; i < _skin.Length; i++)
+        {
+            _skin[i] *= space;
+        }
+        mesh.SkinCorners(_skin, positions, normals, lit);
     }
 
     /// <summary>

@@ -92,6 +92,22 @@ public sealed class JointedMeshTests
             Assert.True(Vector3.Distance(expected, posed[v]) < 1e-5f, $"{posed[v]} should be {expected}");
             Assert.True(Vector3.Dot(Vector3.Normalize(normals[v]), Vector3.Transform(mesh.Normals[v], MathX.Euler(-90f, 0f, 0f))) > 0.999f);
         }
+        // Posed straight into a buffer, corner by corner in triangle order and in another space (mirrored
+        // in z, as a backend may want), it is the same pose with unit normals; unlit, the normals are zero.
+        var mirror = Matrix4x4.CreateScale(1f, 1f, -1f);
+        var corners = new Vector3[mesh.Triangles.Length + 1];
+        var turned = new Vector3[mesh.Triangles.Length + 1];
+        renderer.PoseCornersInto(mirror, corners, turned, lit: true);
+        for (var i = 0; i < mesh.Triangles.Length; i++)
+        {
+            var v = mesh.Triangles[i];
+            Assert.True(Vector3.Distance(corners[i], Vector3.Transform(posed[v], mirror)) < 1e-5f);
+            Assert.True(Vector3.Distance(turned[i], Vector3.Normalize(Vector3.TransformNormal(normals[v], mirror))) < 1e-5f);
+        }
+        renderer.PoseCornersInto(Matrix4x4.Identity, corners, turned, lit: false);
+        Assert.All(turned, n => Assert.Equal(Vector3.Zero, n));
+        Assert.Throws<ArgumentException>(() => renderer.PoseCornersInto(Matrix4x4.Identity, corners.AsSpan(2), turned, lit: true));
+
         // The elbow ring keeps its centre and turns half as far as the forearm: its corners lean 45 degrees.
         var ring = Enumerable.Range(0, mesh.VertexCount).Where(i => mesh.WeightB[i] > 0f).ToList();
         Assert.NotEmpty(ring);

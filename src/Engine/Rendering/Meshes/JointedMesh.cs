@@ -124,6 +124,41 @@ public sealed class JointedMesh
     public Matrix4x4 SkinMatrix(int joint, in Matrix4x4 jointNow) => Matrix4x4.CreateTranslation(-JointRest[joint]) * jointNow;
 
     /// <summary>
+    /// Poses the corners in triangle order (<see cref="Triangles"/>), straight into a buffer that is drawn
+    /// as it stands: <paramref name="skin"/> holds one <see cref="SkinMatrix"/> per joint (times any change
+    /// of space the buffer wants). Normals come out of unit length, or zero without <paramref name="lit"/>.
+    /// </summary>
+    public void SkinCorners(ReadOnlySpan<Matrix4x4> skin, Span<Vector3> positions, Span<Vector3> normals, bool lit)
+    {
+        var triangles = Triangles;
+        if (skin.Length < Joints.Count || positions.Length < triangles.Length || normals.Length < triangles.Length)
+        {
+            throw new ArgumentException("Too few skin matrices or output slots for this mesh.");
+        }
+        for (var i = 0; i < triangles.Length; i++)
+        {
+            var c = triangles[i];
+            var p = Positions[c];
+            ref readonly var a = ref skin[JointA[c]];
+            var w = WeightB[c];
+            Vector3 n;
+            if (w <= 0f)
+            {
+                positions[i] = Vector3.Transform(p, a);
+                n = lit ? Vector3.TransformNormal(Normals[c], a) : Vector3.Zero;
+            }
+            else
+            {
+                ref readonly var b = ref skin[JointB[c]];
+                positions[i] = Vector3.Lerp(Vector3.Transform(p, a), Vector3.Transform(p, b), w);
+                n = lit ? Vector3.Lerp(Vector3.TransformNormal(Normals[c], a), Vector3.TransformNormal(Normals[c], b), w) : Vector3.Zero;
+            }
+            var length = n.Length();
+            normals[i] = length > 1e-8f ? n / length : n;
+        }
+    }
+
+    /// <summary>
     /// Poses every corner: <paramref name="skin"/> holds one <see cref="SkinMatrix"/> per joint. Normals
     /// come out unnormalised where two joints blend; the renderer normalises what it draws.
     /// </summary>
