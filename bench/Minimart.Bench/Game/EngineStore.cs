@@ -20,6 +20,7 @@ internal static class EngineStore
         var sample = new FrameSample(frames);
         var watch = Stopwatch.StartNew();
         var last = 0.0;
+        var (chunksDrawn, verticesDrawn) = (0L, 0L);
         var host = new DesktopHost(world, new FixedFrameClock(1f / 60f), new WindowSettings { TargetFps = 0, VSync = false, Audio = false, Resizable = false })
         {
             FrameShown = n =>
@@ -37,6 +38,9 @@ internal static class EngineStore
                 if (n > warmup)
                 {
                     sample.Add(now - last);
+                    var (drawn, _, vertices) = StaticBatches.LastDrawAnywhere;
+                    chunksDrawn += drawn;
+                    verticesDrawn += vertices;
                 }
                 last = now;
             },
@@ -47,6 +51,10 @@ internal static class EngineStore
         {
             throw new InvalidOperationException($"The desktop host stopped with code {code}.");
         }
+        // What culling left of the merged still geometry, per measured frame: fewer vertices is less to transform and fill.
+        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"CHUNKS {chunksDrawn / (double)Math.Max(1, frames):F1} {StaticBatches.LastDrawAnywhere.Groups} {verticesDrawn / (double)Math.Max(1, frames):F0}"));
+        Console.WriteLine(sample.SerialiseAllocations());
         return sample;
     }
 }

@@ -34,6 +34,8 @@ internal static class StoreWindowBench
         var rounds = Option(args, "--rounds", 5);
         var results = new Dictionary<string, List<(double Median, double P95, double Startup, int Count, long PeakKb, double Cpu)>> { ["bare"] = new(), ["store"] = new() };
         var allocated = new List<double>();
+        var quiet = new List<(int Quiet, int Counted, long Most)>();
+        var chunks = "";
         for (var r = 0; r < rounds; r++)
         {
             foreach (var kind in r % 2 == 0 ? new[] { "bare", "store" } : ["store", "bare"])
@@ -44,6 +46,15 @@ internal static class StoreWindowBench
                 if (kind == "store" && FrameSample.AllocatedBytes(output) is { } bytes)
                 {
                     allocated.Add(bytes);
+                }
+                if (kind == "store" && FrameSample.Allocations(output) is { } frames)
+                {
+                    quiet.Add(frames);
+                }
+                if (kind == "store" && output.Split('\n').Select(l => l.Trim()).LastOrDefault(l => l.StartsWith("CHUNKS ", StringComparison.Ordinal)) is { } line)
+                {
+                    var f = line.Split(' ');
+                    chunks = $"{f[1]} of {f[2]} merged chunks drawn per frame, {f[3]} vertices";
                 }
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"round {r + 1} {kind,-5}: median {parsed.Median:F3} ms  p95 {parsed.P95:F3} ms  first frame after {parsed.Startup:F0} ms"));
             }
@@ -66,6 +77,15 @@ internal static class StoreWindowBench
         if (allocated.Count > 0)
         {
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"managed bytes allocated per GamePlay frame (median): {Median(allocated):F0} B (goal 0)"));
+        }
+        if (quiet.Count > 0)
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"frames of GamePlay that allocated nothing, counted frame by frame: {quiet.Sum(q => q.Quiet)} of {quiet.Sum(q => q.Counted)} (most in one frame {quiet.Max(q => q.Most)} B)"));
+        }
+        if (chunks.Length > 0)
+        {
+            Console.WriteLine($"still geometry (last round): {chunks}");
         }
         return 0;
     }

@@ -32,7 +32,42 @@ internal sealed class FrameSample(int capacity)
 
     public int Count => _ms.Count;
 
-    public void Add(double ms) => _ms.Add(ms);
+    public void Add(double ms)
+    {
+        _ms.Add(ms);
+        CountAllocation();
+    }
+
+    // Frame by frame, on the thread that runs the frames: how many allocated nothing at all, and the worst.
+    private long _allocatedBefore = -1;
+
+    /// <summary>Measured frames that allocated no managed memory at all on the frame thread.</summary>
+    public int QuietFrames { get; private set; }
+
+    /// <summary>The most one measured frame allocated on the frame thread, in bytes.</summary>
+    public long MostInOneFrame { get; private set; }
+
+    private void CountAllocation()
+    {
+        var now = GC.GetAllocatedBytesForCurrentThread();
+        if (_allocatedBefore >= 0)
+        {
+            var frame = now - _allocatedBefore;
+            QuietFrames += frame == 0 ? 1 : 0;
+            MostInOneFrame = Math.Max(MostInOneFrame, frame);
+        }
+        _allocatedBefore = now;
+    }
+
+    /// <summary>A second line for the parent: "quiet-frames frames-counted most-in-one-frame".</summary>
+    public string SerialiseAllocations() => string.Create(CultureInfo.InvariantCulture, $"FRAMES {QuietFrames} {Math.Max(0, Count - 1)} {MostInOneFrame}");
+
+    /// <summary>The frame-by-frame allocation count from a child's output, when it printed one.</summary>
+    public static (int Quiet, int Counted, long Most)? Allocations(string output)
+    {
+        var p = output.Split('\n').Select(l => l.Trim()).LastOrDefault(l => l.StartsWith("FRAMES ", StringComparison.Ordinal))?.Split(' ');
+        return p is { Length: 4 } ? (int.Parse(p[1], CultureInfo.InvariantCulture), int.Parse(p[2], CultureInfo.InvariantCulture), long.Parse(p[3], CultureInfo.InvariantCulture)) : null;
+    }
 
     public double Percentile(double p)
     {

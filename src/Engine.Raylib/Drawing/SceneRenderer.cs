@@ -144,7 +144,7 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>The merged groups sent and held by the last draw of any camera (for figures).</summary>
-    public (int Drawn, int Groups) LastStaticDraw => _static.LastDraw;
+    public (int Drawn, int Groups, int Vertices) LastStaticDraw => _static.LastDraw;
 
     private static void EmitShadows(World world, RenderRegistry registry, Camera camera, in Frustum frustum)
     {

@@ -7,19 +7,21 @@ using GpuMesh = Raylib_cs.Mesh;
 namespace Minimart.Engine.Raylib;
 
 /// <summary>
-/// Meshes that have kept still for <see cref="SettleFrames"/> frames are merged, per chunk of the floor
-/// plan and per texture, into one GPU mesh in world space that is drawn with a single call and no
-/// per-vertex work on the CPU; a group is rebuilt only when its members change (one moves, appears,
-/// disappears or changes material). Chunks outside the camera's view are not drawn at all, and the
-/// rest go nearest first, so the depth test spares the fill of what they hide (the fill is what costs
-/// on a software renderer). Anything that moved recently is drawn through the per-frame vertex batch
-/// instead, so a walking customer never forces the shelves around it to be rebuilt.
+/// Meshes that have kept still for <see cref="SettleFrames"/> frames are merged, per piece of the scene
+/// (<see cref="StillPiece"/>: the floor, a wall, a shelf section, the desk) and per texture, into one GPU
+/// mesh in world space that is drawn with a single call and no per-vertex work on the CPU; a group is
+/// rebuilt only when its members change (one moves, appears, disappears or changes material). Still
+/// meshes under no piece are merged per square of the floor plan instead. Groups outside the camera's
+/// view are not drawn at all, and the rest go nearest first, so the depth test spares the fill of what
+/// they hide (the fill is what costs on a software renderer). Anything that moved recently is drawn
+/// through the per-frame vertex batch instead, so a walking customer never forces the shelves around it
+/// to be rebuilt.
 /// </summary>
 internal sealed class StaticBatches : IDisposable
 {
     public const int SettleFrames = 30;
 
-    /// <summary>The side of a chunk of the floor plan, in world units: a shelf section or a wall's stretch.</summary>
+    /// <summary>The side of a square of the floor plan that still meshes under no piece are merged by, in world units.</summary>
     public const float ChunkSize = 4f;
 
     private readonly Dictionary<int, Track> _tracks = new();
@@ -44,21 +46,24 @@ internal sealed class StaticBatches : IDisposable
     /// <summary>Takes an opaque mesh if it has settled; returns false when it must be drawn through the vertex batch this frame.</summary>
     public bool TryAdd(MeshRenderer r, uint textureId)
     {
-        var state = new Track(r.Transform.LocalToWorld, r.Shape, r.Mesh?.Id ?? 0, r.Material.Key, 0, _frame);
+        var transform = r.Transform;
+        var state = new Track(transform.LocalToWorld, r.Shape, r.Mesh?.Id ?? 0, r.Material.Key, transform.Parent, 0, _frame, default);
         if (_tracks.TryGetValue(r.InstanceId, out var old) && old.Same(state))
         {
-            state = state with { Since = old.Since };
+            state = state with { Since = old.Since, Place = old.Place };
         }
         else
         {
-            state = state with { Since = _frame };
+            // Found again only when the mesh moves or changes hands, not every frame: walking up the
+            // hierarchy for every settled mesh would cost more than drawing them.
+            state = state with { Since = _frame, Place = ChunkKey.Of(transform, 0) };
         }
         _tracks[r.InstanceId] = state;
         if (_frame - state.Since < SettleFrames)
         {
             return false;
         }
-        var key = ChunkKey.Of(r.Transform.Position, textureId);
+        var key = state.Place with { Texture = textureId };
         if (!_members.TryGetValue(key, out var list))
         {
             _members[key] = list = new List<MeshRenderer>();
@@ -67,8 +72,11 @@ internal sealed class StaticBatches : IDisposable
         return true;
     }
 
-    /// <summary>How many groups the last <see cref="Draw"/> sent, and how many it had (for tests and figures).</summary>
-    public (int Drawn, int Groups) LastDraw { get; private set; }
+    /// <summary>How many groups the last <see cref="Draw"/> sent, how many it had and the vertices it sent (for tests and figures).</summary>
+    public (int Drawn, int Groups, int Vertices) LastDraw { get; private set; }
+
+    /// <summary>The last draw of any camera's groups, for the benches' figures (culling shows as fewer vertices sent).</summary>
+    internal static (int Drawn, int Groups, int Vertices) LastDrawAnywhere { get; private set; }
 
     /// <summary>
     /// Draws every settled group the frustum may see, nearest first (rebuilding those whose members
@@ -99,11 +107,14 @@ internal sealed class StaticBatches : IDisposable
             Submit(_visible, group, group.Min, group.Max, frustum, eye);
         }
         SortNearestFirst(_visible);
-        foreach (var (_, group) in _visible)
+        var vertices = 0;
+        for (var i = 0; i < _visible.Count; i++)
         {
+            var group = _visible[i].Group;
             RL.DrawMesh(group.Mesh, group.Material, Matrix4x4.Identity);
+            vertices += group.Mesh.VertexCount;
         }
-        LastDraw = (_visible.Count, _groups.Count);
+        LastDraw = LastDrawAnywhere = (_visible.Count, _groups.Count, vertices);
         // Forget objects not seen for a while (destroyed or hidden), so the table does not grow forever.
         if (_frame % 120 == 0)
         {
@@ -151,16 +162,24 @@ internal sealed class StaticBatches : IDisposable
     /// <summary>Squared distance from a point to the nearest point of a box (0 inside it).</summary>
     public static float DistanceSquared(Vector3 p, Vector3 min, Vector3 max) => Vector3.DistanceSquared(p, Vector3.Clamp(p, min, max));
 
-    /// <summary>Which merged group a settled mesh joins: the chunk its origin stands in, and its texture.</summary>
-    internal readonly record struct ChunkKey(int X, int Z, uint Texture)
+    /// <summary>
+    /// Which merged group a settled mesh joins: the piece it belongs to (the nearest <see cref="StillPiece"/>
+    /// on it or above it), or, under none, the square of the floor plan its origin stands in; and its texture.
+    /// </summary>
+    internal readonly record struct ChunkKey(StillPiece? Piece, int X, int Z, uint Texture)
     {
+        public static ChunkKey Of(Transform transform, uint texture) =>
+            transform.GameObject.GetComponentInParent<StillPiece>(includeInactive: true) is { } piece
+                ? new ChunkKey(piece, 0, 0, texture)
+                : Of(transform.Position, texture);
+
         public static ChunkKey Of(Vector3 position, uint texture) =>
-            new((int)MathF.Floor(position.X / ChunkSize), (int)MathF.Floor(position.Z / ChunkSize), texture);
+            new(null, (int)MathF.Floor(position.X / ChunkSize), (int)MathF.Floor(position.Z / ChunkSize), texture);
     }
 
-    private readonly record struct Track(Matrix4x4 Matrix, MeshShape Shape, int MeshId, MaterialKey Key, int Since, int Seen)
+    private readonly record struct Track(Matrix4x4 Matrix, MeshShape Shape, int MeshId, MaterialKey Key, Transform? Parent, int Since, int Seen, ChunkKey Place)
     {
-        public bool Same(in Track other) => Matrix == other.Matrix && Shape == other.Shape && MeshId == other.MeshId && Key == other.Key;
+        public bool Same(in Track other) => Matrix == other.Matrix && Shape == other.Shape && MeshId == other.MeshId && Key == other.Key && ReferenceEquals(Parent, other.Parent);
     }
 
     private sealed class Group : IDisposable

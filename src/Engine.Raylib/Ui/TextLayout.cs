@@ -18,6 +18,28 @@ internal static class TextLayout
 
     public static List<TextLine> Layout(string text, Rect rect, float fontSize, TextAnchor alignment, bool wrap, Func<string, float> measure)
     {
+        var result = new List<TextLine>();
+        Layout(text, rect, fontSize, alignment, wrap, measure, result);
+        return result;
+    }
+
+    /// <summary>
+    /// Lays the text out into <paramref name="into"/>, cleared first. Text of one line that fits its rect
+    /// (a clock, a price, a count: nearly every label that changes while playing) makes no new strings.
+    /// </summary>
+    public static void Layout(string text, Rect rect, float fontSize, TextAnchor alignment, bool wrap, Func<string, float> measure, List<TextLine> into)
+    {
+        into.Clear();
+        var f = alignment.Fractions();
+        if (text.AsSpan().IndexOfAny('\r', '\n') < 0)
+        {
+            var width = measure(text);
+            if (!wrap || width <= rect.Width)
+            {
+                into.Add(new TextLine(text, new Vector2(rect.X + (rect.Width - width) * f.X, rect.Y + (rect.Height - fontSize) * f.Y), width));
+                return;
+            }
+        }
         var lines = new List<string>();
         foreach (var paragraph in text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n'))
         {
@@ -32,15 +54,12 @@ internal static class TextLayout
         }
         var lineHeight = fontSize * LineSpacing;
         var blockHeight = (lines.Count - 1) * lineHeight + fontSize;
-        var f = alignment.Fractions();
         var top = rect.Y + (rect.Height - blockHeight) * f.Y;
-        var result = new List<TextLine>(lines.Count);
         for (var i = 0; i < lines.Count; i++)
         {
             var width = measure(lines[i]);
-            result.Add(new TextLine(lines[i], new Vector2(rect.X + (rect.Width - width) * f.X, top + i * lineHeight), width));
+            into.Add(new TextLine(lines[i], new Vector2(rect.X + (rect.Width - width) * f.X, top + i * lineHeight), width));
         }
-        return result;
     }
 
     private static void Wrap(string paragraph, float maxWidth, Func<string, float> measure, List<string> into)

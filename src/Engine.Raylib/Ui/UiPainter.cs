@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Minimart.Engine.UI;
 using Raylib_cs;
 using Image = Minimart.Engine.UI.Image;
@@ -15,11 +16,18 @@ internal sealed class UiPainter
     private readonly UiFonts _fonts;
     private readonly TextureCache _textures;
     private readonly TextLayoutCache _layouts = new();
+    // What a layout measures with: one delegate made once, pointed at the font and size of the label
+    // being laid out, and one UTF-8 buffer, so laying a changed text out again makes no garbage.
+    private readonly Func<string, float> _measure;
+    private Font _measureFont;
+    private float _measureSize;
+    private byte[] _measureBytes = new byte[64];
 
     public UiPainter(UiFonts fonts, TextureCache textures)
     {
         _fonts = fonts;
         _textures = textures;
+        _measure = Measure;
     }
 
     public void Draw(in UiEntry entry, float canvasScale, float scale = 1f, Vector2 offset = default)
@@ -186,12 +194,27 @@ internal sealed class UiPainter
     /// <summary>Call once per frame, after every canvas is drawn.</summary>
     public void EndFrame() => _layouts.EndFrame();
 
-    // Apart from the drawing so that the measuring lambda's captures are only made on a miss: captured
-    // locals of the drawing method itself would be boxed on every label of every frame.
     private TextLayoutCache.Entry LayOut(Label label, string text, Rect rect, float pixelSize, Font font)
     {
-        var lines = TextLayout.Layout(text, rect, pixelSize, label.Alignment, label.Wrap, s => RL.MeasureTextEx(font, s, pixelSize, 0).X);
-        return _layouts.Store(label.InstanceId, text, rect, pixelSize, label.Alignment, label.Wrap, font.Texture.Id, lines);
+        (_measureFont, _measureSize) = (font, pixelSize);
+        var entry = _layouts.Begin(label.InstanceId);
+        TextLayout.Layout(text, rect, pixelSize, label.Alignment, label.Wrap, _measure, entry.Lines);
+        return _layouts.Commit(entry, text, rect, pixelSize, label.Alignment, label.Wrap, font.Texture.Id);
+    }
+
+    private unsafe float Measure(string text)
+    {
+        var need = Encoding.UTF8.GetByteCount(text) + 1;
+        if (_measureBytes.Length < need)
+        {
+            _measureBytes = new byte[Math.Max(need, _measureBytes.Length * 2)];
+        }
+        var written = Encoding.UTF8.GetBytes(text, _measureBytes);
+        _measureBytes[written] = 0;
+        fixed (byte* utf8 = _measureBytes)
+        {
+            return RL.MeasureTextEx(_measureFont, (sbyte*)utf8, _measureSize, 0).X;
+        }
     }
 
     private unsafe void DrawLines(Label label, Rect rect, float pixelSize, Color colour)

@@ -142,7 +142,7 @@ public sealed partial class GameManager : Behaviour
         {
             _shownHours = hours;
             _shownMinutes = minutes;
-            _clockText = string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", hours, minutes);
+            _clockText = ClockTexts.Of(hours, minutes);
         }
         if (UIManager.instance is { } ui && ui)
         {

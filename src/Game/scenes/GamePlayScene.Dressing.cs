@@ -37,7 +37,7 @@ public static partial class GamePlayScene
         for (var u = 0; u < FridgeUnits; u++)
         {
             var zc = -1.6f + u * FridgeWidth;
-            var unit = Kit.Node(parent, "Fridge " + u, new Vector3((back + front) / 2f, 0f, zc));
+            var unit = Kit.Piece(Kit.Node(parent, "Fridge " + u, new Vector3((back + front) / 2f, 0f, zc)));
             var solid = unit.AddComponent<BoxCollider>();
             solid.Size = new Vector3(FridgeDepth, FridgeHeight, FridgeWidth);
             solid.Center = new Vector3(0f, FridgeHeight / 2f, 0f);
@@ -99,7 +99,7 @@ public static partial class GamePlayScene
     /// <summary>Yellow lines on the floor lead from the door to the desk, and boxes mark where the queue stands.</summary>
     private static void BuildFloorMarkings(Kit kit, GameObject parent)
     {
-        var marks = Kit.Node(parent, "Floor Markings", Vector3.Zero);
+        var marks = Kit.Piece(parent, "Floor Markings");
         const float y = 0.006f;
         const float line = 0.06f;
         // A dashed path from inside the entrance along the front of the store to the end of the queue.
@@ -129,15 +129,19 @@ public static partial class GamePlayScene
     /// <summary>Printed posters on the walls: offers drawn in code, each on its own small texture.</summary>
     private static void BuildPosters(GameObject parent)
     {
-        var posters = Kit.Node(parent, "Posters", Vector3.Zero);
+        // One piece, but each poster prints from its own texture, so each is a chunk with its own small bounds.
+        var posters = Kit.Piece(parent, "Posters");
         var prints = Posters.All();
         // Along the east wall facing west (the quad faces -z; a quarter turn faces it -x), and on the north wall.
+        // Their tops overlap the green band, so they hang just in front of its face: in the band's own
+        // plane the two fought for the same pixels, and which won hung on the drawing order.
+        const float off = 0.026f;
         var places = new (Vector3 At, float Yaw)[]
         {
-            (new Vector3(Right - 0.02f, 1.75f, 3.6f), 90f),
-            (new Vector3(Right - 0.02f, 1.75f, 1.6f), 90f),
-            (new Vector3(-3.2f, 1.75f, Back - 0.02f), 0f),
-            (new Vector3(2.2f, 1.75f, Back - 0.02f), 0f),
+            (new Vector3(Right - off, 1.75f, 3.6f), 90f),
+            (new Vector3(Right - off, 1.75f, 1.6f), 90f),
+            (new Vector3(-3.2f, 1.75f, Back - off), 0f),
+            (new Vector3(2.2f, 1.75f, Back - off), 0f),
         };
         for (var i = 0; i < places.Length; i++)
         {

@@ -36,6 +36,20 @@ public static partial class GamePlayScene
             return go;
         }
 
+        /// <summary>
+        /// Marks <paramref name="go"/> as one piece of the store's still geometry (a wall, a shelf section,
+        /// the desk): the renderer merges what keeps still under it into chunks of its own and culls them by
+        /// its bounds, so a piece the camera does not see costs nothing.
+        /// </summary>
+        public static GameObject Piece(GameObject go)
+        {
+            go.AddComponent<StillPiece>();
+            return go;
+        }
+
+        /// <summary>An empty piece at the origin to gather parts built in world positions (the blocks of one wall).</summary>
+        public static GameObject Piece(GameObject? parent, string name) => Piece(Node(parent, name, Vector3.Zero));
+
         /// <summary>A drawn shape, optionally solid (a box collider of the same size).</summary>
         public GameObject Shape(GameObject? parent, string name, MeshShape shape, Vector3 localPosition, Color color, bool solid = false, Vector3? euler = null)
         {

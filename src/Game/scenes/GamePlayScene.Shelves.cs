@@ -38,7 +38,8 @@ public static partial class GamePlayScene
     /// </summary>
     private static ShelfManager BuildSection(Kit kit, GameManager gm, int s, Vector3 at)
     {
-        var section = Kit.Node(null, ObjectNames.Section(s), at);
+        // A section and the goods on its shelves are one piece: they are seen, or hidden, together.
+        var section = Kit.Piece(Kit.Node(null, ObjectNames.Section(s), at));
         var manager = section.AddComponent<ShelfManager>();
         kit.Block(section, "Back Panel", new Vector3(0f, 0.9f, ShelfDepth / 2f + 0.02f), new Vector3(SectionWidth, 1.8f, 0.04f), new Color(0.82f, 0.84f, 0.86f));
         kit.Block(section, "Base", new Vector3(0f, 0.05f, 0f), new Vector3(SectionWidth, 0.1f, ShelfDepth), new Color(0.25f, 0.27f, 0.3f));
@@ -130,7 +131,8 @@ public static partial class GamePlayScene
     /// <summary>The delivery box: nine slots in three rows, two lid flaps, a body that falls and can be thrown.</summary>
     private static GameObject BuildBoxTemplate(Kit kit)
     {
-        var box = GameObject.CreateTemplate("Box");
+        // Each box lying still is a piece of its own, so its parts and goods merge and cull together.
+        var box = Kit.Piece(GameObject.CreateTemplate("Box"));
         box.Tag = StoreNames.BoxTag;
         box.Layer = StoreNames.InteractableLayer;
         var size = new Vector3(0.6f, 0.3f, 0.45f);

@@ -22,42 +22,50 @@ public static partial class GamePlayScene
     private static void BuildRoom(Kit kit)
     {
         var room = Kit.Node(null, "Store", Vector3.Zero);
-        kit.Block(room, "Floor", new Vector3(0f, -0.05f, 0f), new Vector3(StoreWidth, 0.1f, StoreDepth), FloorColor);
-        BuildFloorTiles(kit, room);
+        // Each wall, the floor, the ceiling and the back room are pieces of their own, so the renderer
+        // culls them one by one: from inside the store most of the walls are behind the player.
+        var floor = Kit.Piece(room, "Floor Piece");
+        kit.Block(floor, "Floor", new Vector3(0f, -0.05f, 0f), new Vector3(StoreWidth, 0.1f, StoreDepth), FloorColor);
+        BuildFloorTiles(kit, floor);
         // Unlit: the lamps light a ceiling from below, which a light facing down never would; lit, it read as a grey lid.
-        var ceiling = kit.Block(room, "Ceiling", new Vector3(0f, WallHeight + 0.05f, 0f), new Vector3(StoreWidth, 0.1f, StoreDepth), new Color(0.86f, 0.86f, 0.84f), solid: false);
+        var ceiling = Kit.Piece(kit.Block(room, "Ceiling", new Vector3(0f, WallHeight + 0.05f, 0f), new Vector3(StoreWidth, 0.1f, StoreDepth), new Color(0.86f, 0.86f, 0.84f), solid: false));
         ceiling.GetComponent<MeshRenderer>()!.Material = kit.Mat(new Color(0.86f, 0.86f, 0.84f), unlit: true);
         const float t = 0.2f;
-        kit.Block(room, "Wall West", new Vector3(Left - t / 2f, WallHeight / 2f, 0f), new Vector3(t, WallHeight, StoreDepth + 2 * t), WallColor);
-        kit.Block(room, "Wall East", new Vector3(Right + t / 2f, WallHeight / 2f, 0f), new Vector3(t, WallHeight, StoreDepth + 2 * t), WallColor);
+        var west = Kit.Piece(room, "West Wall");
+        var east = Kit.Piece(room, "East Wall");
+        var north = Kit.Piece(room, "North Wall");
+        kit.Block(west, "Wall West", new Vector3(Left - t / 2f, WallHeight / 2f, 0f), new Vector3(t, WallHeight, StoreDepth + 2 * t), WallColor);
+        kit.Block(east, "Wall East", new Vector3(Right + t / 2f, WallHeight / 2f, 0f), new Vector3(t, WallHeight, StoreDepth + 2 * t), WallColor);
         // The north wall leaves a doorway to the back room at x = 6.
-        kit.Block(room, "Wall North", new Vector3(-1.05f, WallHeight / 2f, Back + t / 2f), new Vector3(13.9f, WallHeight, t), WallColor);
-        kit.Block(room, "Wall North End", new Vector3(7.55f, WallHeight / 2f, Back + t / 2f), new Vector3(0.9f, WallHeight, t), WallColor);
-        kit.Block(room, "Wall North Lintel", new Vector3(6.55f, 2.6f, Back + t / 2f), new Vector3(1.1f, 1.2f, t), WallColor);
+        kit.Block(north, "Wall North", new Vector3(-1.05f, WallHeight / 2f, Back + t / 2f), new Vector3(13.9f, WallHeight, t), WallColor);
+        kit.Block(north, "Wall North End", new Vector3(7.55f, WallHeight / 2f, Back + t / 2f), new Vector3(0.9f, WallHeight, t), WallColor);
+        kit.Block(north, "Wall North Lintel", new Vector3(6.55f, 2.6f, Back + t / 2f), new Vector3(1.1f, 1.2f, t), WallColor);
         // Back room behind the doorway.
-        kit.Block(room, "Back Room Floor", new Vector3(6f, -0.05f, Back + 1.6f), new Vector3(4f, 0.1f, 3f), FloorColor);
-        kit.Block(room, "Back Room Wall", new Vector3(6f, WallHeight / 2f, Back + 3.2f), new Vector3(4f, WallHeight, t), WallColor);
-        kit.Block(room, "Back Room Side", new Vector3(4f, WallHeight / 2f, Back + 1.6f), new Vector3(t, WallHeight, 3f), WallColor);
-        kit.Block(room, "Back Room Crates", new Vector3(6.8f, 0.4f, Back + 2.4f), new Vector3(1.2f, 0.8f, 0.8f), new Color(0.6f, 0.45f, 0.3f));
+        var backRoom = Kit.Piece(room, "Back Room");
+        kit.Block(backRoom, "Back Room Floor", new Vector3(6f, -0.05f, Back + 1.6f), new Vector3(4f, 0.1f, 3f), FloorColor);
+        kit.Block(backRoom, "Back Room Wall", new Vector3(6f, WallHeight / 2f, Back + 3.2f), new Vector3(4f, WallHeight, t), WallColor);
+        kit.Block(backRoom, "Back Room Side", new Vector3(4f, WallHeight / 2f, Back + 1.6f), new Vector3(t, WallHeight, 3f), WallColor);
+        kit.Block(backRoom, "Back Room Crates", new Vector3(6.8f, 0.4f, Back + 2.4f), new Vector3(1.2f, 0.8f, 0.8f), new Color(0.6f, 0.45f, 0.3f));
         // The south wall: solid sill and head, windows between, the entrance in the middle.
+        var south = Kit.Piece(room, "South Wall");
         foreach (var (side, sign) in new[] { ("West", -1f), ("East", 1f) })
         {
             var centreX = sign * (EntranceHalfWidth + (Right - EntranceHalfWidth) / 2f);
             var width = Right - EntranceHalfWidth;
-            kit.Block(room, "Sill " + side, new Vector3(centreX, 0.45f, Front - t / 2f), new Vector3(width, 0.9f, t), WallColor);
-            kit.Block(room, "Head " + side, new Vector3(centreX, 2.8f, Front - t / 2f), new Vector3(width, 0.8f, t), WallColor);
-            kit.Block(room, "Window " + side, new Vector3(centreX, 1.65f, Front - t / 2f), new Vector3(width, 1.5f, 0.04f), GlassColor);
+            kit.Block(south, "Sill " + side, new Vector3(centreX, 0.45f, Front - t / 2f), new Vector3(width, 0.9f, t), WallColor);
+            kit.Block(south, "Head " + side, new Vector3(centreX, 2.8f, Front - t / 2f), new Vector3(width, 0.8f, t), WallColor);
+            kit.Block(south, "Window " + side, new Vector3(centreX, 1.65f, Front - t / 2f), new Vector3(width, 1.5f, 0.04f), GlassColor);
             for (var m = 0; m < 4; m++)
             {
                 var x = sign * (EntranceHalfWidth + 0.05f + m * (width - 0.1f) / 3f);
-                kit.Block(room, $"Mullion {side} {m}", new Vector3(x, 1.65f, Front - t / 2f), new Vector3(0.08f, 1.5f, 0.1f), TrimColor);
+                kit.Block(south, $"Mullion {side} {m}", new Vector3(x, 1.65f, Front - t / 2f), new Vector3(0.08f, 1.5f, 0.1f), TrimColor);
             }
         }
-        kit.Block(room, "Entrance Head", new Vector3(0f, 2.8f, Front - t / 2f), new Vector3(2f * EntranceHalfWidth, 0.8f, t), TrimColor);
+        kit.Block(south, "Entrance Head", new Vector3(0f, 2.8f, Front - t / 2f), new Vector3(2f * EntranceHalfWidth, 0.8f, t), TrimColor);
         // A green band along the walls, as a chain store paints them.
-        kit.Block(room, "Band North", new Vector3(0f, 2.3f, Back - 0.01f), new Vector3(StoreWidth, 0.25f, 0.02f), TrimColor, solid: false);
-        kit.Block(room, "Band West", new Vector3(Left + 0.01f, 2.3f, 0f), new Vector3(0.02f, 0.25f, StoreDepth), TrimColor, solid: false);
-        kit.Block(room, "Band East", new Vector3(Right - 0.01f, 2.3f, 0f), new Vector3(0.02f, 0.25f, StoreDepth), TrimColor, solid: false);
+        kit.Block(north, "Band North", new Vector3(0f, 2.3f, Back - 0.01f), new Vector3(StoreWidth, 0.25f, 0.02f), TrimColor, solid: false);
+        kit.Block(west, "Band West", new Vector3(Left + 0.01f, 2.3f, 0f), new Vector3(0.02f, 0.25f, StoreDepth), TrimColor, solid: false);
+        kit.Block(east, "Band East", new Vector3(Right - 0.01f, 2.3f, 0f), new Vector3(0.02f, 0.25f, StoreDepth), TrimColor, solid: false);
         var storeSign = Kit.Node(room, "Store Sign", new Vector3(0f, 2.8f, Front - 0.25f));
         var canvas = storeSign.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
@@ -122,7 +130,7 @@ public static partial class GamePlayScene
     /// <summary>The store board inside the entrance: one face reads CLOSED, the other OPEN; it turns half a circle between them.</summary>
     private static void BuildBoard(Kit kit, Animator mainDoor)
     {
-        var board = Kit.Node(null, ObjectNames.StoreBoard, new Vector3(-1.9f, 0f, Front + 0.8f));
+        var board = Kit.Piece(Kit.Node(null, ObjectNames.StoreBoard, new Vector3(-1.9f, 0f, Front + 0.8f)));
         board.Layer = StoreNames.InteractableLayer;
         kit.Block(board, "Post", new Vector3(0f, 0.6f, 0f), new Vector3(0.06f, 1.2f, 0.06f), new Color(0.25f, 0.25f, 0.28f), solid: false);
         kit.Block(board, "Plate", new Vector3(0f, 1.45f, 0f), new Vector3(0.8f, 0.5f, 0.04f), new Color(0.1f, 0.1f, 0.12f), solid: false);
@@ -151,7 +159,7 @@ public static partial class GamePlayScene
     private static void BuildBackRoomDoor(Kit kit)
     {
         // The hinge stands at the doorway's west edge; the leaf reaches east from it.
-        var hinge = Kit.Node(null, ObjectNames.BackRoomDoor, new Vector3(6.05f, 0f, Back + 0.1f));
+        var hinge = Kit.Piece(Kit.Node(null, ObjectNames.BackRoomDoor, new Vector3(6.05f, 0f, Back + 0.1f)));
         hinge.Layer = StoreNames.InteractableLayer;
         kit.Block(hinge, "Leaf", new Vector3(0.45f, 1.0f, 0f), new Vector3(0.9f, 2.0f, 0.05f), new Color(0.55f, 0.38f, 0.22f), solid: false);
         kit.Shape(hinge, "Handle", MeshShape.Sphere(0.06f), new Vector3(0.8f, 1.0f, -0.05f), new Color(0.8f, 0.8f, 0.75f));
@@ -163,7 +171,8 @@ public static partial class GamePlayScene
 
     private static List<Light> BuildOutside(Kit kit, GameManager gm)
     {
-        var outside = Kit.Node(null, "Outside", Vector3.Zero);
+        // The ground outside is one piece; the street, the car park, each tree and lamp are pieces inside it.
+        var outside = Kit.Piece(null, "Outside");
         var streetLamps = BuildStreet(kit, outside);
         kit.Block(outside, "Pavement", new Vector3(0f, -0.06f, Front - 4f), new Vector3(24f, 0.1f, 8f), new Color(0.55f, 0.55f, 0.57f));
         kit.Block(outside, "Grass", new Vector3(0f, -0.08f, 0f), new Vector3(60f, 0.1f, 60f), new Color(0.35f, 0.55f, 0.3f), solid: false);
@@ -187,7 +196,7 @@ public static partial class GamePlayScene
     /// <summary>The cash desk right of the entrance; its queue and counter spots are named for the desk's own setup.</summary>
     private static InteractableObjects BuildDesk(Kit kit)
     {
-        var desk = Kit.Node(null, ObjectNames.CashDesk, new Vector3(5.6f, 0f, -3.2f));
+        var desk = Kit.Piece(Kit.Node(null, ObjectNames.CashDesk, new Vector3(5.6f, 0f, -3.2f)));
         desk.Layer = StoreNames.InteractableLayer;
         kit.Block(desk, "Counter", new Vector3(0f, 0.45f, 0f), new Vector3(0.8f, 0.9f, 2.2f), new Color(0.3f, 0.35f, 0.45f), solid: false);
         kit.Block(desk, "Counter Top", new Vector3(0f, 0.92f, 0f), new Vector3(0.9f, 0.04f, 2.3f), new Color(0.85f, 0.85f, 0.88f), solid: false);

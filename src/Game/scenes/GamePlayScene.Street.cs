@@ -15,7 +15,7 @@ public static partial class GamePlayScene
     /// <summary>The street in front of the store: kerbs, a two-lane road, the far pavement, a car park beside the store, trees and street lamps.</summary>
     private static List<Light> BuildStreet(Kit kit, GameObject outside)
     {
-        var street = Kit.Node(outside, "Street", Vector3.Zero);
+        var street = Kit.Piece(outside, "Street");
         const float length = 60f;
         kit.Block(street, "Road", new Vector3(0f, -0.07f, (RoadNear + RoadFar) / 2f), new Vector3(length, 0.1f, RoadNear - RoadFar), Asphalt, solid: false);
         foreach (var (name, z) in new[] { ("Kerb Near", RoadNear + 0.1f), ("Kerb Far", RoadFar - 0.1f) })
@@ -45,7 +45,7 @@ public static partial class GamePlayScene
     /// <summary>A car park east of the store: marked bays with a few parked cars.</summary>
     private static void BuildCarPark(Kit kit, GameObject street)
     {
-        var park = Kit.Node(street, "Car Park", new Vector3(Right + 6f, 0f, -3.5f));
+        var park = Kit.Piece(Kit.Node(street, "Car Park", new Vector3(Right + 6f, 0f, -3.5f)));
         kit.Block(park, "Surface", new Vector3(0f, -0.065f, 0f), new Vector3(10f, 0.1f, 11f), new Color(0.27f, 0.27f, 0.29f), solid: false);
         // Bays of 2.5 m side by side, cars nose in towards the store.
         for (var i = 0; i <= 4; i++)
@@ -88,7 +88,7 @@ public static partial class GamePlayScene
 
     private static void BuildTree(Kit kit, GameObject parent, string name, Vector3 at, float size)
     {
-        var tree = Kit.Node(parent, name, at);
+        var tree = Kit.Piece(Kit.Node(parent, name, at));
         kit.Shape(tree, "Trunk", MeshShape.Cylinder(0.22f * size, 2.2f * size), new Vector3(0f, 1.1f * size, 0f), new Color(0.4f, 0.28f, 0.18f));
         var leaves = new Color(0.2f, 0.45f, 0.2f);
         kit.Shape(tree, "Crown", MeshShape.Sphere(2f * size), new Vector3(0f, 2.6f * size, 0f), leaves);
@@ -101,7 +101,7 @@ public static partial class GamePlayScene
     /// <summary>A street lamp on the kerb; its light is lit by the daylight cycle after dark.</summary>
     private static Light BuildStreetLamp(Kit kit, GameObject parent, Vector3 at)
     {
-        var lamp = Kit.Node(parent, $"Street Lamp {at.X:0}", at);
+        var lamp = Kit.Piece(Kit.Node(parent, $"Street Lamp {at.X:0}", at));
         var steel = new Color(0.3f, 0.32f, 0.35f);
         kit.Shape(lamp, "Pole", MeshShape.Cylinder(0.1f, 4.5f), new Vector3(0f, 2.25f, 0f), steel);
         kit.Block(lamp, "Arm", new Vector3(0f, 4.45f, 0.5f), new Vector3(0.08f, 0.08f, 1f), steel, solid: false);

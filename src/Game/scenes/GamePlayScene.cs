@@ -141,7 +141,7 @@ public static partial class GamePlayScene
         for (var i = 0; i < 6; i++)
         {
             var at = new Vector3(-5f + (i % 3) * 5f, WallHeight - 0.05f, i < 3 ? 0.5f : -3.5f);
-            var lamp = kit.Block(null, "Ceiling Lamp " + i, at, new Vector3(1.6f, 0.06f, 0.3f), new Color(1f, 0.98f, 0.9f), solid: false);
+            var lamp = Kit.Piece(kit.Block(null, "Ceiling Lamp " + i, at, new Vector3(1.6f, 0.06f, 0.3f), new Color(1f, 0.98f, 0.9f), solid: false));
             lamp.GetComponent<MeshRenderer>()!.Material = kit.Mat(new Color(1f, 0.98f, 0.9f), unlit: true);
             var light = Kit.Node(lamp, "Light", new Vector3(0f, -0.4f, 0f)).AddComponent<Light>();
             light.Type = LightType.Point;

@@ -48,11 +48,39 @@ public class ChunkCullingTests
     }
 
     [Fact]
-    public void Settled_meshes_group_by_the_chunk_they_stand_in()
+    public void Settled_meshes_group_by_the_piece_they_belong_to_and_under_no_piece_by_the_square_they_stand_in()
     {
-        Assert.Equal(StaticBatches.ChunkKey.Of(new Vector3(0.5f, 0f, 3.9f), 7), StaticBatches.ChunkKey.Of(new Vector3(3.5f, 2f, 0.1f), 7));
-        Assert.NotEqual(StaticBatches.ChunkKey.Of(new Vector3(-0.5f, 0f, 1f), 7), StaticBatches.ChunkKey.Of(new Vector3(0.5f, 0f, 1f), 7));
-        Assert.NotEqual(StaticBatches.ChunkKey.Of(Vector3.Zero, 7), StaticBatches.ChunkKey.Of(Vector3.Zero, 8));
+        var world = new World();
+        world.MakeCurrent();
+        // A wall 12 m long and a shelf section standing against it, the shelf's boards and goods below it.
+        var wall = new GameObject("Wall North");
+        wall.AddComponent<StillPiece>();
+        var west = wall.CreateChild("West End");
+        west.Transform.Position = new Vector3(-6f, 1f, 5f);
+        var east = wall.CreateChild("East End");
+        east.Transform.Position = new Vector3(6f, 1f, 5f);
+        var section = wall.CreateChild("Section");
+        section.AddComponent<StillPiece>();
+        var goods = section.CreateChild("Shelf").CreateChild("Cola");
+        goods.Transform.Position = new Vector3(-5.9f, 1f, 4.6f);
+        var loose = new GameObject("Loose");
+        loose.Transform.Position = new Vector3(0.5f, 0f, 3.9f);
+        var near = new GameObject("Near");
+        near.Transform.Position = new Vector3(3.5f, 2f, 0.1f);
+        var across = new GameObject("Across");
+        across.Transform.Position = new Vector3(-0.5f, 0f, 3.9f);
+
+        static StaticBatches.ChunkKey Key(GameObject go, uint texture = 7) => StaticBatches.ChunkKey.Of(go.Transform, texture);
+
+        // One piece, however far apart its parts stand; a piece inside it is a piece of its own.
+        Assert.Equal(Key(west), Key(east));
+        Assert.NotEqual(Key(west), Key(goods));
+        Assert.Equal(Key(section), Key(goods));
+        Assert.NotEqual(Key(west), Key(west, 8));
+        // Outside any piece, the square of the floor plan.
+        Assert.Equal(Key(loose), Key(near));
+        Assert.NotEqual(Key(loose), Key(across));
+        Assert.NotEqual(Key(loose), Key(loose, 8));
     }
 
     [Fact]

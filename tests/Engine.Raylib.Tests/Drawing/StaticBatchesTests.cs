@@ -35,6 +35,7 @@ public class StaticBatchesTests
     [InlineData("move")]
     [InlineData("colour")]
     [InlineData("shape")]
+    [InlineData("parent")]
     public void Any_change_sends_a_settled_mesh_back_to_the_per_frame_batch(string change)
     {
         var (batches, box) = Fixture();
@@ -51,6 +52,12 @@ public class StaticBatchesTests
                 break;
             case "colour":
                 box.Material.Color = Color.Red;
+                break;
+            case "parent":
+                // Taken into another piece where it stands: it must leave the old piece's group.
+                var shelf = new GameObject("Shelf");
+                shelf.AddComponent<StillPiece>();
+                box.Transform.SetParent(shelf.Transform);
                 break;
             default:
                 box.Shape = MeshShape.Sphere();

@@ -43,7 +43,7 @@ public class TextLayoutCacheTests
         var cache = new TextLayoutCache();
         var narrow = new Rect(0, 0, 45, 100);
         var entry = cache.Store(1, "buy 暂停", narrow, 20f, TextAnchor.UpperLeft, true, 1, Lay("buy 暂停", narrow));
-        Assert.Equal(entry.Lines.Count, entry.Utf8.Length);
+        Assert.Equal(entry.Lines.Count, entry.Utf8.Count);
         Assert.Equal(["buy", "暂停"], entry.Lines.Select(l => l.Text));
         Assert.Equal(System.Text.Encoding.UTF8.GetBytes("暂停\0"), entry.Utf8[1]);
 

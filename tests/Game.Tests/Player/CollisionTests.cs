@@ -52,7 +52,7 @@ public sealed class CollisionTests
         body.Position = new Vector3(-6.5f, 0f, 2f);
         body.Rotation = MathX.Euler(0f, 270f, 0f);
         Walk(f, 1.5f);
-        var wall = f.Find("Store/Wall West").GetComponent<Collider>()!.Bounds;
+        var wall = f.Find("Store/West Wall/Wall West").GetComponent<Collider>()!.Bounds;
         var box = boxObject.GetComponent<Collider>()!.Bounds;
         Assert.True(box.Min.X >= wall.Max.X - 0.005f, $"the box reaches {box.Min.X} into the wall at {wall.Max.X}");
         var held = Vector3.Distance(boxObject.Transform.Position, f.Player.cam.Transform.Position);
