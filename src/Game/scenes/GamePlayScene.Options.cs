@@ -66,7 +66,7 @@ public static partial class GamePlayScene
         }
         // The buy panel and the card keypad reach higher than the top row's foot at 100 %; their grid and
         // keys still clear it.
-        Fit(buyPanel, 160f);
+        Fit(buyPanel, 120f);
         Fit(ui.pricePanel, TopRow);
         Fit(ui._cashierChange, TopRow, receipt);
         Fit(ui._cashierCard, 120f, receipt);

@@ -12,8 +12,8 @@ namespace Minimart.Game.UI;
 /// exactly where and as big as it was built. Checked when the panel is shown and when the canvas's size in
 /// units changes (a resize or a new interface scale), not laid out again every frame.
 /// A panel can also keep to a share of the canvas's width (the receipt, so the change panel beside it keeps
-/// room), keep clear of the panel <see cref="beside"/> it on its left and of the button column
-/// <see cref="leftOf"/> on its right.
+/// room), keep clear of the panel <see cref="beside"/> it on its left and, on a narrow canvas, of the
+/// button column <see cref="leftOf"/> on its right.
 /// </summary>
 public sealed class PanelFit : Behaviour
 {
@@ -23,7 +23,10 @@ public sealed class PanelFit : Behaviour
     public float widthShare = 1f;
     /// <summary>A panel to the left that this one keeps <see cref="Gap"/> clear of, as that panel is fitted.</summary>
     public PanelFit? beside;
-    /// <summary>A button column to the right that this panel keeps <see cref="Gap"/> clear of, wherever it is.</summary>
+    /// <summary>
+    /// A button column to the right that this panel keeps <see cref="Gap"/> clear of on a narrow canvas
+    /// (see <see cref="NarrowHud"/>); on a wide one the panel keeps the place it was built in.
+    /// </summary>
     public RectTransform? leftOf;
 
     public const float Gap = 20f;
@@ -73,7 +76,7 @@ public sealed class PanelFit : Behaviour
             left = MathF.Max(left, beside.GetComponent<RectTransform>()!.CanvasRect.XMax + Gap);
         }
         var right = MathF.Min(root.XMax - keepClear.Right, root.XMin + keepClear.Left + widthShare * root.Width);
-        if (leftOf is not null && leftOf)
+        if (leftOf is not null && leftOf && root.Width < NarrowHud.NarrowWidth)
         {
             right = MathF.Min(right, leftOf.CanvasRect.XMin - Gap);
         }

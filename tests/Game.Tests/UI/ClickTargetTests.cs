@@ -2,6 +2,8 @@ using Minimart.Engine;
 using Minimart.Engine.UI;
 using Minimart.Game.Options;
 using Minimart.Game.Player;
+using Minimart.Game.UI;
+using Minimart.Game.Scenes;
 using Minimart.Game.Tests.Scenes;
 
 namespace Minimart.Game.Tests.UI;
@@ -62,6 +64,35 @@ public sealed class ClickTargetTests
             // The panels fit themselves after the frame's pointer handling: the targets follow a frame later.
             f.Host.Step(2);
             faults.AddRange(FaultsOf(width, height, shown).Select(fault => $"{scale} %: {fault}"));
+            if (scale == 100)
+            {
+                // The layout the HUD was built with: at 100 % nothing makes room.
+                faults.AddRange(EngineObject.FindObjectsOfType<PanelFit>().Where(p => p.IsFitted).Select(p => $"100 %: {p.GameObject.Name} was moved or shrunk"));
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void The_options_screen_keeps_its_targets_apart_and_on_the_screen_on_every_page_at_every_scale(int width, int height)
+    {
+        var host = new HeadlessHost(1f / 50f, new MemorySettingsStore());
+        host.World.GetService<ScreenState>().SetSize(width, height);
+        host.Load(GameScenes.BuildList, OptionsScene.Name);
+        host.Step();
+        var screen = EngineObject.FindObjectOfType<OptionsScreen>()!;
+        var faults = new List<string>();
+        foreach (var scale in UiScales)
+        {
+            InterfaceOptions.Of(host.World).UiScale = scale;
+            for (var page = 0; page < screen.Sections.Count; page++)
+            {
+                screen.Show(page);
+                host.Step(2);
+                faults.AddRange(FaultsOf(width, height, "options").Select(fault => $"{scale} %, {screen.Sections[page].Name}: {fault}"));
+            }
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
