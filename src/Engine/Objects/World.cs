@@ -155,11 +155,11 @@ public sealed partial class World
         RunFixedSteps();
 
         RunSystems(SystemPhase.EarlyUpdate, 0f);
-        RunPhase(_updates, static b => b.Update());
+        RunPhase(_updates, FramePhase.Update);
         Invocations.RunDue();
         Routines.ResumeFrame();
         RunSystems(SystemPhase.Update, t.FrameDelta);
-        RunPhase(_lateUpdates, static b => b.LateUpdate());
+        RunPhase(_lateUpdates, FramePhase.LateUpdate);
         RunSystems(SystemPhase.LateUpdate, 0f);
     }
 
@@ -193,7 +193,7 @@ public sealed partial class World
             steps++;
             t.FixedTimeExact += dt;
             t.InFixedStep = true;
-            RunPhase(_fixedUpdates, static b => b.FixedUpdate());
+            RunPhase(_fixedUpdates, FramePhase.FixedUpdate);
             RunSystems(SystemPhase.FixedStep, dt);
             t.InFixedStep = false;
         }
@@ -228,7 +228,16 @@ public sealed partial class World
         _startBatch.Clear();
     }
 
-    private void RunPhase(List<Behaviour?> list, Action<Behaviour> call)
+    private enum FramePhase
+    {
+        FixedUpdate,
+        Update,
+        LateUpdate,
+    }
+
+    // The behaviour's method is called straight from a switch rather than through a delegate: a few
+    // hundred behaviours run every phase of every frame, and the extra indirect call was a noticeable part of it.
+    private void RunPhase(List<Behaviour?> list, FramePhase phase)
     {
         // Behaviours added during the phase start next frame, so the count is read once.
         var count = list.Count;
@@ -241,7 +250,18 @@ public sealed partial class World
             }
             try
             {
-                call(b);
+                switch (phase)
+                {
+                    case FramePhase.FixedUpdate:
+                        b.FixedUpdate();
+                        break;
+                    case FramePhase.Update:
+                        b.Update();
+                        break;
+                    default:
+                        b.LateUpdate();
+                        break;
+                }
             }
             catch (Exception ex)
             {

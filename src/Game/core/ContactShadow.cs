@@ -48,7 +48,7 @@ public sealed class ContactShadow : Behaviour
     protected override void LateUpdate()
     {
         var at = Transform.Position;
-        var frame = Time.FrameCount;
+        var frame = World.Time.FrameCount;
         if (Vector3.DistanceSquared(at, _checkedAt) < 1e-6f && frame - _checkedFrame < RecheckFrames)
         {
             return;

@@ -32,6 +32,12 @@ public sealed partial class NpcCustomer : Behaviour
     public float timer;
     public float numberProductToBuy;
 
+    // The animator's parameters by id: set every frame by every customer, their names need not be compared each time.
+    private static readonly int SpeedId = Animator.StringToHash(CustomerAnimation.Speed);
+    private static readonly int ExpensiveId = Animator.StringToHash(CustomerAnimation.Expensive);
+    private static readonly int PickUpLowId = Animator.StringToHash(CustomerAnimation.PickUpLow);
+    private static readonly int HandMoneyId = Animator.StringToHash(CustomerAnimation.HandMoney);
+
     // Made once: a method group passed every frame would allocate a delegate every frame.
     [NonSerialized]
     private Action? _getProduct;
@@ -105,23 +111,23 @@ public sealed partial class NpcCustomer : Behaviour
         switch (animState)
         {
             case AnimState.Walk:
-                anim.SetFloat(CustomerAnimation.Speed, CustomerAnimation.WalkSpeed);
+                anim.SetFloat(SpeedId, CustomerAnimation.WalkSpeed);
                 break;
             case AnimState.Pickup:
                 anim.Play(CustomerAnimation.PickUpState);
-                anim.SetFloat(CustomerAnimation.Speed, 0f);
+                anim.SetFloat(SpeedId, 0f);
                 break;
             case AnimState.Look:
-                anim.SetFloat(CustomerAnimation.Speed, 0f);
+                anim.SetFloat(SpeedId, 0f);
                 break;
             case AnimState.Expensive:
-                anim.SetFloat(CustomerAnimation.Speed, 0f);
-                anim.SetTrigger(CustomerAnimation.Expensive);
+                anim.SetFloat(SpeedId, 0f);
+                anim.SetTrigger(ExpensiveId);
                 break;
             case AnimState.HandMoney:
-                anim.ResetTrigger(CustomerAnimation.PickUpLow);
-                anim.SetFloat(CustomerAnimation.Speed, 0f);
-                anim.SetBool(CustomerAnimation.HandMoney, true);
+                anim.ResetTrigger(PickUpLowId);
+                anim.SetFloat(SpeedId, 0f);
+                anim.SetBool(HandMoneyId, true);
                 break;
         }
     }
