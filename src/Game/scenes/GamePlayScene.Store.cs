@@ -175,7 +175,10 @@ public static partial class GamePlayScene
         var outside = Kit.Piece(null, "Outside");
         var streetLamps = BuildStreet(kit, outside);
         kit.Block(outside, "Pavement", new Vector3(0f, -0.06f, Front - 4f), new Vector3(24f, 0.1f, 8f), new Color(0.55f, 0.55f, 0.57f));
-        kit.Block(outside, "Grass", new Vector3(0f, -0.08f, 0f), new Vector3(60f, 0.1f, 60f), new Color(0.35f, 0.55f, 0.3f), solid: false);
+        // The grass runs under the whole store: a piece of its own, flat and below the floor, so it sorts
+        // after the floor and what the floor covers of it is never filled; sharing the pavement's, bin's
+        // and pad's bounds it would reach up nearer the eye than the floor and be drawn under it first.
+        Kit.Piece(kit.Block(outside, "Grass", new Vector3(0f, -0.08f, 0f), new Vector3(60f, 0.1f, 60f), new Color(0.35f, 0.55f, 0.3f), solid: false));
         var delivery = Kit.Node(outside, ObjectNames.DeliveryPoint, new Vector3(3.2f, 0.35f, Front - 1.6f));
         kit.Block(outside, "Delivery Pad", new Vector3(3.2f, 0.005f, Front - 1.6f), new Vector3(1.2f, 0.01f, 1.2f), new Color(0.95f, 0.8f, 0.1f), solid: false);
         gm.generateProcutPose = delivery.Transform;
