@@ -99,9 +99,11 @@ public sealed class InputState
         {
             return false;
         }
-        foreach (var k in a.Bindings)
+        // Indexed, not foreach: the bindings come as an interface, whose enumerator would be boxed on every call.
+        var keys = a.Bindings;
+        for (var i = 0; i < keys.Count; i++)
         {
-            if (GetKeyDown(k))
+            if (GetKeyDown(keys[i]))
             {
                 return true;
             }
@@ -116,9 +118,11 @@ public sealed class InputState
         {
             return false;
         }
-        foreach (var k in a.Bindings)
+        // Indexed, not foreach: the bindings come as an interface, whose enumerator would be boxed on every call.
+        var keys = a.Bindings;
+        for (var i = 0; i < keys.Count; i++)
         {
-            if (GetKeyUp(k))
+            if (GetKeyUp(keys[i]))
             {
                 return true;
             }
