@@ -121,10 +121,10 @@ internal sealed class SceneRenderer : IDisposable
                 _static.Draw(_tableOf, frustum, rlEye);
                 Rlgl.DisableDepthMask();
                 depthMaskOff = true;
-                EmitShadows(world, registry, camera);
+                EmitShadows(world, registry, camera, frustum);
                 _lines.Emit(registry.Lines, camera);
             }
-            Emit(_visible[item.Index]);
+            Emit(_visible[item.Index], frustum);
         }
         Rlgl.DrawRenderBatchActive();
         if (depthMaskOff)
@@ -135,7 +135,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             _static.Draw(_tableOf, frustum, rlEye);
             Rlgl.DisableDepthMask();
-            EmitShadows(world, registry, camera);
+            EmitShadows(world, registry, camera, frustum);
             _lines.Emit(registry.Lines, camera);
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
@@ -146,11 +146,11 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>The merged groups sent and held by the last draw of any camera (for figures).</summary>
     public (int Drawn, int Groups, int Vertices) LastStaticDraw => _static.LastDraw;
 
-    private static void EmitShadows(World world, RenderRegistry registry, Camera camera)
+    private static void EmitShadows(World world, RenderRegistry registry, Camera camera, in Frustum frustum)
     {
         if (world.GetService<RenderSettings>().ContactShadows)
         {
-            ShadowDiscs.Emit(registry.Shadows, camera);
+            ShadowDiscs.Emit(registry.Shadows, camera, frustum);
         }
     }
 
@@ -178,12 +178,19 @@ internal sealed class SceneRenderer : IDisposable
         return r.Shape.Kind == PrimitiveKind.Capsule ? Capsule(r.Shape) : Primitives.For(r.Shape.Kind);
     }
 
-    private void Emit(MeshRenderer r)
+    private void Emit(MeshRenderer r, in Frustum frustum)
     {
         var placed = MeshPlacement.Of(r);
-        if (placed.Visible)
+        if (!placed.Visible)
         {
-            EmitTriangles(TableOf(r), placed.Model, placed.NormalMatrix, placed.Colour, placed.Lit, TextureOf(r.Material));
+            return;
+        }
+        var table = TableOf(r);
+        // Out of the view, every corner would be transformed and sent only to be clipped away.
+        var (min, max) = TableBounds.Placed(table, placed.Model);
+        if (frustum.Intersects(min, max))
+        {
+            EmitTriangles(table, placed.Model, placed.NormalMatrix, placed.Colour, placed.Lit, TextureOf(r.Material));
         }
     }
 

@@ -15,7 +15,8 @@ internal static class ShadowDiscs
 
     private static readonly Vector2[] Rim = BuildRim();
 
-    public static void Emit(IReadOnlyList<BlobShadow> shadows, Camera camera)
+    /// <summary>Sends the discs <paramref name="frustum"/> (raylib's space) may see; the rest would only be clipped away.</summary>
+    public static void Emit(IReadOnlyList<BlobShadow> shadows, Camera camera, in Frustum frustum)
     {
         for (var si = 0; si < shadows.Count; si++)
         {
@@ -27,6 +28,11 @@ internal static class ShadowDiscs
             var n = RaylibSpace.Direction(s.GroundNormal);
             n = n.LengthSquared() > 1e-8f ? Vector3.Normalize(n) : Vector3.UnitY;
             var centre = RaylibSpace.Point(s.GroundPoint) + n * Raise;
+            var reach = new Vector3(s.Radius);
+            if (!frustum.Intersects(centre - reach, centre + reach))
+            {
+                continue;
+            }
             var u = Vector3.Normalize(Vector3.Cross(MathF.Abs(n.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX, n));
             var v = Vector3.Cross(n, u);
             var alpha = (byte)Math.Clamp((int)(s.Strength * 255f), 0, 255);

@@ -272,7 +272,7 @@ public sealed class AnimationClip
                     }
                     if (!CurveBinding.Same(target.LocalRotation, slot.Stored))
                     {
-                        target.LocalRotation = slot.Turn;
+                        target.SetNormalizedLocalRotation(slot.Stored);
                     }
                     break;
                 default:

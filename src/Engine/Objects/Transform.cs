@@ -180,6 +180,16 @@ public sealed class Transform : Component
         Changed();
     }
 
+    /// <summary>
+    /// Sets a local rotation the caller has already normalised (<c>Quaternion.Normalize</c>), as the
+    /// setter would store it: an animator posing limbs every frame keeps the normalised turn.
+    /// </summary>
+    internal void SetNormalizedLocalRotation(Quaternion normalized)
+    {
+        _localRotation = normalized;
+        Changed();
+    }
+
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
 
     public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocal);

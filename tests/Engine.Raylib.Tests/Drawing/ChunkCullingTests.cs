@@ -82,4 +82,31 @@ public class ChunkCullingTests
         Assert.NotEqual(Key(loose), Key(across));
         Assert.NotEqual(Key(loose), Key(loose, 8));
     }
+
+    [Fact]
+    public void A_placed_tables_box_holds_every_corner_and_is_tight_when_not_turned()
+    {
+        // A cylinder off its centre line (a table's box need not be centred on its origin), stretched, turned and moved.
+        var table = Primitives.Cylinder.Select(v => v with { Position = v.Position + new Vector3(0.3f, 0.2f, 0f) }).ToArray();
+        var turned = Matrix4x4.CreateScale(2f, 0.5f, 3f) * Matrix4x4.CreateFromYawPitchRoll(0.7f, -0.4f, 1.1f) * Matrix4x4.CreateTranslation(5f, -2f, 9f);
+        var (min, max) = TableBounds.Placed(table, turned);
+        foreach (var v in table)
+        {
+            var p = Vector3.Transform(v.Position, turned);
+            Assert.True(p.X >= min.X - 1e-4f && p.Y >= min.Y - 1e-4f && p.Z >= min.Z - 1e-4f, $"{p} below {min}");
+            Assert.True(p.X <= max.X + 1e-4f && p.Y <= max.Y + 1e-4f && p.Z <= max.Z + 1e-4f, $"{p} above {max}");
+        }
+
+        var moved = Matrix4x4.CreateScale(2f, 0.5f, 3f) * Matrix4x4.CreateTranslation(5f, -2f, 9f);
+        var (tightMin, tightMax) = TableBounds.Placed(table, moved);
+        Assert.Equal(new Vector3(4.6f, -2.15f, 7.5f), tightMin, new Vector3Comparer(1e-4f));
+        Assert.Equal(new Vector3(6.6f, -1.65f, 10.5f), tightMax, new Vector3Comparer(1e-4f));
+    }
+
+    private sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
+
+        public int GetHashCode(Vector3 v) => 0;
+    }
 }
