@@ -99,7 +99,7 @@ public sealed class InputState
         {
             return false;
         }
-        // Indexed, not foreach: the bindings come as an interface, whose enumerator would be boxed on every call.
+        // Indexed: a foreach over the bindings' read-only view boxes its enumerator, every frame for every action asked about.
         var keys = a.Bindings;
         for (var i = 0; i < keys.Count; i++)
         {
@@ -118,7 +118,7 @@ public sealed class InputState
         {
             return false;
         }
-        // Indexed, not foreach: the bindings come as an interface, whose enumerator would be boxed on every call.
+        // Indexed: a foreach over the bindings' read-only view boxes its enumerator, every frame for every action asked about.
         var keys = a.Bindings;
         for (var i = 0; i < keys.Count; i++)
         {

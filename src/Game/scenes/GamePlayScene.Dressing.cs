@@ -20,7 +20,8 @@ public static partial class GamePlayScene
     private static void BuildDressing(Kit kit, IReadOnlyList<GameObject> products)
     {
         var dressing = Kit.Node(null, "Dressing", Vector3.Zero);
-        BuildFridges(kit, dressing, products);
+        // The row of fridges is one piece: it stands along one wall and is seen as a whole.
+        BuildFridges(kit, Kit.Piece(dressing, "Fridges"), products);
         BuildFloorMarkings(kit, dressing);
         BuildPosters(dressing);
     }
@@ -37,7 +38,7 @@ public static partial class GamePlayScene
         for (var u = 0; u < FridgeUnits; u++)
         {
             var zc = -1.6f + u * FridgeWidth;
-            var unit = Kit.Piece(Kit.Node(parent, "Fridge " + u, new Vector3((back + front) / 2f, 0f, zc)));
+            var unit = Kit.Node(parent, "Fridge " + u, new Vector3((back + front) / 2f, 0f, zc));
             var solid = unit.AddComponent<BoxCollider>();
             solid.Size = new Vector3(FridgeDepth, FridgeHeight, FridgeWidth);
             solid.Center = new Vector3(0f, FridgeHeight / 2f, 0f);

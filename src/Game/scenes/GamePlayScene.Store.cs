@@ -171,7 +171,7 @@ public static partial class GamePlayScene
 
     private static List<Light> BuildOutside(Kit kit, GameManager gm)
     {
-        // The ground outside is one piece; the street, the car park, each tree and lamp are pieces inside it.
+        // The ground outside is one piece; the street with its lamps, the car park and each tree are pieces inside it.
         var outside = Kit.Piece(null, "Outside");
         var streetLamps = BuildStreet(kit, outside);
         kit.Block(outside, "Pavement", new Vector3(0f, -0.06f, Front - 4f), new Vector3(24f, 0.1f, 8f), new Color(0.55f, 0.55f, 0.57f));

@@ -101,7 +101,7 @@ public static partial class GamePlayScene
     /// <summary>A street lamp on the kerb; its light is lit by the daylight cycle after dark.</summary>
     private static Light BuildStreetLamp(Kit kit, GameObject parent, Vector3 at)
     {
-        var lamp = Kit.Piece(Kit.Node(parent, $"Street Lamp {at.X:0}", at));
+        var lamp = Kit.Node(parent, $"Street Lamp {at.X:0}", at);
         var steel = new Color(0.3f, 0.32f, 0.35f);
         kit.Shape(lamp, "Pole", MeshShape.Cylinder(0.1f, 4.5f), new Vector3(0f, 2.25f, 0f), steel);
         kit.Block(lamp, "Arm", new Vector3(0f, 4.45f, 0.5f), new Vector3(0.08f, 0.08f, 1f), steel, solid: false);

@@ -138,10 +138,12 @@ public static partial class GamePlayScene
         cycle.sun = sun;
         cycle.nightLamps.AddRange(streetLamps);
         // Ceiling lamps keep the aisles lit at any hour: two rows, over the aisles and over the front.
+        // One piece for all of them: six lamp panels alone would be six draws for a few dozen triangles.
+        var lamps = Kit.Piece(null, "Ceiling Lamps");
         for (var i = 0; i < 6; i++)
         {
             var at = new Vector3(-5f + (i % 3) * 5f, WallHeight - 0.05f, i < 3 ? 0.5f : -3.5f);
-            var lamp = Kit.Piece(kit.Block(null, "Ceiling Lamp " + i, at, new Vector3(1.6f, 0.06f, 0.3f), new Color(1f, 0.98f, 0.9f), solid: false));
+            var lamp = kit.Block(lamps, "Ceiling Lamp " + i, at, new Vector3(1.6f, 0.06f, 0.3f), new Color(1f, 0.98f, 0.9f), solid: false);
             lamp.GetComponent<MeshRenderer>()!.Material = kit.Mat(new Color(1f, 0.98f, 0.9f), unlit: true);
             var light = Kit.Node(lamp, "Light", new Vector3(0f, -0.4f, 0f)).AddComponent<Light>();
             light.Type = LightType.Point;
