@@ -12,7 +12,8 @@ public abstract class Component : EngineObject
     [NonSerialized]
     internal bool Live;
 
-    public GameObject GameObject => _gameObject ?? throw new InvalidOperationException("The component is not attached.");
+    // The throw lives in a helper of its own so that this getter, read all over every frame, stays small enough to inline.
+    public GameObject GameObject => _gameObject ?? NotAttached();
 
     public Transform Transform => GameObject.Transform;
 
@@ -31,6 +32,9 @@ public abstract class Component : EngineObject
     }
 
     public bool CompareTag(string tag) => GameObject.Tag == tag;
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static GameObject NotAttached() => throw new InvalidOperationException("The component is not attached.");
 
     internal void Attach(GameObject owner) => _gameObject = owner;
 

@@ -74,17 +74,23 @@ public abstract class Collider : Behaviour
     /// The cached world shape, rebuilt only when the transform's world matrix was worked out again; by
     /// reference, since the queries read it for every collider and the copy cost more than the tests.
     /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     internal ref readonly Shape WorldShapeRef()
     {
         var t = Transform;
         var stamp = t.WorldStamp;
         if (ShapeDirty || stamp != _shapeStamp)
         {
-            _shape = BuildShape(t.LocalToWorld);
-            _shapeStamp = stamp;
-            ShapeDirty = false;
+            Rebuild(t, stamp);
         }
         return ref _shape;
+    }
+
+    private void Rebuild(Transform t, int stamp)
+    {
+        _shape = BuildShape(t.LocalToWorld);
+        _shapeStamp = stamp;
+        ShapeDirty = false;
     }
 
     /// <summary>The shape for the object's local-to-world matrix (scale taken from its axes).</summary>

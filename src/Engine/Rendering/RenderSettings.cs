@@ -15,6 +15,9 @@ public sealed class RenderSettings
     /// <summary>Whether point lights shade the scene; off leaves the directional light and ambient alone.</summary>
     public bool PointLights { get; set; } = true;
 
+    /// <summary>The room the sky shows through only by its openings; null draws the sky for every camera.</summary>
+    public SkyOpenings? SkyOpenings { get; set; }
+
     /// <summary>Whether contact shadows (<see cref="BlobShadow"/>) are drawn.</summary>
     public bool ContactShadows { get; set; } = true;
 }

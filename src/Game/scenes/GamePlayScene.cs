@@ -127,6 +127,11 @@ public static partial class GamePlayScene
         var sky = new SkyMaterial("Store sky");
         gm.skyMaterial = sky;
         RenderSettings.Current.Sky = sky;
+        // Inside, the sky shows only through the front: the windows and the entrance share one band of
+        // the south wall, below its solid head. Looking into the store from there, it need not be drawn.
+        var front = -StoreDepth / 2f;
+        RenderSettings.Current.SkyOpenings = new SkyOpenings(new Vector3(-StoreWidth / 2f, 0f, front), new Vector3(StoreWidth / 2f, WallHeight, StoreDepth / 2f))
+            .Add(new Vector3(-StoreWidth / 2f, 0f, front - 0.35f), new Vector3(StoreWidth / 2f, 2.4f, front + 0.05f));
     }
 
     private static void BuildLights(Kit kit, List<Light> streetLamps)
