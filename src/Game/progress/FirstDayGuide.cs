@@ -40,7 +40,7 @@ public sealed class FirstDayGuide : Behaviour
     [NonSerialized]
     private StoreEvents? _events;
     [NonSerialized]
-    private ActionMap? _keys;
+    private WordingWatch? _wording;
     [NonSerialized]
     private InteractableObjects? _board;
     [NonSerialized]
@@ -91,10 +91,8 @@ public sealed class FirstDayGuide : Behaviour
         _events.DeskTaken += OnDeskTaken;
         _events.CustomerQueued += OnCustomerQueued;
         _events.SaleCompleted += OnSaleCompleted;
-        Texts.Of(World).LanguageChanged += Refresh;
         // The steps name the keys as bound: a key rebound in the options shows in the list at once.
-        _keys = KeyBindings.Of(World).Map;
-        _keys.Changed += Refresh;
+        (_wording ??= new WordingWatch(Refresh)).Start(World);
     }
 
     protected override void OnDisable()
@@ -113,12 +111,7 @@ public sealed class FirstDayGuide : Behaviour
         _events.CustomerQueued -= OnCustomerQueued;
         _events.SaleCompleted -= OnSaleCompleted;
         _events = null;
-        Texts.Of(World).LanguageChanged -= Refresh;
-        if (_keys is not null)
-        {
-            _keys.Changed -= Refresh;
-            _keys = null;
-        }
+        _wording?.Stop();
     }
 
     protected override void Start()

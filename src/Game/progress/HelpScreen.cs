@@ -28,7 +28,7 @@ public sealed class HelpScreen : Behaviour
     [NonSerialized]
     private float _timeScaleBefore = 1f;
     [NonSerialized]
-    private ActionMap? _keys;
+    private WordingWatch? _wording;
 
     public bool IsOpen => panel is not null && panel && panel.ActiveSelf;
 
@@ -88,20 +88,13 @@ public sealed class HelpScreen : Behaviour
 
     protected override void OnEnable()
     {
-        Texts.Of(World).LanguageChanged += Rewrite;
         // A key rebound while the screen is open (the options over the pause menu) shows in the list at once.
-        _keys = KeyBindings.Of(World).Map;
-        _keys.Changed += Rewrite;
+        (_wording ??= new WordingWatch(Rewrite)).Start(World);
     }
 
     protected override void OnDisable()
     {
-        Texts.Of(World).LanguageChanged -= Rewrite;
-        if (_keys is not null)
-        {
-            _keys.Changed -= Rewrite;
-            _keys = null;
-        }
+        _wording?.Stop();
     }
 
     private void Rewrite()

@@ -28,7 +28,7 @@ public sealed class InteractPrompt : Behaviour
     [NonSerialized]
     private bool _started;
     [NonSerialized]
-    private ActionMap? _keys;
+    private WordingWatch? _wording;
     // What the prompt was last worked out from: it is rebuilt only when one of these changes, so a
     // steady aim allocates no text.
     [NonSerialized]
@@ -85,19 +85,12 @@ public sealed class InteractPrompt : Behaviour
 
     protected override void OnEnable()
     {
-        Texts.Of(World).LanguageChanged += Rework;
-        _keys = KeyBindings.Of(World).Map;
-        _keys.Changed += Rework;
+        (_wording ??= new WordingWatch(Rework)).Start(World);
     }
 
     protected override void OnDisable()
     {
-        Texts.Of(World).LanguageChanged -= Rework;
-        if (_keys is not null)
-        {
-            _keys.Changed -= Rework;
-            _keys = null;
-        }
+        _wording?.Stop();
     }
 
     private void Rework()
