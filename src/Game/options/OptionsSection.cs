@@ -64,6 +64,22 @@ public abstract class OptionsSection
         Changed?.Invoke();
     }
 
+    /// <summary>A value that must be one of <paramref name="choices"/>: anything else stored reads as the default.</summary>
+    protected int ReadChoice(string key, int[] choices, int defaultValue)
+    {
+        var v = Store.GetInt(key, defaultValue);
+        return Array.IndexOf(choices, v) >= 0 ? v : defaultValue;
+    }
+
+    /// <summary>Stores <paramref name="value"/> only when it is one of <paramref name="choices"/>.</summary>
+    protected void WriteChoice(string key, int[] choices, int value)
+    {
+        if (Array.IndexOf(choices, value) >= 0)
+        {
+            WriteInt(key, value, int.MinValue, int.MaxValue);
+        }
+    }
+
     protected bool ReadBool(string key, bool defaultValue) => Store.GetInt(key, defaultValue ? 1 : 0) != 0;
 
     protected void WriteBool(string key, bool value) => WriteInt(key, value ? 1 : 0, 0, 1);

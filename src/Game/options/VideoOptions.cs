@@ -86,18 +86,8 @@ public sealed class VideoOptions : OptionsSection
     /// <summary>Frames per second, one of <see cref="FrameCaps"/> (0 unlimited); a stored value that is not one of them reads as 60.</summary>
     public int FrameCap
     {
-        get
-        {
-            var v = Store.GetInt(FrameCapKey, 60);
-            return Array.IndexOf(FrameCaps, v) >= 0 ? v : 60;
-        }
-        set
-        {
-            if (Array.IndexOf(FrameCaps, value) >= 0)
-            {
-                WriteInt(FrameCapKey, value, 0, int.MaxValue);
-            }
-        }
+        get => ReadChoice(FrameCapKey, FrameCaps, 60);
+        set => WriteChoice(FrameCapKey, FrameCaps, value);
     }
 
     public bool Antialiasing
@@ -109,18 +99,8 @@ public sealed class VideoOptions : OptionsSection
     /// <summary>Per cent of the window's pixels the 3D world is drawn at, one of <see cref="RenderScales"/>; any other stored value reads as 100.</summary>
     public int RenderScale
     {
-        get
-        {
-            var v = Store.GetInt(RenderScaleKey, 100);
-            return Array.IndexOf(RenderScales, v) >= 0 ? v : 100;
-        }
-        set
-        {
-            if (Array.IndexOf(RenderScales, value) >= 0)
-            {
-                WriteInt(RenderScaleKey, value, WindowRequest.MinRenderScale, 100);
-            }
-        }
+        get => ReadChoice(RenderScaleKey, RenderScales, 100);
+        set => WriteChoice(RenderScaleKey, RenderScales, value);
     }
 
     protected override IEnumerable<string> Keys => [ModeKey, WidthKey, HeightKey, XKey, YKey, VSyncKey, FrameCapKey, AntialiasingKey, RenderScaleKey];
