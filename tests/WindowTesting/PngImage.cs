@@ -66,6 +66,20 @@ public sealed class PngImage
         return count;
     }
 
+    /// <summary>The mean brightness inside a rectangle.</summary>
+    public double MeanLuma(int x, int y, int w, int h)
+    {
+        var sum = 0.0;
+        for (var j = y; j < y + h; j++)
+        {
+            for (var i = x; i < x + w; i++)
+            {
+                sum += Luma(i, j);
+            }
+        }
+        return sum / ((double)w * h);
+    }
+
     /// <summary>The variance of brightness inside a rectangle: near zero for a flat fill, large where text or edges are.</summary>
     public double LumaVariance(int x, int y, int w, int h)
     {

@@ -14,19 +14,6 @@ public sealed class NightWindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    private static double MeanLuma(PngImage png, int x, int y, int w, int h)
-    {
-        var sum = 0.0;
-        for (var j = y; j < y + h; j++)
-        {
-            for (var i = x; i < x + w; i++)
-            {
-                sum += png.Luma(i, j);
-            }
-        }
-        return sum / (w * h);
-    }
-
     [SkippableFact]
     public void At_night_the_ceiling_lamps_light_the_store_and_without_them_it_is_dark()
     {
@@ -56,8 +43,8 @@ public sealed class NightWindowTests : IDisposable
         var flat = Capture("night-flat.png", "--flat-light");
 
         // The floor in front of the shelves and the shelves themselves, below the HUD.
-        var (floorLit, floorFlat) = (MeanLuma(lit, 340, 600, 600, 120), MeanLuma(flat, 340, 600, 600, 120));
-        var (shelvesLit, shelvesFlat) = (MeanLuma(lit, 450, 340, 400, 150), MeanLuma(flat, 450, 340, 400, 150));
+        var (floorLit, floorFlat) = (lit.MeanLuma(340, 600, 600, 120), flat.MeanLuma(340, 600, 600, 120));
+        var (shelvesLit, shelvesFlat) = (lit.MeanLuma(450, 340, 400, 150), flat.MeanLuma(450, 340, 400, 150));
         Assert.True(floorLit > 95, $"the floor at night is dark ({floorLit:F0}): the lamps light nothing");
         // Moonlight and ambient alone leave it far darker: the lamps are what light the store at night.
         Assert.True(floorLit > floorFlat * 1.5, $"lamps change the floor too little: {floorLit:F0} with them, {floorFlat:F0} without");

@@ -67,20 +67,7 @@ public sealed class ShadowWindowTests : IDisposable
         Assert.True(changedElsewhere < 50, $"turning the shadows off changed {changedElsewhere} pixels away from the box");
         // The floor just in front of the box's bottom edge, where its shadow reaches out towards the eye
         // (about 12 levels darker there by day, fading out over the next ten pixels).
-        var (footShaded, footBare) = (MeanLuma(shaded, 745, 699, 150, 8), MeanLuma(bare, 745, 699, 150, 8));
+        var (footShaded, footBare) = (shaded.MeanLuma(745, 699, 150, 8), bare.MeanLuma(745, 699, 150, 8));
         Assert.True(footShaded < footBare - 6, $"the floor at the box's foot is {footShaded:F0} with the shadow, {footBare:F0} without");
-    }
-
-    private static double MeanLuma(PngImage png, int x, int y, int w, int h)
-    {
-        var sum = 0.0;
-        for (var j = y; j < y + h; j++)
-        {
-            for (var i = x; i < x + w; i++)
-            {
-                sum += png.Luma(i, j);
-            }
-        }
-        return sum / (w * h);
     }
 }

@@ -3,6 +3,7 @@ using Minimart.Engine;
 using Minimart.Game.Core;
 using Minimart.Game.Customers;
 using Minimart.Game.Scenes;
+using Minimart.Game.Tests.Scenes;
 using SceneFixture = Minimart.Game.Tests.Scenes.StoreFixture;
 
 namespace Minimart.Game.Tests.Customers;
@@ -13,17 +14,7 @@ public sealed class CrowdTests
     [Fact]
     public void Three_hours_of_trade_with_twelve_customers_never_jam_or_overlap_and_every_walk_ends_on_its_spot()
     {
-        var store = new MemorySettingsStore();
-        var products = new[] { "Cola", "Milk", "Cereal", "Water", "Chips", "Soap", "Tomato Sauce", "Coffee", "Toilet Paper" };
-        for (var s = 0; s < GamePlayScene.SectionCount; s++)
-        {
-            for (var l = 0; l < GamePlayScene.ShelvesPerSection; l++)
-            {
-                store.SetString(GamePlayScene.ShelfId(s, l) + "product", products[s * GamePlayScene.ShelvesPerSection + l]);
-                store.SetInt(GamePlayScene.ShelfId(s, l) + "Count", GamePlayScene.SlotsPerShelf);
-            }
-        }
-        store.SetFloat(Pref.PREF_MONEY_COUNT, 1000f);
+        var store = StockedShelves.With(1000f);
         var f = new SceneFixture(store);
         var gm = f.Manager;
         var desk = gm.cashierInteractableScript!;

@@ -5,6 +5,7 @@ using Minimart.Game.Customers;
 using Minimart.Game.Player;
 using Minimart.Game.Scenes;
 using Minimart.Game.Text;
+using Minimart.Game.Tests.Scenes;
 using Minimart.Game.UI;
 
 namespace Minimart.Game.Tests.Desk;
@@ -17,17 +18,7 @@ internal sealed class CounterFixture
 {
     public CounterFixture()
     {
-        var store = new MemorySettingsStore();
-        var products = new[] { "Cola", "Milk", "Cereal", "Water", "Chips", "Soap", "Tomato Sauce", "Coffee", "Toilet Paper" };
-        for (var s = 0; s < GamePlayScene.SectionCount; s++)
-        {
-            for (var l = 0; l < GamePlayScene.ShelvesPerSection; l++)
-            {
-                store.SetString(GamePlayScene.ShelfId(s, l) + "product", products[s * GamePlayScene.ShelvesPerSection + l]);
-                store.SetInt(GamePlayScene.ShelfId(s, l) + "Count", GamePlayScene.SlotsPerShelf);
-            }
-        }
-        store.SetFloat(Pref.PREF_MONEY_COUNT, 250f);
+        var store = StockedShelves.With(250f);
         Host = new HeadlessHost(1f / 50f, store, seed: 5);
         Host.World.GetService<ScreenState>().SetSize(1280, 720);
         Host.Load([GamePlayScene.Definition], GamePlayScene.Name);
