@@ -55,7 +55,7 @@ internal sealed class FrameRenderer : IDisposable
             RL.BeginMode3D(view);
             var (direction, colour) = SunOf(registry);
             _shader.SetPoints(settings.PointLights ? PointLights.Nearest(registry.Lights, camera.Transform.Position, LitShader.MaxPointLights, _points) : []);
-            if (cube is not null && SkyVisibility.InView(settings.SkyOpenings, camera.Transform.Position, SceneRenderer.FrustumOf(camera)))
+            if (cube is not null && SkyVisibility.InView(settings.SkyOpenings, camera))
             {
                 _sky.DrawCube(cube, camera, settings.Sky!.Tint);
             }

@@ -9,6 +9,13 @@ namespace Minimart.Engine.Raylib;
 /// </summary>
 internal static class SkyVisibility
 {
+    /// <summary>The camera's view is worked out only when the camera stands inside the room.</summary>
+    public static bool InView(SkyOpenings? openings, Camera camera)
+    {
+        var eye = camera.Transform.Position;
+        return openings is null || !openings.Contains(eye) || InView(openings, eye, SceneRenderer.FrustumOf(camera));
+    }
+
     /// <summary><paramref name="eye"/> is in engine space; <paramref name="view"/> in raylib's, as the renderer builds it.</summary>
     public static bool InView(SkyOpenings? openings, Vector3 eye, in Frustum view)
     {
