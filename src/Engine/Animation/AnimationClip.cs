@@ -202,6 +202,26 @@ public sealed class AnimationClip
     internal void Sample(Transform root, float time, ClipBindings? bindings, bool wrap) => Sample(root, time, bindings, wrap, 1f);
 
     /// <summary>
+    /// Finds, ahead of playing, the transform each curve drives. A path that names nothing yet is left
+    /// for the first sample to look up, as it would be without this, in case the limb is added later.
+    /// </summary>
+    internal void Bind(Transform root, ClipBindings bindings)
+    {
+        var slots = bindings.For(this, _curves.Count);
+        for (var i = 0; i < _curves.Count; i++)
+        {
+            var slot = slots[i];
+            if (slot.Bound || Resolve(root, _curves[i].Path) is not { } target)
+            {
+                continue;
+            }
+            slot.Target = target;
+            slot.Bound = true;
+            slot.HasTurn = false;
+        }
+    }
+
+    /// <summary>
     /// Samples the clip; with <paramref name="weight"/> below 1 (and bindings that captured a pose with
     /// <see cref="CaptureFrom"/>) each value lies that far from the captured pose towards the clip's.
     /// </summary>

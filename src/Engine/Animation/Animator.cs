@@ -63,6 +63,7 @@ public sealed class Animator : Behaviour
             _bindings.Clear();
             _routesTransitions = -1;
             _speedOf = null;
+            _prepared = false;
         }
     }
 
@@ -185,6 +186,10 @@ public sealed class Animator : Behaviour
 
     internal void Tick(float dt)
     {
+        if (!_prepared)
+        {
+            Prepare();
+        }
         var state = CurrentState();
         if (state is null)
         {
@@ -226,6 +231,33 @@ public sealed class Animator : Behaviour
             }
         }
         state.Clip?.Sample(Transform, _time, _bindings, state.Loop, weight);
+    }
+
+    // Whether every state's routes and every clip's bindings have been found for the controller.
+    [NonSerialized]
+    private bool _prepared;
+
+    /// <summary>
+    /// Finds, on the first tick with a controller, what each state will need when it is first entered (its
+    /// routes out, the transforms its clip drives): a pooled figure's first pick or payment then makes no
+    /// garbage in the middle of the game.
+    /// </summary>
+    private void Prepare()
+    {
+        _prepared = true;
+        if (_controller is null)
+        {
+            return;
+        }
+        EnsureValues();
+        var states = _controller.States;
+        for (var i = 0; i < states.Count; i++)
+        {
+            RoutesFrom(states[i]);
+            states[i].Clip?.Bind(Transform, _bindings);
+        }
+        _routesState = null;
+        _stateRoutes = [];
     }
 
     private float SpeedFactor(AnimatorState state)

@@ -92,4 +92,41 @@ public sealed class CrossFadeTests
         host.StepSeconds(0.2f);
         Assert.Equal(60f, Degrees(arm), 1);
     }
+
+    [Fact]
+    public void A_first_entry_into_each_state_makes_no_garbage_once_the_animator_has_ticked()
+    {
+        var (host, animator, _) = Figure();
+        host.Step(2);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        animator.SetBool("Lift", true);
+        host.Step(); // "Up" for the first time: its routes and its clip's limbs were found on the first tick
+        animator.CrossFade("Swing", 0.1f);
+        host.Step(3);
+        animator.SetBool("Lift", false);
+        animator.CrossFade("Down", 0.1f);
+        host.Step(3);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(animator.GetCurrentStateInfo().IsName("Down"));
+    }
+
+    [Fact]
+    public void A_limb_added_after_the_first_tick_is_still_driven_when_its_state_plays()
+    {
+        var host = new HeadlessHost(0.02f);
+        var controller = new AnimatorController().AddParameter("Wave", AnimatorParameterType.Bool);
+        controller.AddState("Still");
+        controller.AddState("Wave", new AnimationClip("wave", loop: true)
+            .Add("Hand", AnimatedProperty.LocalEulerAngles, new Keyframe(0, new Vector3(30, 0, 0)), new Keyframe(1f, new Vector3(30, 0, 0))));
+        controller.AddTransition("Still", "Wave").When("Wave", AnimatorConditionMode.If);
+        var go = new GameObject("figure");
+        var animator = go.AddComponent<Animator>();
+        animator.Controller = controller;
+        host.Step(2);
+        var hand = new GameObject("Hand");
+        hand.Transform.SetParent(go.Transform, false);
+        animator.SetBool("Wave", true);
+        host.Step(2);
+        Assert.Equal(30f, Degrees(hand.Transform), 1);
+    }
 }
