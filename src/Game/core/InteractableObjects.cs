@@ -121,9 +121,48 @@ public partial class InteractableObjects : Behaviour, Interactable
     /// <summary>The identifier in this object's stock keys: pinned per shelf by the scene, fresh for every box.</summary>
     public int StockId => GameObject.InstanceId;
 
-    public string LoaldProductName() => SettingsStore.GetString(StockId.ToString(System.Globalization.CultureInfo.InvariantCulture) + "product", "");
+    public string LoaldProductName() => SettingsStore.GetString(ProductKey, "");
 
-    public int LoaldProductCount() => SettingsStore.GetInt(StockId.ToString(System.Globalization.CultureInfo.InvariantCulture) + "Count", 0);
+    public int LoaldProductCount() => SettingsStore.GetInt(CountKey, 0);
+
+    // The stock keys, made once per identifier: a shelf saves them on every product a customer takes.
+    [NonSerialized]
+    private int _keysFor = -1;
+    [NonSerialized]
+    private string _productKey = "";
+    [NonSerialized]
+    private string _countKey = "";
+
+    private string ProductKey
+    {
+        get
+        {
+            MakeKeys();
+            return _productKey;
+        }
+    }
+
+    private string CountKey
+    {
+        get
+        {
+            MakeKeys();
+            return _countKey;
+        }
+    }
+
+    private void MakeKeys()
+    {
+        var id = StockId;
+        if (_keysFor == id && _countKey.Length > 0)
+        {
+            return;
+        }
+        var text = id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        _productKey = text + "product";
+        _countKey = text + "Count";
+        _keysFor = id;
+    }
 
     /// <summary>
     /// Writes the stock keys. An emptied box or shelf stores a count of 0 (its last product name stays):
@@ -144,12 +183,11 @@ public partial class InteractableObjects : Behaviour, Interactable
         {
             return;
         }
-        var id = StockId.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (list.Count > 0)
         {
-            SettingsStore.SetString(id + "product", list[0].Name);
+            SettingsStore.SetString(ProductKey, list[0].Name);
         }
-        SettingsStore.SetInt(id + "Count", list.Count);
+        SettingsStore.SetInt(CountKey, list.Count);
     }
 
     /// <summary>Fills a new box with nine units of its product, or restores a shelf's saved stock.</summary>
@@ -172,8 +210,7 @@ public partial class InteractableObjects : Behaviour, Interactable
             var count = LoaldProductCount();
             if (count != 0)
             {
-                var key = StockId.ToString(System.Globalization.CultureInfo.InvariantCulture) + "Count";
-                count = StoredValues.CheckInt(key, count, 0, productsPlaceHolderShelf.Count, 0);
+                count = StoredValues.CheckInt(CountKey, count, 0, productsPlaceHolderShelf.Count, 0);
             }
             var name = LoaldProductName();
             var template = FindTemplate(name);
