@@ -21,7 +21,8 @@ public sealed class NavAgentWalker : Behaviour, IWalker
 
     // What the spot turns hold for this walker, kept beside it so that the question asked every frame
     // needs no table look-up: whether it is the holder of HeldSpot, and whether it waits in the line
-    // for LineSpot, standing at LinePlace. Only SpotTurns sets them, alongside its own tables.
+    // for LineSpot, standing at LinePlace (last seen held by WaitsBehind). Only SpotTurns sets them,
+    // alongside its own tables.
     [NonSerialized]
     internal bool HoldsSpot;
     [NonSerialized]
@@ -32,6 +33,8 @@ public sealed class NavAgentWalker : Behaviour, IWalker
     internal Vector3 LineSpot;
     [NonSerialized]
     internal Vector3 LinePlace;
+    [NonSerialized]
+    internal NavAgentWalker? WaitsBehind;
 
     public Vector3 Velocity => Agent?.Velocity ?? Vector3.Zero;
 

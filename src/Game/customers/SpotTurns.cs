@@ -30,10 +30,15 @@ public sealed class SpotTurns
     /// <summary>Whether <paramref name="walker"/> may go onto <paramref name="spot"/> now; otherwise it joins the line of those waiting for it.</summary>
     public bool TryTake(NavAgentWalker walker, Vector3 spot)
     {
-        // Asked every frame by every customer: one that holds the spot already needs no look-up.
+        // Asked every frame by every customer: one that holds the spot already, or waits in its line
+        // behind the same holder as last frame, needs no look-up.
         if (walker.HoldsSpot && walker.HeldSpot == spot && Holds(walker, spot))
         {
             return true;
+        }
+        if (walker.InLine && walker.LineSpot == spot && walker.WaitsBehind is { HoldsSpot: true } ahead && ahead.HeldSpot == spot && Holds(ahead, spot))
+        {
+            return false;
         }
         if (_holders.TryGetValue(spot, out var holder) && Holds(holder, spot))
         {
@@ -42,6 +47,7 @@ public sealed class SpotTurns
                 return true;
             }
             Wait(walker, spot);
+            walker.WaitsBehind = holder;
             return false;
         }
         if (_leaving.TryGetValue(spot, out var last))
