@@ -143,8 +143,9 @@ internal static class UiGeometry
         {
             return;
         }
-        var walk = new Walk(canvas, into, hintButtons, canvas.ScaleFactor, canvas.World.GetService<ScreenState>().Height, canvas.RootRect.Height);
-        var rootRect = canvas.RootRect;
+        var scale = canvas.ScaleFactor;
+        var rootRect = canvas.RootRectAt(scale);
+        var walk = new Walk(canvas, into, hintButtons, scale, canvas.World.GetService<ScreenState>().Height, rootRect.Height);
         var above = new Node { Min = rootRect.Min, Size = rootRect.Size, Scale = Vector2.One, Alpha = 1f, Blocks = true, Interactable = true };
         walk.Visit(canvas.GameObject, canvas.GetComponent<RectTransform>(), in above, root: true);
     }
