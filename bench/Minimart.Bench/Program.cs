@@ -39,6 +39,10 @@ public static class Program
         {
             return Game.StoreWindowBench.Run(args);
         }
+        if (Window.FirstFrameBench.Handles(args))
+        {
+            return Window.FirstFrameBench.Run(args);
+        }
         if (Window.WindowBench.Handles(args))
         {
             return Window.WindowBench.Run(args);

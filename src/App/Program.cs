@@ -19,7 +19,7 @@ public static class Program
     {
         if (args is [GraphicsCheck.ProbeOption])
         {
-            return GraphicsCheck.Probe();
+            return GraphicsCheck.Probe(Console.Out);
         }
         // An exception on another thread ends the process past any catch: leave a report on the way out.
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
@@ -86,7 +86,7 @@ public static class Program
             return 1;
         }
         // The check runs in a child process while the world is built; its answer is awaited before the window opens.
-        var graphicsCheck = Task.Run(() => GraphicsCheck.Problem());
+        var graphicsCheck = Task.Run(() => GraphicsCheck.Check());
 
         var log = new GameLog(output);
         var dataDir = options.DataDir ?? SqliteSettingsStore.DefaultDirectory();
@@ -126,12 +126,13 @@ public static class Program
             {
                 store.startingTime = hour;
             }
-            if (graphicsCheck.GetAwaiter().GetResult() is { } graphicsProblem)
+            var graphics = graphicsCheck.GetAwaiter().GetResult();
+            if (graphics.Problem is { } graphicsProblem)
             {
                 PlayerMessage.Show(errors, graphicsProblem);
                 return 1;
             }
-            return new DesktopHost(world, clock, window, errors).Run(options.FrameLimit, options.Screenshot);
+            return new DesktopHost(world, clock, window, errors) { KnownRenderer = graphics.Renderer }.Run(options.FrameLimit, options.Screenshot);
         }
         catch (Exception ex) when (dataDir is not null)
         {

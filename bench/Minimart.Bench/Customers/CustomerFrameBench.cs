@@ -26,7 +26,7 @@ internal static class CustomerFrameBench
         var frames = int.Parse(Option(args, "--frames", "18000"), CultureInfo.InvariantCulture);
         var rounds = int.Parse(Option(args, "--rounds", "5"), CultureInfo.InvariantCulture);
         var spawnDelay = float.Parse(Option(args, "--spawn-delay", "0.05"), CultureInfo.InvariantCulture);
-        var results = counts.ToDictionary(c => c, _ => new List<(double Us, double Bytes, double WorldBytes, double InStore, int Sales)>());
+        var results = counts.ToDictionary(c => c, _ => new List<(double Us, double Bytes, double WorldBytes, double InStore, int Sales, int Allocating, long Most)>());
         for (var r = -1; r < rounds; r++)
         {
             foreach (var count in r % 2 == 0 ? counts : counts.Reverse())
@@ -43,11 +43,23 @@ internal static class CustomerFrameBench
                 long inStore = 0;
                 GC.Collect();
                 var allocated = GC.GetAllocatedBytesForCurrentThread();
+                // Which world frames allocate at all, and the most one did: an average hides whether the
+                // garbage is a little every frame or a lot in the odd frame where something happens.
+                var allocating = 0;
+                long most = 0;
                 var watch = Stopwatch.StartNew();
                 for (var i = 0; i < frames; i++)
                 {
+                    var frameStart = GC.GetAllocatedBytesForCurrentThread();
+                    var harnessStart = store.HarnessBytes;
                     store.Step();
                     inStore += store.InStore;
+                    var world = GC.GetAllocatedBytesForCurrentThread() - frameStart - (store.HarnessBytes - harnessStart);
+                    if (world > 0)
+                    {
+                        allocating++;
+                        most = Math.Max(most, world);
+                    }
                 }
                 watch.Stop();
                 var bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
@@ -57,9 +69,9 @@ internal static class CustomerFrameBench
                 {
                     continue;
                 }
-                results[count].Add((us, (double)bytes / frames, (double)worldBytes / frames, (double)inStore / frames, store.Sales - salesBefore));
+                results[count].Add((us, (double)bytes / frames, (double)worldBytes / frames, (double)inStore / frames, store.Sales - salesBefore, allocating, most));
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"round {r + 1} pool {count,3}: {us,7:F2} us/frame  {bytes / (double)frames,8:F0} B/frame ({worldBytes / (double)frames:F0} in the world's frames)  {inStore / (double)frames,5:F1} in the store  {store.Sales - salesBefore} sales"));
+                    $"round {r + 1} pool {count,3}: {us,7:F2} us/frame  {bytes / (double)frames,8:F0} B/frame ({worldBytes / (double)frames:F0} in the world's frames; {allocating} of them allocated, at most {most} B)  {inStore / (double)frames,5:F1} in the store  {store.Sales - salesBefore} sales"));
             }
         }
         Console.WriteLine();
@@ -70,7 +82,7 @@ internal static class CustomerFrameBench
             var median = results[count].OrderBy(x => x.Us).ElementAt(rounds / 2);
             var perCustomer = median.InStore > 0 ? (median.Us - empty) / median.InStore : 0;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  pool {count,3}: {median.Us,7:F2} us/frame  {median.InStore,5:F1} in the store  {perCustomer:F3} us per customer over pool {counts[0]}  a day of {DayFrames} frames in {median.Us * DayFrames / 1e6:F2} s  {median.Bytes:F0} B/frame ({median.WorldBytes:F0} in the world's frames, the rest restocking and the cashier)"));
+                $"  pool {count,3}: {median.Us,7:F2} us/frame  {median.InStore,5:F1} in the store  {perCustomer:F3} us per customer over pool {counts[0]}  a day of {DayFrames} frames in {median.Us * DayFrames / 1e6:F2} s  {median.Bytes:F0} B/frame ({median.WorldBytes:F0} in the world's frames, the rest restocking and the cashier; {median.Allocating} of {frames} world frames allocated)"));
         }
         Console.WriteLine("goal: at most 25 us per frame with 20 customers (a day in at most 2.2 s); cost per frame linear in the number of customers");
         return 0;

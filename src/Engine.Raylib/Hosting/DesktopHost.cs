@@ -22,6 +22,13 @@ public sealed class DesktopHost
         _errors = errors;
     }
 
+    /// <summary>
+    /// The OpenGL renderer the graphics check found before the window opened (see <see cref="GraphicsCheck.Check"/>),
+    /// or null. Known, the window opens once with the anti-aliasing that suits it; unknown, it opens without
+    /// and reopens with it on graphics hardware.
+    /// </summary>
+    public string? KnownRenderer { get; set; }
+
     /// <summary>Called after each frame is shown, with the number of frames drawn so far (for benchmarks).</summary>
     public Action<int>? FrameShown { get; set; }
 
@@ -50,10 +57,11 @@ public sealed class DesktopHost
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         // The game's wishes for the window, when it states them, take the place of the fixed settings.
         var request = _world.FindService<WindowRequest>();
-        // Anti-aliasing the player chose holds; otherwise the window opens without it, and reopens with
-        // it once the driver turns out to be graphics hardware (a software renderer pays double for it).
+        // Anti-aliasing the player chose holds; otherwise it follows the renderer (a software renderer pays
+        // double for it), known from the graphics check or, failing that, read from the opened window.
         var stated = request is { AntialiasingStated: true };
-        var flags = stated && request!.Antialiasing ? ConfigFlags.Msaa4xHint : 0;
+        var plan = WindowAntialiasing.Plan(stated, stated && request!.Antialiasing, KnownRenderer);
+        var flags = plan.AtOpen ? ConfigFlags.Msaa4xHint : 0;
         if (request?.VSync ?? _settings.VSync)
         {
             flags |= ConfigFlags.VSyncHint;
@@ -67,13 +75,14 @@ public sealed class DesktopHost
         if (!stated && RL.IsWindowReady())
         {
             var renderer = GlRenderer.Name();
-            if (!GlRenderer.IsSoftware(renderer))
+            if (plan.AskAfterOpen && !GlRenderer.IsSoftware(renderer))
             {
                 RL.CloseWindow();
                 RL.SetConfigFlags(flags | ConfigFlags.Msaa4xHint);
                 RL.InitWindow(request?.Width ?? _settings.Width, request?.Height ?? _settings.Height, _settings.Title);
             }
-            _world.Log.Info($"OpenGL renderer: {renderer ?? "unknown"}; anti-aliasing {(GlRenderer.IsSoftware(renderer) ? "off (software renderer)" : "4x multisampling")}.");
+            var multisampled = plan.AskAfterOpen ? !GlRenderer.IsSoftware(renderer) : plan.AtOpen;
+            _world.Log.Info($"OpenGL renderer: {renderer ?? "unknown"}; anti-aliasing {(multisampled ? "4x multisampling" : "off (software renderer)")}.");
         }
         if (!RL.IsWindowReady())
         {

@@ -20,8 +20,15 @@ public static class GraphicsCheck
 
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(30);
 
-    /// <summary>The child's side: opens and closes a hidden window; <see cref="ContextMade"/> or <see cref="NoContext"/>.</summary>
-    public static int Probe()
+    /// <summary>What the child says of the context it made: this prefix, then the OpenGL renderer's name.</summary>
+    public const string RendererPrefix = "renderer: ";
+
+    /// <summary>
+    /// The child's side: opens and closes a hidden window; <see cref="ContextMade"/> or <see cref="NoContext"/>.
+    /// With a context made, it tells <paramref name="report"/> the renderer's name, so the real window can
+    /// open with the anti-aliasing that suits the driver straight away.
+    /// </summary>
+    public static int Probe(TextWriter? report = null)
     {
         // Warnings stay on: the parent reads them to say why a window could not be made.
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -31,9 +38,17 @@ public static class GraphicsCheck
         {
             return NoContext;
         }
+        if (report is not null && GlRenderer.Name() is { } renderer)
+        {
+            report.WriteLine(RendererPrefix + renderer);
+            report.Flush();
+        }
         RL.CloseWindow();
         return ContextMade;
     }
+
+    /// <summary>What the check found: a message for the player when no window can be opened, and the renderer's name when the child said it.</summary>
+    public readonly record struct Result(string? Problem, string? Renderer);
 
     /// <summary>
     /// Runs the check in a child process; null when the window can be opened, else a message for the
@@ -41,12 +56,16 @@ public static class GraphicsCheck
     /// (by default the running executable, through the host when it is run as "dotnet app.dll").
     /// A check that cannot be started or does not finish does not stop the game: it says nothing.
     /// </summary>
-    public static string? Problem(IReadOnlyList<string>? command = null, IReadOnlyDictionary<string, string>? environment = null)
+    public static string? Problem(IReadOnlyList<string>? command = null, IReadOnlyDictionary<string, string>? environment = null) =>
+        Check(command, environment).Problem;
+
+    /// <summary><see cref="Problem"/>, together with the renderer the child found.</summary>
+    public static Result Check(IReadOnlyList<string>? command = null, IReadOnlyDictionary<string, string>? environment = null)
     {
         command ??= OwnCommand();
         if (command is null || command.Count == 0)
         {
-            return null;
+            return default;
         }
         int code;
         string said;
@@ -62,17 +81,32 @@ public static class GraphicsCheck
         }
         catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or InvalidOperationException or IOException or TimeoutException)
         {
-            return null;
+            return default;
         }
         // The window library says why it failed before it crashes: a context it could not make.
         var noContext = code == NoContext || said.Contains("Failed to create context", StringComparison.Ordinal)
                         || said.Contains("GLXBadFBConfig", StringComparison.Ordinal);
-        return code switch
+        var problem = code switch
         {
             ContextMade => null,
             _ when noContext => "This computer's graphics driver offers no OpenGL 3.3 context, which the game needs. Update the graphics driver (or its OpenGL support) and start the game again.",
             _ => $"The window could not be opened: the graphics check ended abnormally (exit code {code}). The game needs OpenGL 3.3; check the graphics driver and the display.",
         };
+        return new Result(problem, code == ContextMade ? RendererIn(said) : null);
+    }
+
+    /// <summary>The renderer's name from the child's output, or null when it said none.</summary>
+    internal static string? RendererIn(string output)
+    {
+        foreach (var line in output.Split('\n'))
+        {
+            var text = line.TrimEnd('\r');
+            if (text.StartsWith(RendererPrefix, StringComparison.Ordinal) && text.Length > RendererPrefix.Length)
+            {
+                return text[RendererPrefix.Length..].Trim();
+            }
+        }
+        return null;
     }
 
     private static (int Code, string Errors) RunChild(IReadOnlyList<string> command, IReadOnlyDictionary<string, string>? environment)

@@ -134,6 +134,7 @@ public sealed partial class World
         }
         b.EnabledCalled = true;
         b.Runnable = true;
+        SyncFrameCalls(b);
         StructureVersion++;
         if (!b.Started)
         {
@@ -150,6 +151,7 @@ public sealed partial class World
         }
         b.EnabledCalled = false;
         b.Runnable = false;
+        SyncFrameCalls(b);
         StructureVersion++;
         Guard(b, static b => b.OnDisable(), "OnDisable");
     }

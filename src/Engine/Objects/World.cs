@@ -14,9 +14,9 @@ public sealed partial class World
     private static World? s_current;
 
     private readonly List<GameObject> _objects = new();
-    private readonly List<Behaviour?> _updates = new();
-    private readonly List<Behaviour?> _fixedUpdates = new();
-    private readonly List<Behaviour?> _lateUpdates = new();
+    private readonly FrameCalls _updates = new();
+    private readonly FrameCalls _fixedUpdates = new();
+    private readonly FrameCalls _lateUpdates = new();
     private readonly List<Behaviour> _pendingStarts = new();
     private readonly List<Behaviour> _startBatch = new();
     private readonly List<WorldSystem> _systems = new();
@@ -155,11 +155,11 @@ public sealed partial class World
         RunFixedSteps();
 
         RunSystems(SystemPhase.EarlyUpdate, 0f);
-        RunPhase(_updates, FramePhase.Update);
+        RunUpdates();
         Invocations.RunDue();
         Routines.ResumeFrame();
         RunSystems(SystemPhase.Update, t.FrameDelta);
-        RunPhase(_lateUpdates, FramePhase.LateUpdate);
+        RunLateUpdates();
         RunSystems(SystemPhase.LateUpdate, 0f);
     }
 
@@ -173,9 +173,9 @@ public sealed partial class World
         Scenes.ApplyPendingLoad();
         if (_needsCompaction)
         {
-            Compact(_updates, static (b, i) => b.UpdateSlot = i);
-            Compact(_fixedUpdates, static (b, i) => b.FixedSlot = i);
-            Compact(_lateUpdates, static (b, i) => b.LateSlot = i);
+            _updates.Compact(static (b, i) => b.UpdateSlot = i);
+            _fixedUpdates.Compact(static (b, i) => b.FixedSlot = i);
+            _lateUpdates.Compact(static (b, i) => b.LateSlot = i);
             _needsCompaction = false;
         }
     }
@@ -193,7 +193,7 @@ public sealed partial class World
             steps++;
             t.FixedTimeExact += dt;
             t.InFixedStep = true;
-            RunPhase(_fixedUpdates, FramePhase.FixedUpdate);
+            RunFixedUpdates();
             RunSystems(SystemPhase.FixedStep, dt);
             t.InFixedStep = false;
         }
@@ -223,49 +223,78 @@ public sealed partial class World
                 continue; // started when it is next enabled
             }
             b.Started = true;
+            SyncFrameCalls(b);
             Guard(b, static b => b.Start(), "Start");
         }
         _startBatch.Clear();
     }
 
-    private enum FramePhase
+    // One loop per phase, each calling its method directly: a few hundred behaviours run every phase of
+    // every frame, and a delegate or a switch per call was a noticeable part of it. Behaviours added
+    // during a phase start next frame, so the count is read once; the array is read again for each call,
+    // as a behaviour added meanwhile may have made it grow.
+    private void RunUpdates()
     {
-        FixedUpdate,
-        Update,
-        LateUpdate,
-    }
-
-    // The behaviour's method is called straight from a switch rather than through a delegate: a few
-    // hundred behaviours run every phase of every frame, and the extra indirect call was a noticeable part of it.
-    private void RunPhase(List<Behaviour?> list, FramePhase phase)
-    {
-        // Behaviours added during the phase start next frame, so the count is read once.
-        var count = list.Count;
+        var calls = _updates;
+        var count = calls.Count;
         for (var i = 0; i < count; i++)
         {
-            var b = list[i];
-            if (b is null || !b.Started || !b.Runnable)
+            var call = calls.Items[i];
+            if (!call.Runs)
             {
                 continue;
             }
             try
             {
-                switch (phase)
-                {
-                    case FramePhase.FixedUpdate:
-                        b.FixedUpdate();
-                        break;
-                    case FramePhase.Update:
-                        b.Update();
-                        break;
-                    default:
-                        b.LateUpdate();
-                        break;
-                }
+                call.Behaviour!.Update();
             }
             catch (Exception ex)
             {
-                LogException(ex, b, "frame call");
+                LogException(ex, call.Behaviour!, "frame call");
+            }
+        }
+    }
+
+    private void RunFixedUpdates()
+    {
+        var calls = _fixedUpdates;
+        var count = calls.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var call = calls.Items[i];
+            if (!call.Runs)
+            {
+                continue;
+            }
+            try
+            {
+                call.Behaviour!.FixedUpdate();
+            }
+            catch (Exception ex)
+            {
+                LogException(ex, call.Behaviour!, "frame call");
+            }
+        }
+    }
+
+    private void RunLateUpdates()
+    {
+        var calls = _lateUpdates;
+        var count = calls.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var call = calls.Items[i];
+            if (!call.Runs)
+            {
+                continue;
+            }
+            try
+            {
+                call.Behaviour!.LateUpdate();
+            }
+            catch (Exception ex)
+            {
+                LogException(ex, call.Behaviour!, "frame call");
             }
         }
     }
@@ -335,23 +364,6 @@ public sealed partial class World
         Log.Error($"{ex.GetType().Name} in {source.GetType().Name}.{what} on '{source.Name}': {ex.Message}\n{ex.StackTrace}");
     }
 
-    private static void Compact(List<Behaviour?> list, Action<Behaviour, int> setSlot)
-    {
-        var write = 0;
-        for (var read = 0; read < list.Count; read++)
-        {
-            var b = list[read];
-            if (b is null)
-            {
-                continue;
-            }
-            list[write] = b;
-            setSlot(b, write);
-            write++;
-        }
-        list.RemoveRange(write, list.Count - write);
-    }
-
     private static readonly ConcurrentDictionary<Type, (bool Update, bool Fixed, bool Late)> s_overrides = new();
 
     private static (bool Update, bool Fixed, bool Late) Overrides(Type type) => s_overrides.GetOrAdd(type, static t =>
@@ -366,18 +378,15 @@ public sealed partial class World
         var (update, fixedUpdate, late) = Overrides(b.GetType());
         if (update)
         {
-            b.UpdateSlot = _updates.Count;
-            _updates.Add(b);
+            b.UpdateSlot = _updates.Add(b);
         }
         if (fixedUpdate)
         {
-            b.FixedSlot = _fixedUpdates.Count;
-            _fixedUpdates.Add(b);
+            b.FixedSlot = _fixedUpdates.Add(b);
         }
         if (late)
         {
-            b.LateSlot = _lateUpdates.Count;
-            _lateUpdates.Add(b);
+            b.LateSlot = _lateUpdates.Add(b);
         }
     }
 
@@ -385,15 +394,15 @@ public sealed partial class World
     {
         if (b.UpdateSlot >= 0)
         {
-            _updates[b.UpdateSlot] = null;
+            _updates.Remove(b.UpdateSlot);
         }
         if (b.FixedSlot >= 0)
         {
-            _fixedUpdates[b.FixedSlot] = null;
+            _fixedUpdates.Remove(b.FixedSlot);
         }
         if (b.LateSlot >= 0)
         {
-            _lateUpdates[b.LateSlot] = null;
+            _lateUpdates.Remove(b.LateSlot);
         }
         b.UpdateSlot = b.FixedSlot = b.LateSlot = -1;
         _needsCompaction = true;

@@ -20,6 +20,20 @@ public abstract class Collider : Behaviour
     private Shape _shape;
     [NonSerialized]
     private int _shapeStamp;
+    /// <summary>Counts rebuilds of the world shape: each one follows a move or a change of shape.</summary>
+    [NonSerialized]
+    internal int ShapeBuilds;
+    // What the physics world's change map last saw of this collider (SeenBuilds -1: not seen since it came).
+    [NonSerialized]
+    internal int SeenBuilds = -1;
+    [NonSerialized]
+    internal int SeenLayer;
+    [NonSerialized]
+    internal bool SeenTrigger;
+    [NonSerialized]
+    internal Vector3 SeenMin;
+    [NonSerialized]
+    internal Vector3 SeenMax;
 
     /// <summary>The shape's centre in the object's local space.</summary>
     public Vector3 Center
@@ -91,6 +105,7 @@ public abstract class Collider : Behaviour
         _shape = BuildShape(t.LocalToWorld);
         _shapeStamp = stamp;
         ShapeDirty = false;
+        ShapeBuilds++;
     }
 
     /// <summary>The shape for the object's local-to-world matrix (scale taken from its axes).</summary>

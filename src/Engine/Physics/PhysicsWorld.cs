@@ -58,6 +58,7 @@ public sealed partial class PhysicsWorld : WorldSystem
         {
             return;
         }
+        NoteRemoved(c);
         var last = _colliders[^1];
         _colliders[c.Slot] = last;
         last.Slot = c.Slot;

@@ -7,11 +7,14 @@ namespace Minimart.Game.Core;
 /// Keeps the object's <see cref="BlobShadow"/> on whatever lies under it, found with a ray straight down
 /// that passes through the object's own colliders. An object resting inside another's collider (a product
 /// inside its box, in a shelf's aim volume, in a shopper's hands) casts none: whatever holds it already
-/// does. The search runs again only when the object has moved, so goods standing still cost nothing.
+/// does. The search runs again when the object has moved, and for an object standing still only once
+/// some collider near the line under it has come, gone or moved, so goods standing still cost nothing.
 /// </summary>
 public sealed class ContactShadow : Behaviour
 {
     private const int RecheckFrames = 30;
+    // The small sphere at the ray's start that tells whether the object rests inside something.
+    private const float ProbeRadius = 0.005f;
     private static readonly RaycastHit[] Hits = new RaycastHit[8];
     private static readonly Collider[] Around = new Collider[8];
 
@@ -22,6 +25,9 @@ public sealed class ContactShadow : Behaviour
 
     private Vector3 _checkedAt = new(float.NaN);
     private int _checkedFrame;
+    // The physics world's change stamp when the ground was last searched for.
+    private long _checkedStamp;
+    private PhysicsWorld? _physics;
 
     // Where the last search found level ground: a walker's shadow slides along it for a short way
     // instead of casting again every frame (with twenty customers the casts were the frame's largest cost).
@@ -60,8 +66,16 @@ public sealed class ContactShadow : Behaviour
             shadow.SetGround(_groundPoint + new Vector3(moved.X, 0f, moved.Z), Vector3.UnitY, _groundGap);
             return;
         }
+        var physics = _physics ??= World.GetSystem<PhysicsWorld>();
+        // Still, the search would meet the same colliders as last time unless one near the line changed.
+        if (at == _checkedAt && !physics.ChangedNear(at, ProbeRadius, _checkedStamp))
+        {
+            _checkedFrame = frame;
+            return;
+        }
         _checkedAt = at;
         _checkedFrame = frame;
+        _checkedStamp = physics.ChangeStamp;
         Find(at);
     }
 
@@ -75,7 +89,7 @@ public sealed class ContactShadow : Behaviour
         shadow.ClearGround();
         _onLevel = false;
         var origin = at + Vector3.UnitY * lift;
-        var inside = Physics.OverlapSphereNonAlloc(origin, 0.005f, Around, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore);
+        var inside = Physics.OverlapSphereNonAlloc(origin, ProbeRadius, Around, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore);
         for (var i = 0; i < inside; i++)
         {
             if (!IsOwn(Around[i]))

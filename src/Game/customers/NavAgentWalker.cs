@@ -19,6 +19,23 @@ public sealed class NavAgentWalker : Behaviour, IWalker
     [NonSerialized]
     private SpotTurns? _turns;
 
+    // What the spot turns hold for this walker, kept beside it so that the question asked every frame
+    // needs no table look-up: whether it is the holder of HeldSpot, and whether it waits in the line
+    // for LineSpot, standing at LinePlace (last seen held by WaitsBehind). Only SpotTurns sets them,
+    // alongside its own tables.
+    [NonSerialized]
+    internal bool HoldsSpot;
+    [NonSerialized]
+    internal Vector3 HeldSpot;
+    [NonSerialized]
+    internal bool InLine;
+    [NonSerialized]
+    internal Vector3 LineSpot;
+    [NonSerialized]
+    internal Vector3 LinePlace;
+    [NonSerialized]
+    internal NavAgentWalker? WaitsBehind;
+
     public Vector3 Velocity => Agent?.Velocity ?? Vector3.Zero;
 
     /// <summary>The destination the customer asked for last (the agent may be sent beside it for now).</summary>

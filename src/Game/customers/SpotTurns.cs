@@ -30,6 +30,16 @@ public sealed class SpotTurns
     /// <summary>Whether <paramref name="walker"/> may go onto <paramref name="spot"/> now; otherwise it joins the line of those waiting for it.</summary>
     public bool TryTake(NavAgentWalker walker, Vector3 spot)
     {
+        // Asked every frame by every customer: one that holds the spot already, or waits in its line
+        // behind the same holder as last frame, needs no look-up.
+        if (walker.HoldsSpot && walker.HeldSpot == spot && Holds(walker, spot))
+        {
+            return true;
+        }
+        if (walker.InLine && walker.LineSpot == spot && walker.WaitsBehind is { HoldsSpot: true } ahead && ahead.HeldSpot == spot && Holds(ahead, spot))
+        {
+            return false;
+        }
         if (_holders.TryGetValue(spot, out var holder) && Holds(holder, spot))
         {
             if (holder == walker)
@@ -37,6 +47,7 @@ public sealed class SpotTurns
                 return true;
             }
             Wait(walker, spot);
+            walker.WaitsBehind = holder;
             return false;
         }
         if (_leaving.TryGetValue(spot, out var last))
@@ -58,6 +69,10 @@ public sealed class SpotTurns
                 {
                     line.RemoveAt(i);
                     _places.Remove(w!);
+                    if (w is not null)
+                    {
+                        w.InLine = false;
+                    }
                 }
             }
             if (line.Count > 0 && line[0] != walker)
@@ -67,13 +82,19 @@ public sealed class SpotTurns
             }
         }
         Leave(walker);
+        if (_holders.TryGetValue(spot, out var former))
+        {
+            former.HoldsSpot = false;
+        }
         _holders[spot] = walker;
+        walker.HoldsSpot = true;
+        walker.HeldSpot = spot;
         _held[walker] = spot;
         return true;
     }
 
     /// <summary>Where a walker that is waiting for a spot stands meanwhile.</summary>
-    public Vector3 PlaceOf(NavAgentWalker walker, Vector3 spot) => _places.TryGetValue(walker, out var place) ? place : spot;
+    public Vector3 PlaceOf(NavAgentWalker walker, Vector3 spot) => walker.InLine ? walker.LinePlace : spot;
 
     /// <summary>Gives up whatever the walker holds or waits for.</summary>
     public void Leave(NavAgentWalker walker)
@@ -83,11 +104,13 @@ public sealed class SpotTurns
             if (_holders.TryGetValue(spot, out var holder) && holder == walker)
             {
                 _holders.Remove(spot);
+                holder.HoldsSpot = false;
                 _leaving[spot] = walker;
             }
         }
         if (_places.Remove(walker))
         {
+            walker.InLine = false;
             foreach (var line in _waiting.Values)
             {
                 if (line.Remove(walker))
@@ -103,6 +126,10 @@ public sealed class SpotTurns
 
     private void Wait(NavAgentWalker walker, Vector3 spot)
     {
+        if (walker.InLine && walker.LineSpot == spot)
+        {
+            return;
+        }
         if (!_waiting.TryGetValue(spot, out var line))
         {
             _waiting[spot] = line = new List<NavAgentWalker>();
@@ -113,7 +140,11 @@ public sealed class SpotTurns
         }
         Leave(walker);
         line.Add(walker);
-        _places[walker] = FreePlace(walker, spot);
+        var place = FreePlace(walker, spot);
+        _places[walker] = place;
+        walker.InLine = true;
+        walker.LineSpot = spot;
+        walker.LinePlace = place;
     }
 
     /// <summary>

@@ -259,4 +259,84 @@ public sealed class LifecycleTests
         Assert.Equal(2, good.Calls.Count(c => c == "Update"));
         Assert.Contains(host.World.Log.Lines, l => l.Kind == LogKind.Error && l.Text.Contains("boom", StringComparison.Ordinal));
     }
+
+    /// <summary>In its update, does one thing to another behaviour; first, makes many more behaviours (the phase's list grows mid-walk).</summary>
+    private sealed class Meddler : Behaviour
+    {
+        public Recorder? Target;
+        public string Action = "";
+        public bool Crowd;
+
+        protected internal override void Update()
+        {
+            if (Crowd)
+            {
+                for (var i = 0; i < 200; i++)
+                {
+                    new GameObject("crowd").AddComponent<Recorder>();
+                }
+                Crowd = false;
+            }
+            switch (Action)
+            {
+                case "disable":
+                    Target!.Enabled = false;
+                    break;
+                case "enable":
+                    Target!.Enabled = true;
+                    break;
+                case "deactivate":
+                    Target!.GameObject.SetActive(false);
+                    break;
+                case "destroy now":
+                    EngineObject.DestroyImmediate(Target);
+                    break;
+            }
+            Action = "";
+        }
+    }
+
+    public static TheoryData<string, bool, bool, string> MeddledCases => new()
+    {
+        // what the first behaviour does in frame 2's update, to a behaviour made before or after it,
+        // and what the target was called in frame 2 (from its first update on)
+        { "disable", false, false, "Update OnDisable" },
+        { "disable", true, false, "OnDisable" },
+        { "disable", true, true, "OnDisable" },
+        { "enable", true, false, "OnEnable Update LateUpdate" },
+        { "enable", true, true, "OnEnable Update LateUpdate" },
+        { "deactivate", true, true, "OnDisable" },
+        { "destroy now", true, true, "OnDisable OnDestroy" },
+    };
+
+    [Theory]
+    [MemberData(nameof(MeddledCases))]
+    public void A_behaviour_changed_by_another_during_a_phase_is_called_from_then_on_as_it_now_is(string action, bool after, bool crowd, string expected)
+    {
+        var host = new HeadlessHost();
+        Recorder target = null!;
+        Meddler meddler = null!;
+        if (!after)
+        {
+            target = new GameObject("target").AddComponent<Recorder>();
+        }
+        meddler = new GameObject("meddler").AddComponent<Meddler>();
+        if (after)
+        {
+            target = new GameObject("target").AddComponent<Recorder>();
+        }
+        meddler.Target = target;
+        if (action == "enable")
+        {
+            host.Step();
+            target.Enabled = false;
+        }
+        host.Step();
+        var before = target.Calls.Count;
+        meddler.Action = action;
+        meddler.Crowd = crowd;
+        host.Step();
+        var frame = target.Calls.Skip(before).Where(c => c != "FixedUpdate").ToList();
+        Assert.Equal(expected, string.Join(" ", frame));
+    }
 }

@@ -58,4 +58,39 @@ public sealed class ContactShadowTests
         host.Step();
         Assert.Equal(0.5f, disc.Strength, 2);
     }
+
+    /// <summary>Half a second: a still object looks at the ground under it again at least this often once something there changed.</summary>
+    private const int Recheck = 31;
+
+    [Fact]
+    public void A_still_object_s_shadow_follows_its_support_being_lowered_taken_away_and_replaced()
+    {
+        var host = new HeadlessHost();
+        Box("floor", new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f));
+        var crate = Box("crate", new Vector3(3f, 0.3f, 0f), new Vector3(1f, 0.6f, 1f));
+        var thing = new GameObject("thing");
+        thing.Transform.Position = new Vector3(3f, 0.6f, 0f);
+        var disc = ContactShadow.AddTo(thing, 0.3f, opacity: 0.5f, maxDistance: 2f).shadow!;
+        host.Step();
+        Assert.Equal(0.6f, disc.GroundPoint.Y, 3);
+
+        crate.Transform.Position = new Vector3(3f, 0.2f, 0f);
+        host.Step(Recheck);
+        Assert.Equal(0.5f, disc.GroundPoint.Y, 3);
+        Assert.Equal(0.5f * (1f - 0.1f / 2f), disc.Strength, 3);
+
+        EngineObject.Destroy(crate.GameObject);
+        host.Step(Recheck);
+        Assert.Equal(0f, disc.GroundPoint.Y, 3);
+        Assert.Equal(0.5f * (1f - 0.6f / 2f), disc.Strength, 3);
+
+        Box("board", new Vector3(3.1f, 0.25f, 0.1f), new Vector3(0.5f, 0.1f, 0.5f));
+        host.Step(Recheck);
+        Assert.Equal(0.3f, disc.GroundPoint.Y, 3);
+
+        // Something put round it: it is held inside, and casts none.
+        Box("bin", new Vector3(3f, 0.5f, 0f), new Vector3(0.6f, 0.6f, 0.6f));
+        host.Step(Recheck);
+        Assert.Equal(0f, disc.Strength);
+    }
 }
