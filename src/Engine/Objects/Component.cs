@@ -12,6 +12,14 @@ public abstract class Component : EngineObject
     [NonSerialized]
     internal bool Live;
 
+    /// <summary>
+    /// Which of an upper floor's kinds of component this is, given by that kind's constructor (0 for all
+    /// others): a walk that meets every component of a subtree each frame reads this one byte instead of
+    /// testing each component against several classes.
+    /// </summary>
+    [field: NonSerialized]
+    internal byte Kind { get; private protected init; }
+
     // The throw lives in a helper of its own so that this getter, read all over every frame, stays small enough to inline.
     public GameObject GameObject => _gameObject ?? NotAttached();
 

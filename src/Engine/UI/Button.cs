@@ -8,6 +8,8 @@ namespace Minimart.Engine.UI;
 /// </summary>
 public sealed class Button : Selectable, IPointerClickHandler
 {
+    public Button() => Kind = (byte)UiKind.Button;
+
     public readonly UiEvent OnClick = new();
 
     /// <summary>A key that presses this button while it is visible and interactable; <see cref="Key.None"/> for none.</summary>

@@ -55,18 +55,17 @@ public sealed class Canvas : Behaviour
     }
 
     /// <summary>The layout area of the canvas in canvas units (y up, origin bottom-left).</summary>
-    public Rect RootRect
+    public Rect RootRect => RootRectAt(ScaleFactor);
+
+    /// <summary>The <see cref="RootRect"/> for the scale factor already worked out (that takes a logarithm and a power).</summary>
+    internal Rect RootRectAt(float scaleFactor)
     {
-        get
+        if (RenderMode == CanvasRenderMode.WorldSpace)
         {
-            if (RenderMode == CanvasRenderMode.WorldSpace)
-            {
-                return new Rect(0, 0, WorldSize.X * PixelsPerUnit, WorldSize.Y * PixelsPerUnit);
-            }
-            var screen = World.GetService<ScreenState>();
-            var s = ScaleFactor;
-            return new Rect(0, 0, screen.Width / s, screen.Height / s);
+            return new Rect(0, 0, WorldSize.X * PixelsPerUnit, WorldSize.Y * PixelsPerUnit);
         }
+        var screen = World.GetService<ScreenState>();
+        return new Rect(0, 0, screen.Width / scaleFactor, screen.Height / scaleFactor);
     }
 
     /// <summary>True when no canvas above this one is in the hierarchy.</summary>

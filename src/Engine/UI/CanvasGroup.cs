@@ -3,6 +3,8 @@ namespace Minimart.Engine.UI;
 /// <summary>Fades, locks or lets clicks through everything below it (groups multiply down the hierarchy).</summary>
 public sealed class CanvasGroup : Behaviour
 {
+    public CanvasGroup() => Kind = (byte)UiKind.CanvasGroup;
+
     public float Alpha = 1f;
 
     /// <summary>When false, buttons and sliders below are not interactable.</summary>

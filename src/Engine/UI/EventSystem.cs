@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Minimart.Engine.UI;
 
@@ -99,9 +100,11 @@ public sealed partial class EventSystem : WorldSystem
         }
         EnsureCollected();
         var p = input.PointerPosition;
-        for (var i = _entries.Count - 1; i >= 0; i--)
+        // Read in place: an entry is some eighty bytes, and copying each out cost more than testing it.
+        var entries = CollectionsMarshal.AsSpan(_entries);
+        for (var i = entries.Length - 1; i >= 0; i--)
         {
-            var e = _entries[i];
+            ref readonly var e = ref entries[i];
             if (e.Graphic.RaycastTarget && e.BlocksRaycasts && e.ContainsScreenPoint(p))
             {
                 _hovered = e.Graphic.GameObject;
@@ -278,10 +281,11 @@ public sealed partial class EventSystem : WorldSystem
     private bool IsCovered(Selectable b)
     {
         EnsureCollected();
+        var entries = CollectionsMarshal.AsSpan(_entries);
         var own = -1;
-        for (var i = _entries.Count - 1; i >= 0; i--)
+        for (var i = entries.Length - 1; i >= 0; i--)
         {
-            if (ReferenceEquals(_entries[i].Graphic.GameObject, b.GameObject))
+            if (ReferenceEquals(entries[i].Graphic.GameObject, b.GameObject))
             {
                 own = i;
                 break;
@@ -291,11 +295,11 @@ public sealed partial class EventSystem : WorldSystem
         {
             return false;
         }
-        var r = _entries[own].ScreenRect;
+        var r = entries[own].ScreenRect;
         var centre = new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
-        for (var i = _entries.Count - 1; i > own; i--)
+        for (var i = entries.Length - 1; i > own; i--)
         {
-            var e = _entries[i];
+            ref readonly var e = ref entries[i];
             if (!e.Graphic.RaycastTarget || !e.BlocksRaycasts || !e.ContainsScreenPoint(centre))
             {
                 continue;
@@ -342,9 +346,9 @@ public sealed partial class EventSystem : WorldSystem
     {
         for (var t = b.Transform; t is not null; t = t.Parent)
         {
-            // Indexed, not foreach: the list comes as an interface, whose enumerator would be boxed for
-            // every ancestor of every key tag drawn each frame.
-            var components = t.GameObject.Components;
+            // The object's own list, indexed: through the read-only view each count and item is a call
+            // (and a foreach would box its enumerator), for every ancestor of every key tag drawn each frame.
+            var components = t.GameObject.ComponentList;
             for (var i = 0; i < components.Count; i++)
             {
                 if (components[i] is CanvasGroup { Enabled: true, Alpha: <= 0f })

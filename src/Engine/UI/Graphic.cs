@@ -3,6 +3,8 @@ namespace Minimart.Engine.UI;
 /// <summary>Something drawn on a canvas in its rect transform's rect: an <see cref="Image"/> or a <see cref="Label"/>.</summary>
 public abstract class Graphic : Behaviour
 {
+    protected Graphic() => Kind = (byte)UiKind.Graphic;
+
     public Color Color = Color.White;
 
     /// <summary>When true the graphic can be the pointer's target (and so blocks what is under it).</summary>

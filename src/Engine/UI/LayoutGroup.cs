@@ -11,6 +11,8 @@ namespace Minimart.Engine.UI;
 /// </summary>
 public abstract class LayoutGroup : Behaviour
 {
+    protected LayoutGroup() => Kind = (byte)UiKind.LayoutGroup;
+
     public Padding Padding;
 
     public TextAnchor ChildAlignment = TextAnchor.UpperLeft;

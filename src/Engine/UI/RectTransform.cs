@@ -16,6 +16,8 @@ namespace Minimart.Engine.UI;
 /// </summary>
 public sealed class RectTransform : Component
 {
+    public RectTransform() => Kind = (byte)UiKind.RectTransform;
+
     public Vector2 AnchorMin = new(0.5f, 0.5f);
 
     public Vector2 AnchorMax = new(0.5f, 0.5f);
@@ -55,12 +57,18 @@ public sealed class RectTransform : Component
     /// <summary>This rect for a parent rect, both in canvas units with y up.</summary>
     public Rect ResolveIn(Rect parent)
     {
-        var aMin = parent.Min + AnchorMin * parent.Size;
-        var aMax = parent.Min + AnchorMax * parent.Size;
+        var (min, size) = ResolveIn(parent.Min, parent.Size);
+        return new Rect(min.X, min.Y, size.X, size.Y);
+    }
+
+    /// <summary>This rect's corner and size for a parent rect's, the canvas walk's form of <see cref="ResolveIn(Rect)"/>.</summary>
+    internal (Vector2 Min, Vector2 Size) ResolveIn(Vector2 parentMin, Vector2 parentSize)
+    {
+        var aMin = parentMin + AnchorMin * parentSize;
+        var aMax = parentMin + AnchorMax * parentSize;
         var size = aMax - aMin + SizeDelta;
         var pivotPoint = Vector2.Lerp(aMin, aMax, Pivot) + AnchoredPosition;
-        var min = pivotPoint - size * Pivot;
-        return new Rect(min.X, min.Y, size.X, size.Y);
+        return (pivotPoint - size * Pivot, size);
     }
 
     /// <summary>The rect as shown (after transform scales), in its root canvas's units (y up, origin at the canvas's bottom-left).</summary>

@@ -32,9 +32,11 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         {
             return false;
         }
+        // The object's own list, not the read-only view: every control asks this for its tint each frame,
+        // for each of its ancestors' components, and a call through the interface for each cost more than the test.
         for (var t = Transform; t is not null; t = t.Parent)
         {
-            var components = t.GameObject.Components;
+            var components = t.GameObject.ComponentList;
             for (var i = 0; i < components.Count; i++)
             {
                 if (components[i] is CanvasGroup { Enabled: true, Interactable: false })

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Minimart.Engine.UI;
 
@@ -83,7 +84,17 @@ internal static class UiGeometry
     /// <summary>The object's rect transform, if it has one (the generic component search is slower on the walk's path).</summary>
     internal static RectTransform? RectOf(GameObject go)
     {
+        // A rect transform is nearly always added first, right after the transform, which is never one.
         var list = go.ComponentList;
+        if (list.Count > 1 && list[1] is RectTransform { IsDestroyed: false } rt)
+        {
+            return rt;
+        }
+        return FirstRectOf(list);
+    }
+
+    private static RectTransform? FirstRectOf(List<Component> list)
+    {
         for (var i = 0; i < list.Count; i++)
         {
             if (list[i] is RectTransform rt && !rt.IsDestroyed)
@@ -132,39 +143,106 @@ internal static class UiGeometry
         {
             return;
         }
-        var walk = new Walk(canvas, into, hintButtons, canvas.ScaleFactor, canvas.World.GetService<ScreenState>().Height, canvas.RootRect.Height);
-        walk.Visit(canvas.GameObject, PivotOf(canvas.GetComponent<RectTransform>()), canvas.RootRect, UiTransform.Identity, 1f, true, true);
+        var scale = canvas.ScaleFactor;
+        var rootRect = canvas.RootRectAt(scale);
+        var walk = new Walk(canvas, into, hintButtons, scale, canvas.World.GetService<ScreenState>().Height, rootRect.Height);
+        var above = new Node { Min = rootRect.Min, Size = rootRect.Size, Scale = Vector2.One, Alpha = 1f, Blocks = true, Interactable = true };
+        walk.Visit(canvas.GameObject, canvas.GetComponent<RectTransform>(), in above, root: true);
+    }
+
+    /// <summary>
+    /// What an object hands its children: its layout rect, the transform (<see cref="UiTransform"/>) that
+    /// shows it and them, and its groups' alpha, raycast and interaction state. Kept in vectors and
+    /// numbers, not in a Rect and a UiTransform, and handed down by reference: those structs went through
+    /// registers and the stack and were read back in other widths than they were written, and waiting on
+    /// that was most of the walk's time.
+    /// </summary>
+    private struct Node
+    {
+        public Vector2 Min;
+        public Vector2 Size;
+        public Vector2 Scale;
+        public Vector2 Offset;
+        public float Rotation;
+        public float Alpha;
+        public bool Blocks;
+        public bool Interactable;
+
+        public readonly Rect Layout => new(Min.X, Min.Y, Size.X, Size.Y);
+
+        public readonly UiTransform Xf => new(Scale, Offset, Rotation);
+
+        /// <summary>Whether the transform shows layout space as it is (no scale, shift or turn).</summary>
+        public readonly bool Plain => Scale == Vector2.One && Offset == Vector2.Zero && Rotation == 0f;
     }
 
     private readonly struct Walk(Canvas canvas, List<UiEntry> into, List<Button>? hintButtons, float scale, float screenHeight, float rootHeight)
     {
-        // The object's own lists, not the read-only views: this runs for every UI object every frame,
-        // and each call through the interface cost more than the work done with its answer.
-        public void Visit(GameObject go, Vector2 pivot, Rect layout, UiTransform xf, float alpha, bool blocks, bool interactable)
+        /// <summary>
+        /// Appends the object's graphics and then its children's. The root canvas's object takes the rect
+        /// and transform it is handed as they are; any other object resolves its rect transform in them.
+        /// </summary>
+        public void Visit(GameObject go, RectTransform? rt, in Node above, bool root)
         {
+            var node = above;
+            if (!root)
+            {
+                if (rt is not null)
+                {
+                    (node.Min, node.Size) = rt.ResolveIn(above.Min, above.Size);
+                }
+                var t = go.Transform;
+                var s = t.LocalScale;
+                if (s.X != 1f || s.Y != 1f || !t.LocalRotation.IsIdentity)
+                {
+                    Rescale(ref node, go, rt);
+                }
+            }
+            var pivot = PivotOf(rt);
+            var first = into.Count;
+            // One pass, each component told apart by its kind byte: this runs for every component under
+            // every canvas each frame, where testing each against four classes cost more than the rest.
+            // The object's own list, not the read-only view: a call through the interface for each
+            // component cost more than the work done with its answer.
             var components = go.ComponentList;
             for (var i = 0; i < components.Count; i++)
             {
-                if (components[i] is CanvasGroup { Enabled: true } g)
+                var c = components[i];
+                switch ((UiKind)c.Kind)
                 {
-                    alpha *= g.Alpha;
-                    blocks &= g.BlocksRaycasts;
-                    interactable &= g.Interactable;
-                }
-            }
-            var shown = xf.Apply(layout, pivot);
-            for (var i = 0; i < components.Count; i++)
-            {
-                switch (components[i])
-                {
-                    case Graphic { Enabled: true } graphic:
-                        into.Add(new UiEntry(graphic, canvas, shown, Screen(shown), alpha, blocks, interactable, xf.Scale, xf.Rotation, xf.PivotAfter(pivot)));
+                    case UiKind.Graphic:
+                        var graphic = Unsafe.As<Graphic>(c);
+                        if (graphic.Enabled)
+                        {
+                            Add(graphic, in node, pivot);
+                        }
                         break;
-                    case Button { Enabled: true, HasHint: true } button when hintButtons is not null:
-                        hintButtons.Add(button);
+                    case UiKind.CanvasGroup:
+                        var group = Unsafe.As<CanvasGroup>(c);
+                        if (group.Enabled)
+                        {
+                            node.Alpha *= group.Alpha;
+                            node.Blocks &= group.BlocksRaycasts;
+                            node.Interactable &= group.Interactable;
+                            if (into.Count > first)
+                            {
+                                Restate(first, in node);
+                            }
+                        }
                         break;
-                    case LayoutGroup { Enabled: true } layoutGroup:
-                        layoutGroup.Arrange(layout.Size);
+                    case UiKind.Button when hintButtons is not null:
+                        var button = Unsafe.As<Button>(c);
+                        if (button.Enabled && button.HasHint)
+                        {
+                            hintButtons.Add(button);
+                        }
+                        break;
+                    case UiKind.LayoutGroup:
+                        var layoutGroup = Unsafe.As<LayoutGroup>(c);
+                        if (layoutGroup.Enabled)
+                        {
+                            layoutGroup.Arrange(node.Size);
+                        }
                         break;
                 }
             }
@@ -172,13 +250,40 @@ internal static class UiGeometry
             for (var i = 0; i < children.Count; i++)
             {
                 var child = children[i].GameObject;
-                if (!child.ActiveSelf)
+                if (child.ActiveSelf)
                 {
-                    continue;
+                    Visit(child, RectOf(child), in node, root: false);
                 }
-                var childRt = RectOf(child);
-                var childLayout = childRt is null ? layout : childRt.ResolveIn(layout);
-                Visit(child, PivotOf(childRt), childLayout, Scaled(xf, child, childRt, childLayout), alpha, blocks, interactable);
+            }
+        }
+
+        private void Add(Graphic graphic, in Node node, Vector2 pivot)
+        {
+            var shown = node.Plain ? node.Layout : Shown(in node, pivot);
+            into.Add(new UiEntry(graphic, canvas, shown, Screen(shown), node.Alpha, node.Blocks, node.Interactable, node.Scale, node.Rotation, node.Xf.PivotAfter(pivot)));
+        }
+
+        /// <summary>The rect as shown when the transform scales, shifts or turns it (kept apart, as most objects are shown as laid out).</summary>
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        private static Rect Shown(in Node node, Vector2 pivot) => node.Xf.Apply(node.Layout, pivot);
+
+        /// <summary>The transform after the object's own scale and turn (kept apart: most objects have neither).</summary>
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        private static void Rescale(ref Node node, GameObject go, RectTransform? rt)
+        {
+            var xf = Scaled(node.Xf, go, rt, node.Layout);
+            node.Scale = xf.Scale;
+            node.Offset = xf.Offset;
+            node.Rotation = xf.Rotation;
+        }
+
+        /// <summary>A group listed after a graphic of its own object still holds for that graphic.</summary>
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        private void Restate(int first, in Node node)
+        {
+            for (var e = first; e < into.Count; e++)
+            {
+                into[e] = into[e] with { GroupAlpha = node.Alpha, BlocksRaycasts = node.Blocks, Interactable = node.Interactable };
             }
         }
 
