@@ -25,7 +25,9 @@ public sealed partial class PhysicsWorld
     /// Whether, since <paramref name="since"/> (a <see cref="ChangeStamp"/>), any collider above or below
     /// the area within <paramref name="radius"/> of <paramref name="point"/> across the ground may have
     /// come, gone, moved or changed its shape, layer or trigger flag. It may say yes when nothing there
-    /// changed; it does not say no when something did.
+    /// changed. Colliders are looked over once a frame, at its first question: a collider taken away is
+    /// seen at once, one that moved or changed by then that frame, one that moves later in the frame
+    /// from the next frame's first question on.
     /// </summary>
     public bool ChangedNear(Vector3 point, float radius, long since)
     {
