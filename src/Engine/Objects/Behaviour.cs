@@ -20,7 +20,8 @@ namespace Minimart.Engine;
 /// <item><see cref="OnDestroy"/> once, when the component or its object is destroyed, if it was awoken.</item>
 /// </list>
 /// Within a phase behaviours run in creation order. An exception thrown by one behaviour is logged and
-/// does not stop the others. Disabled behaviours and behaviours on inactive objects get no per-frame calls.
+/// does not stop the others. Disabled behaviours and behaviours on inactive objects get no per-frame calls,
+/// nor do behaviours sleeping until their object moves (<see cref="SleepUntilMoved"/>).
 /// </summary>
 public abstract partial class Behaviour : Component
 {
@@ -39,6 +40,15 @@ public abstract partial class Behaviour : Component
     internal int FixedSlot = -1;
     [NonSerialized]
     internal int LateSlot = -1;
+    /// <summary>Sleeping until its object moves or its wake-up frame comes: gets no per-frame calls meanwhile.</summary>
+    [NonSerialized]
+    internal bool Asleep;
+    /// <summary>Counts its sleeps, so a wake-up booked for an earlier one is known for stale.</summary>
+    [NonSerialized]
+    internal int SleepCount;
+    /// <summary>The next behaviour on the same object sleeping until it moves (a chain, so sleeping allocates nothing).</summary>
+    [NonSerialized]
+    internal Behaviour? NextSleeper;
     /// <summary>Invocations of this behaviour not yet run or cancelled (kept by <see cref="InvocationList"/>).</summary>
     [NonSerialized]
     internal int PendingInvocations;
@@ -97,6 +107,14 @@ public abstract partial class Behaviour : Component
     protected internal virtual void OnDestroy()
     {
     }
+
+    /// <summary>
+    /// Stops this behaviour's per-frame calls (fixed, frame and late updates) until <paramref name="frames"/>
+    /// frames on, or until its object's place in the world changes first (it, or anything it hangs under,
+    /// moves, turns, scales or changes parent); being disabled ends the sleep too. For a behaviour whose
+    /// frame calls have nothing to do while its object stands still: then it costs nothing at all.
+    /// </summary>
+    protected void SleepUntilMoved(int frames) => World.Sleep(this, frames);
 
     /// <summary>Starts a routine; its first step runs now. Routines stop when the object becomes inactive or is destroyed.</summary>
     public Routine StartRoutine(IEnumerator routine) => World.Routines.Start(this, routine);

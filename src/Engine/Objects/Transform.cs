@@ -28,6 +28,15 @@ public sealed class Transform : Component
     private int _worldStamp;
 
     /// <summary>
+    /// The first of the behaviours on this object sleeping until it moves (see
+    /// <see cref="Behaviour.SleepUntilMoved"/>), linked through <see cref="Behaviour.NextSleeper"/>. The
+    /// transform is clean when one goes to sleep, so its next change, or an ancestor's, comes through
+    /// <see cref="MarkDirty"/> and wakes them.
+    /// </summary>
+    [NonSerialized]
+    internal Behaviour? Sleepers;
+
+    /// <summary>
     /// Moves on every time the world matrix is worked out again (after a change here or up the chain), so a
     /// cache built from the matrix can tell it is stale from one number instead of comparing matrices.
     /// </summary>
@@ -386,6 +395,10 @@ public sealed class Transform : Component
             return;
         }
         _dirty = true;
+        if (Sleepers is not null)
+        {
+            GameObject.World.WakeMoved(this);
+        }
         foreach (var c in ChildList)
         {
             c.MarkDirty();

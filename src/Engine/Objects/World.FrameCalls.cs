@@ -3,9 +3,9 @@ namespace Minimart.Engine;
 public sealed partial class World
 {
     /// <summary>
-    /// The behaviours of one frame phase in creation order, each with whether it is called now (started
-    /// and runnable) kept beside it: the phase walks past the ones that are off (a closed menu's buttons,
-    /// customers back in the pool) without reading the behaviours themselves.
+    /// The behaviours of one frame phase in creation order, each with whether it is called now (started,
+    /// runnable and awake) kept beside it: the phase walks past the ones that are off (a closed menu's
+    /// buttons, customers back in the pool, goods standing still) without reading the behaviours themselves.
     /// </summary>
     private sealed class FrameCalls
     {
@@ -58,9 +58,9 @@ public sealed partial class World
         public bool Runs;
     }
 
-    private static bool Runs(Behaviour b) => b.Started && b.Runnable;
+    private static bool Runs(Behaviour b) => b.Started && b.Runnable && !b.Asleep;
 
-    /// <summary>Keeps the phases' copies of whether <paramref name="b"/> is called in step with its started and runnable flags.</summary>
+    /// <summary>Keeps the phases' copies of whether <paramref name="b"/> is called in step with its started, runnable and asleep flags.</summary>
     private void SyncFrameCalls(Behaviour b)
     {
         var runs = Runs(b);

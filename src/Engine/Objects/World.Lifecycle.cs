@@ -151,6 +151,7 @@ public sealed partial class World
         }
         b.EnabledCalled = false;
         b.Runnable = false;
+        Wake(b);
         SyncFrameCalls(b);
         StructureVersion++;
         Guard(b, static b => b.OnDisable(), "OnDisable");

@@ -151,6 +151,7 @@ public sealed partial class World
         t.UnscaledTimeExact += frameDuration;
         t.FrameCount++;
 
+        WakeDue();
         RunPendingStarts();
         RunFixedSteps();
 

@@ -57,6 +57,7 @@ public sealed class ContactShadow : Behaviour
         var frame = World.Time.FrameCount;
         if (Vector3.DistanceSquared(at, _checkedAt) < 1e-6f && frame - _checkedFrame < RecheckFrames)
         {
+            SleepUntilDue(frame);
             return;
         }
         var moved = at - _checkedAt;
@@ -71,13 +72,18 @@ public sealed class ContactShadow : Behaviour
         if (at == _checkedAt && !physics.ChangedNear(at, ProbeRadius, _checkedStamp))
         {
             _checkedFrame = frame;
+            SleepUntilDue(frame);
             return;
         }
         _checkedAt = at;
         _checkedFrame = frame;
         _checkedStamp = physics.ChangeStamp;
         Find(at);
+        SleepUntilDue(frame);
     }
+
+    // Until the object moves, every call before the next recheck would return at once: skip them.
+    private void SleepUntilDue(int frame) => SleepUntilMoved(_checkedFrame + RecheckFrames - frame);
 
     /// <summary>Looks for the ground under <paramref name="at"/> now (the frame's update does this when the object moves).</summary>
     public void Find(Vector3 at)
