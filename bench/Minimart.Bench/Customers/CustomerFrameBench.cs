@@ -5,14 +5,16 @@ namespace Minimart.Bench.Customers;
 
 /// <summary>
 /// Headless frame cost of the store with customers shopping, queueing and paying:
-/// <code>dotnet run -c Release --project bench/Minimart.Bench -- customers [--counts 0,20,50,100] [--frames 18000] [--rounds 5] [--spawn-delay 0.05]</code>
+/// <code>dotnet run -c Release --project bench/Minimart.Bench -- customers [--counts 0,20,50,100] [--frames 18000] [--rounds 5] [--spawn-delay 0.05] [--at-desk]</code>
 /// For each pool size the store is filled first (customers are let in every 0.05 s rather than every
 /// 2 s, so nearly the whole pool is in the store at once), then the frames are timed. A first round
 /// warms the code up and is not counted; the sizes are then measured round by round in turn, so
 /// machine load falls on all of them alike. The median round is reported, with the cost of a whole
 /// in-game day (24 x 60 s at 60 frames per second) at that rate, the cost per customer in the store
 /// over the empty store's, and the bytes allocated per frame, all told and by the world's frames alone
-/// (the restocking and this cashier allocate too: new products, the typed card total).
+/// (the restocking and this cashier allocate too: new products, the typed card total). The player stands
+/// in the aisle with the cursor captured, so the UI is not walked; with --at-desk the player takes the
+/// cash desk first, the cursor is free and the event system walks the HUD on every frame.
 /// </summary>
 internal static class CustomerFrameBench
 {
@@ -26,12 +28,17 @@ internal static class CustomerFrameBench
         var frames = int.Parse(Option(args, "--frames", "18000"), CultureInfo.InvariantCulture);
         var rounds = int.Parse(Option(args, "--rounds", "5"), CultureInfo.InvariantCulture);
         var spawnDelay = float.Parse(Option(args, "--spawn-delay", "0.05"), CultureInfo.InvariantCulture);
+        var atDesk = args.Contains("--at-desk");
         var results = counts.ToDictionary(c => c, _ => new List<(double Us, double Bytes, double WorldBytes, double InStore, int Sales, int Allocating, long Most)>());
         for (var r = -1; r < rounds; r++)
         {
             foreach (var count in r % 2 == 0 ? counts : counts.Reverse())
             {
                 var store = new StoreWithCustomers(count, spawnDelay);
+                if (atDesk)
+                {
+                    store.TakeDesk();
+                }
                 // A minute of play lets the whole pool in and spreads it over shelves and queue.
                 var fill = 60 * 60;
                 for (var i = 0; i < fill; i++)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Minimart.Engine;
 using Minimart.Game.Core;
 using Minimart.Game.Customers;
+using Minimart.Game.Player;
 using Minimart.Game.Scenes;
 
 namespace Minimart.Bench.Customers;
@@ -62,6 +63,31 @@ internal sealed class StoreWithCustomers
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>
+    /// Puts the player at the cash desk as the interact key does there, so the cursor is free and the
+    /// event system walks the HUD on every frame, as in play at the desk (walking, the captured cursor
+    /// hits no UI and the walk waits).
+    /// </summary>
+    public void TakeDesk()
+    {
+        var player = GameObject.Find(ObjectNames.Player)!.GetComponent<PlayerInteract>()!;
+        player.Transform.Position = new Vector3(6.7f, 0f, -3.2f);
+        var box = _gm.cashierInteractableScript!.GetComponent<Collider>()!.Bounds.Center;
+        var cam = player.cam!.Transform;
+        cam.Position = box + new Vector3(1.2f, 0.4f, 0f);
+        cam.Rotation = MathX.LookRotation(box - cam.Position, Vector3.UnitY);
+        Host.Step(2);
+        var input = InputState.Of(Host.World);
+        input.Press(Key.E);
+        Host.Step();
+        input.Release(Key.E);
+        Host.StepSeconds(1f);
+        if (!player.IsAtDesk)
+        {
+            throw new InvalidOperationException("The player did not take the desk.");
+        }
+    }
 
     public int InStore => _gm.customers.Count;
 

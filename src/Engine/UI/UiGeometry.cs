@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Minimart.Engine.UI;
 
@@ -281,9 +282,10 @@ internal static class UiGeometry
         [MethodImpl(MethodImplOptions.NoInlining)]
         private void Restate(int first, in Node node)
         {
-            for (var e = first; e < into.Count; e++)
+            var entries = CollectionsMarshal.AsSpan(into);
+            for (var e = first; e < entries.Length; e++)
             {
-                into[e] = into[e] with { GroupAlpha = node.Alpha, BlocksRaycasts = node.Blocks, Interactable = node.Interactable };
+                entries[e] = entries[e] with { GroupAlpha = node.Alpha, BlocksRaycasts = node.Blocks, Interactable = node.Interactable };
             }
         }
 
