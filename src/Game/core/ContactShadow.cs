@@ -26,7 +26,9 @@ public sealed class ContactShadow : Behaviour
     private Vector3 _checkedAt = new(float.NaN);
     private int _checkedFrame;
     // The physics world's change stamp when the ground was last searched for.
+    [NonSerialized]
     private long _checkedStamp;
+    [NonSerialized]
     private PhysicsWorld? _physics;
 
     // Where the last search found level ground: a walker's shadow slides along it for a short way
