@@ -2,6 +2,7 @@ using System.Numerics;
 using Minimart.Engine;
 using Minimart.Game.Core;
 using Minimart.Game.Customers;
+using Minimart.Game.Progress;
 using Minimart.Game.Player;
 using Minimart.Game.Scenes;
 
@@ -18,6 +19,7 @@ internal sealed class StoreWithCustomers
     private readonly GameManager _gm;
     private readonly List<InteractableObjects> _shelves = new();
     private readonly bool _alwaysDay;
+    private DayCounter? _days;
 
     public StoreWithCustomers(int customers, float spawnDelay, float frame = 1f / 60f, bool alwaysDay = true)
     {
@@ -123,9 +125,13 @@ internal sealed class StoreWithCustomers
         }
         Harnessing?.Invoke(false);
         HarnessBytes += GC.GetAllocatedBytesForCurrentThread() - before;
-        // Keep it daytime: the clock would otherwise close the doors to new customers at 22:00.
+        // Keep it daytime: the clock would otherwise close the doors to new customers at 22:00. The
+        // morning comes as the game's own "sleep through the night" brings it: a clock that merely
+        // jumped back would read as midnight passed, end the day and put its summary over the store.
         if (_alwaysDay && _gm.clockHours >= 20f)
         {
+            Host.World.MakeCurrent();
+            (_days ??= EngineObject.FindObjectOfType<DayCounter>())?.StartMorning();
             _gm.clockHours = 9f;
         }
         Host.World.Step(Host.FrameDuration);
