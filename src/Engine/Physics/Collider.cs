@@ -50,7 +50,18 @@ public abstract class Collider : Behaviour
     public bool IsTrigger
     {
         get => _isTrigger;
-        set => _isTrigger = value;
+        set
+        {
+            if (_isTrigger == value)
+            {
+                return;
+            }
+            _isTrigger = value;
+            if (Slot >= 0)
+            {
+                World.FindSystem<PhysicsWorld>()?.ForgetEntries();
+            }
+        }
     }
 
     /// <summary>The rigid body that moves this collider (on its object or an ancestor), if any.</summary>
