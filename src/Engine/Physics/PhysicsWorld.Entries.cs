@@ -21,7 +21,16 @@ public sealed partial class PhysicsWorld
         public int Builds;
     }
 
+    /// <summary>An entry's transform and its world stamp when the entry's shape was last brought up to date.</summary>
+    private struct Watch
+    {
+        public Transform Transform;
+        public int Stamp;
+    }
+
     private Entry[] _entries = new Entry[64];
+    // Beside the entries, so that a step's look over the still ones reads little more than their transforms.
+    private Watch[] _watch = new Watch[64];
     private int _entryCount;
     private SimBody[] _sim = new SimBody[16];
     private int _simCount;
@@ -33,6 +42,9 @@ public sealed partial class PhysicsWorld
     private int _triggerCount;
     private int[] _moverEntries = new int[32];
     private int _moverCount;
+    // The entries of kinematic bodies' colliders, whose velocities are taken again every step.
+    private int[] _kinematicEntries = new int[32];
+    private int _kinematicCount;
 
     // Which body moves each collider changes only with the hierarchy, so it is looked up again only
     // when the world's structure count has moved (or a collider came or went), not every step.
@@ -44,6 +56,8 @@ public sealed partial class PhysicsWorld
     // velocities. Most changes to the hierarchy (a behaviour enabled, a product put on a shelf) leave
     // every collider's body as it was, and the layout stands.
     private bool _entriesStale = true;
+    // A collider's size, radius or centre changed since the last step: every entry's shape is looked at.
+    private bool _shapesChanged;
 
     internal ReadOnlySpan<Entry> Entries => _entries.AsSpan(0, _entryCount);
 
@@ -53,6 +67,8 @@ public sealed partial class PhysicsWorld
         _bodiesFoundAt = -1;
         _entriesStale = true;
     }
+
+    internal void NoteShapeChanged() => _shapesChanged = true;
 
     /// <summary>Snapshots every live collider's world shape and every body's state for one step.</summary>
     private void BuildEntries(float dt)
@@ -125,7 +141,9 @@ public sealed partial class PhysicsWorld
     private void LayOutEntries()
     {
         _entriesStale = false;
+        _shapesChanged = false;
         EnsureCapacity(ref _entries, _colliders.Count);
+        EnsureCapacity(ref _watch, _colliders.Count);
         Span<int> counts = _simCount <= 256 ? stackalloc int[_simCount + 1] : new int[_simCount + 1];
         counts.Clear();
         var staticCount = 0;
@@ -173,15 +191,19 @@ public sealed partial class PhysicsWorld
                 Mover = rb is not null || byAgent || c is CharacterController,
                 Builds = c.ShapeBuilds,
             };
+            _watch[index] = new Watch { Transform = c.Transform, Stamp = c.Transform.WorldStamp };
             if (body >= 0)
             {
                 LimitStep(body, c.IsTrigger, shape);
             }
         }
-        ListTriggersAndMovers();
+        ListKinds(run);
     }
 
-    /// <summary>Brings kept entries up to this step: bodies' colliders afresh, the others only where their shape was built again.</summary>
+    /// <summary>
+    /// Brings kept entries up to this step: bodies' colliders afresh, the others only where their transform
+    /// moved (or any collider's shape changed) and the shape was built again.
+    /// </summary>
     private void RefreshEntries()
     {
         var run = _simCount == 0 ? 0 : _sim[_simCount - 1].First + _sim[_simCount - 1].Count;
@@ -193,8 +215,18 @@ public sealed partial class PhysicsWorld
             entry.Builds = c.ShapeBuilds;
             LimitStep(entry.Body, entry.Trigger, entry.Shape);
         }
+        var all = _shapesChanged;
+        _shapesChanged = false;
         for (var e = run; e < _entryCount; e++)
         {
+            // A shape is stale only when its transform's matrix was worked out again or its size changed.
+            ref var watch = ref _watch[e];
+            var stamp = watch.Transform.WorldStamp;
+            if (stamp == watch.Stamp && !all)
+            {
+                continue;
+            }
+            watch.Stamp = stamp;
             ref var entry = ref _entries[e];
             var c = entry.Collider;
             ref readonly var shape = ref c.WorldShapeRef();
@@ -203,10 +235,11 @@ public sealed partial class PhysicsWorld
                 entry.Shape = entry.Base = shape;
                 entry.Builds = c.ShapeBuilds;
             }
-            if (entry.Rigidbody is { } rb)
-            {
-                entry.Velocity = rb.IsKinematic ? rb.KinematicVelocity : Vector3.Zero;
-            }
+        }
+        for (var k = 0; k < _kinematicCount; k++)
+        {
+            ref var entry = ref _entries[_kinematicEntries[k]];
+            entry.Velocity = entry.Rigidbody is { IsKinematic: true } rb ? rb.KinematicVelocity : Vector3.Zero;
         }
     }
 
@@ -242,9 +275,9 @@ public sealed partial class PhysicsWorld
         sim.StepLimit = MathF.Min(sim.StepLimit, MathF.Max(0.005f, 0.4f * (thickness + ThinnestObstacle * 0.5f)));
     }
 
-    private void ListTriggersAndMovers()
+    private void ListKinds(int run)
     {
-        _triggerCount = _moverCount = 0;
+        _triggerCount = _moverCount = _kinematicCount = 0;
         for (var e = 0; e < _entryCount; e++)
         {
             ref var entry = ref _entries[e];
@@ -257,6 +290,11 @@ public sealed partial class PhysicsWorld
             {
                 EnsureCapacity(ref _moverEntries, _moverCount + 1);
                 _moverEntries[_moverCount++] = e;
+            }
+            if (e >= run && entry.Rigidbody is not null)
+            {
+                EnsureCapacity(ref _kinematicEntries, _kinematicCount + 1);
+                _kinematicEntries[_kinematicCount++] = e;
             }
         }
     }
