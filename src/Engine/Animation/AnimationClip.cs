@@ -38,6 +38,8 @@ public sealed class TransformCurve
 
     public float EndTime => _keys[^1].Time;
 
+    internal Keyframe[] KeyArray => _keys;
+
     /// <summary>The value at <paramref name="time"/>: linear between keys, held before the first and after the last.</summary>
     public Vector3 Evaluate(float time)
     {
@@ -149,6 +151,22 @@ public sealed class AnimationClip
 
     public IReadOnlyList<TransformCurve> Curves => _curves;
 
+    // The curves' keys side by side when they share their times, with the count of curves it was made
+    // for; one object read once, as clips are shared by worlds that may run on other threads.
+    private sealed record SharedKeys(SharedKeyTable? Table, int Curves);
+
+    private SharedKeys? _shared;
+
+    private SharedKeyTable? SharedTable()
+    {
+        var shared = _shared;
+        if (shared is null || shared.Curves != _curves.Count)
+        {
+            _shared = shared = new SharedKeys(SharedKeyTable.TryBuild(_curves), _curves.Count);
+        }
+        return shared.Table;
+    }
+
     public AnimationClip Add(TransformCurve curve)
     {
         ArgumentNullException.ThrowIfNull(curve);
@@ -202,11 +220,12 @@ public sealed class AnimationClip
     internal void Sample(Transform root, float time, ClipBindings? bindings, bool wrap) => Sample(root, time, bindings, wrap, 1f);
 
     /// <summary>
-    /// Finds, ahead of playing, the transform each curve drives. A path that names nothing yet is left
+    /// Finds, ahead of playing, the transform each curve drives (and lays out shared keys). A path that names nothing yet is left
     /// for the first sample to look up, as it would be without this, in case the limb is added later.
     /// </summary>
     internal void Bind(Transform root, ClipBindings bindings)
     {
+        SharedTable();
         var slots = bindings.For(this, _curves.Count);
         for (var i = 0; i < _curves.Count; i++)
         {
@@ -237,6 +256,9 @@ public sealed class AnimationClip
             }
         }
         var slots = bindings?.For(this, _curves.Count);
+        // With the keys side by side the key is found once, on the first curve's cursor.
+        var table = slots is null ? null : SharedTable();
+        var at = table is null ? default : table.Locate(time, ref slots![0].Cursor);
         for (var i = 0; i < _curves.Count; i++)
         {
             var curve = _curves[i];
@@ -261,7 +283,7 @@ public sealed class AnimationClip
             {
                 continue; // a missing child is skipped, as the rest of the clip still means something
             }
-            var v = slot is null ? curve.Evaluate(time) : curve.Evaluate(time, ref slot.Cursor);
+            var v = table is not null ? table.Value(i, at) : slot is null ? curve.Evaluate(time) : curve.Evaluate(time, ref slot.Cursor);
             if (slot is not null && weight < 1f)
             {
                 Blend(target, curve.Property, slot, v, weight);

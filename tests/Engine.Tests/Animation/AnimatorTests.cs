@@ -159,6 +159,30 @@ public sealed class AnimatorTests
     }
 
     [Fact]
+    public void Curves_keyed_at_the_same_times_sample_as_each_would_alone()
+    {
+        // Whole poses: every curve has a key at every time (two at 0.3, a step), so the clip reads them side by side.
+        var times = Enumerable.Range(0, 30).Select(k => k * 0.05f).Append(0.3f).Order().ToArray();
+        var move = new TransformCurve("", AnimatedProperty.LocalPosition, times.Select((t, k) => new Keyframe(t, new Vector3(k, -k, k * 0.5f))));
+        var grow = new TransformCurve("Child", AnimatedProperty.LocalScale, times.Select((t, k) => new Keyframe(t, new Vector3(1 + k * 0.1f, 1, 2 - k * 0.01f))));
+        var clip = new AnimationClip("pose keys", loop: true).Add(move).Add(grow);
+        var host = new HeadlessHost(0.02f);
+        var root = new GameObject("root").Transform;
+        var child = new GameObject("Child").Transform;
+        child.SetParent(root, false);
+        var bindings = new ClipBindings();
+        foreach (var time in new[] { 0f, 0.01f, 0.02f, 0.05f, 0.3f, 0.29f, 0.31f, 0.25f, 1.45f, 1.449f, 1.2f, 2.9f, 0.001f, -0.3f, 0.7f, 0.71f, 3.1f })
+        {
+            clip.Sample(root, time, bindings);
+            var wrapped = time % clip.Length;
+            wrapped = wrapped < 0 ? wrapped + clip.Length : wrapped;
+            Assert.Equal(move.Evaluate(wrapped), root.LocalPosition);
+            Assert.Equal(grow.Evaluate(wrapped), child.LocalScale);
+        }
+        GC.KeepAlive(host);
+    }
+
+    [Fact]
     public void Clips_move_children_to_their_keyframes_and_a_clip_player_plays_once()
     {
         var host = new HeadlessHost(0.02f);
