@@ -86,18 +86,40 @@ public sealed class NavigationSystem : WorldSystem
         {
             return false;
         }
-        var during = _standingCount > 0;
-        for (var i = 0; i < _agents.Count; i++)
+        var agents = _agents;
+        // During the pass every walker asks this of all the others each frame: the snapshot holds what the
+        // test needs side by side, so one far off along either axis is passed over without its object
+        // being read at all. Farther than keep along an axis is never closer than keep in all.
+        var snapshot = Math.Min(_standingCount, agents.Count);
+        for (var i = 0; i < agents.Count; i++)
         {
-            var other = _agents[i];
-            if (ReferenceEquals(other, self) || other.Radius <= 0f)
+            var other = agents[i];
+            Vector3 at;
+            float keep;
+            if (i < snapshot && ReferenceEquals(_standing[i].Agent, other) && !_standing[i].Carried)
             {
-                continue;
+                ref readonly var s = ref _standing[i];
+                if (s.Radius <= 0f || ReferenceEquals(other, self))
+                {
+                    continue;
+                }
+                at = s.Position;
+                keep = r + s.Radius;
+                if (MathF.Abs(to.X - at.X) >= keep || MathF.Abs(to.Z - at.Z) >= keep)
+                {
+                    continue;
+                }
             }
-            var at = during && i < _standingCount && ReferenceEquals(_standing[i].Agent, other) && !_standing[i].Carried
-                ? _standing[i].Position
-                : other.Transform.Position;
-            if (Closing(from, to, at, r + other.Radius) && other.IsActiveAndEnabled)
+            else
+            {
+                if (ReferenceEquals(other, self) || other.Radius <= 0f)
+                {
+                    continue;
+                }
+                at = other.Transform.Position;
+                keep = r + other.Radius;
+            }
+            if (Closing(from, to, at, keep) && other.IsActiveAndEnabled)
             {
                 blockerVelocity = other.Velocity;
                 givesWay = i > IndexOfAgent(self);
@@ -164,7 +186,7 @@ public sealed class NavigationSystem : WorldSystem
         for (var i = 0; i < count; i++)
         {
             var agent = _agents[i];
-            _standing[i] = new Standing(agent, agent.Transform.Position, CarriedByAgent(agent));
+            _standing[i] = new Standing(agent, agent.Transform.Position, agent.Radius, CarriedByAgent(agent));
             _widest = MathF.Max(_widest, agent.Radius);
         }
         _standingCount = count;
@@ -182,7 +204,7 @@ public sealed class NavigationSystem : WorldSystem
             }
             if (i < _standingCount && ReferenceEquals(_standing[i].Agent, agent))
             {
-                _standing[i] = new Standing(agent, agent.Transform.Position, _standing[i].Carried);
+                _standing[i] = new Standing(agent, agent.Transform.Position, _standing[i].Radius, _standing[i].Carried);
             }
         }
         // Outside the pass the transforms are read again: anything may move an agent between frames.
@@ -250,5 +272,6 @@ public sealed class NavigationSystem : WorldSystem
         return false;
     }
 
-    private readonly record struct Standing(NavAgent Agent, Vector3 Position, bool Carried);
+    /// <param name="Radius">The agent's radius as the pass began: nothing in the pass sets one.</param>
+    private readonly record struct Standing(NavAgent Agent, Vector3 Position, float Radius, bool Carried);
 }
