@@ -418,6 +418,7 @@ public sealed class NavAgent : Behaviour, IObjectMover
         step = MathF.Min(MathF.Max(step, 0.5f * _speed * (1f / 60f)), length);
         const int aside = 11;
         var tries = mayBackOff ? TurnCos.Length : aside;
+        system.GatherNear(this, start, step);
         for (var t = 0; t < tries; t++)
         {
             var cos = TurnCos[t];
@@ -425,7 +426,7 @@ public sealed class NavAgent : Behaviour, IObjectMover
             // Positive turns go to the walker's right: x right, z forward, seen from above.
             var dir = new Vector3(forward.X * cos + forward.Z * sin, 0f, forward.Z * cos - forward.X * sin);
             var to = new Vector3(start.X + dir.X * step, start.Y, start.Z + dir.Z * step);
-            if (!surface.IsWalkable(to) || system.Blocks(this, start, to, out _))
+            if (!surface.IsWalkable(to) || system.BlocksNear(start, to))
             {
                 continue;
             }
