@@ -65,6 +65,17 @@ public sealed class NavAgent : Behaviour, IObjectMover
     private float _heldUp;
     [NonSerialized]
     private int _lookRound;
+    // The length of each leg of the path, and the latest distance left along it with where it was measured.
+    [NonSerialized]
+    private float[] _legs = new float[8];
+    [NonSerialized]
+    private bool _remainingKnown;
+    [NonSerialized]
+    private int _remainingCorner;
+    [NonSerialized]
+    private Vector3 _remainingFrom;
+    [NonSerialized]
+    private float _remaining;
 
     public float Speed
     {
@@ -152,6 +163,7 @@ public sealed class NavAgent : Behaviour, IObjectMover
         _needsPlan = false;
         _moving = false;
         _path.Clear();
+        _remainingKnown = false;
         _currentSpeed = 0;
         Velocity = Vector3.Zero;
         RemainingDistance = 0;
@@ -194,7 +206,9 @@ public sealed class NavAgent : Behaviour, IObjectMover
         PlanCount++;
         _needsPlan = false;
         _planVersion = version;
-        if (!surface.CalculatePath(from, _destination, _path) || _path.Corners.Count == 0)
+        var found = surface.CalculatePath(from, _destination, _path);
+        MeasureLegs();
+        if (!found || _path.Corners.Count == 0)
         {
             _moving = false;
             RemainingDistance = 0;
@@ -402,16 +416,17 @@ public sealed class NavAgent : Behaviour, IObjectMover
             return start;
         }
         step = MathF.Min(MathF.Max(step, 0.5f * _speed * (1f / 60f)), length);
-        ReadOnlySpan<float> turns = [0f, 20f, -20f, 40f, -40f, 60f, -60f, 80f, -80f, 100f, -100f, 130f, -130f, 160f, -160f];
         const int aside = 11;
-        var tries = mayBackOff ? turns.Length : aside;
+        var tries = mayBackOff ? TurnCos.Length : aside;
+        system.GatherNear(this, start, step);
         for (var t = 0; t < tries; t++)
         {
-            var a = turns[t] * MathF.PI / 180f;
+            var cos = TurnCos[t];
+            var sin = TurnSin[t];
             // Positive turns go to the walker's right: x right, z forward, seen from above.
-            var dir = new Vector3(forward.X * MathF.Cos(a) + forward.Z * MathF.Sin(a), 0f, forward.Z * MathF.Cos(a) - forward.X * MathF.Sin(a));
+            var dir = new Vector3(forward.X * cos + forward.Z * sin, 0f, forward.Z * cos - forward.X * sin);
             var to = new Vector3(start.X + dir.X * step, start.Y, start.Z + dir.Z * step);
-            if (!surface.IsWalkable(to) || system.Blocks(this, start, to, out _))
+            if (!surface.IsWalkable(to) || system.BlocksNear(start, to))
             {
                 continue;
             }
@@ -430,19 +445,52 @@ public sealed class NavAgent : Behaviour, IObjectMover
         return start;
     }
 
+    /// <summary>The turns tried round a blocker, in degrees: straight on first, then ever wider, right before left.</summary>
+    private static readonly float[] Turns = [0f, 20f, -20f, 40f, -40f, 60f, -60f, 80f, -80f, 100f, -100f, 130f, -130f, 160f, -160f];
+
+    // Worked out once: a walker held up looks round many times a second.
+    private static readonly float[] TurnCos = Array.ConvertAll(Turns, d => MathF.Cos(d * MathF.PI / 180f));
+    private static readonly float[] TurnSin = Array.ConvertAll(Turns, d => MathF.Sin(d * MathF.PI / 180f));
+
     private float Remaining(Vector3 pos)
     {
-        var corners = _path.Corners;
+        var corners = _path.CornerList;
         if (_corner >= corners.Count)
         {
             return 0;
         }
+        // A frame asks this at its start of the place the last one ended on: the answer is kept.
+        if (_remainingKnown && _remainingCorner == _corner && _remainingFrom.X == pos.X && _remainingFrom.Z == pos.Z)
+        {
+            return _remaining;
+        }
+        // Added up in the path's own order, from where the agent stands, so the sum is the same to the bit.
         var sum = Flat(corners[_corner] - pos);
+        var legs = _legs;
         for (var i = _corner + 1; i < corners.Count; i++)
         {
-            sum += Flat(corners[i] - corners[i - 1]);
+            sum += legs[i];
         }
+        _remainingKnown = true;
+        _remainingCorner = _corner;
+        _remainingFrom = pos;
+        _remaining = sum;
         return sum;
+    }
+
+    /// <summary>Keeps each leg's length (leg i ends on corner i) for the path just planned.</summary>
+    private void MeasureLegs()
+    {
+        _remainingKnown = false;
+        var corners = _path.CornerList;
+        if (_legs.Length < corners.Count)
+        {
+            _legs = new float[Math.Max(corners.Count, _legs.Length * 2)];
+        }
+        for (var i = 1; i < corners.Count; i++)
+        {
+            _legs[i] = Flat(corners[i] - corners[i - 1]);
+        }
     }
 
     private static float Flat(Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);

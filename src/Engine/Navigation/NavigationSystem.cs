@@ -12,6 +12,8 @@ public sealed class NavigationSystem : WorldSystem
     private readonly List<NavObstacle> _obstacles = new();
     private readonly List<SteeringObstacle> _steering = new();
     private Standing[] _standing = new Standing[16];
+    private Near[] _near = new Near[16];
+    private int _nearCount;
     private int _standingCount;
     private float _widest;
 
@@ -86,18 +88,40 @@ public sealed class NavigationSystem : WorldSystem
         {
             return false;
         }
-        var during = _standingCount > 0;
-        for (var i = 0; i < _agents.Count; i++)
+        var agents = _agents;
+        // During the pass every walker asks this of all the others each frame: the snapshot holds what the
+        // test needs side by side, so one far off along either axis is passed over without its object
+        // being read at all. Farther than keep along an axis is never closer than keep in all.
+        var snapshot = Math.Min(_standingCount, agents.Count);
+        for (var i = 0; i < agents.Count; i++)
         {
-            var other = _agents[i];
-            if (ReferenceEquals(other, self) || other.Radius <= 0f)
+            var other = agents[i];
+            Vector3 at;
+            float keep;
+            if (i < snapshot && ReferenceEquals(_standing[i].Agent, other) && !_standing[i].Carried)
             {
-                continue;
+                ref readonly var s = ref _standing[i];
+                if (s.Radius <= 0f || ReferenceEquals(other, self))
+                {
+                    continue;
+                }
+                at = s.Position;
+                keep = r + s.Radius;
+                if (MathF.Abs(to.X - at.X) >= keep || MathF.Abs(to.Z - at.Z) >= keep)
+                {
+                    continue;
+                }
             }
-            var at = during && i < _standingCount && ReferenceEquals(_standing[i].Agent, other) && !_standing[i].Carried
-                ? _standing[i].Position
-                : other.Transform.Position;
-            if (Closing(from, to, at, r + other.Radius) && other.IsActiveAndEnabled)
+            else
+            {
+                if (ReferenceEquals(other, self) || other.Radius <= 0f)
+                {
+                    continue;
+                }
+                at = other.Transform.Position;
+                keep = r + other.Radius;
+            }
+            if (Closing(from, to, at, keep) && other.IsActiveAndEnabled)
             {
                 blockerVelocity = other.Velocity;
                 givesWay = i > IndexOfAgent(self);
@@ -113,6 +137,89 @@ public sealed class NavigationSystem : WorldSystem
                 continue;
             }
             if (Closing(from, to, at, r + o.Radius) && o.IsActiveAndEnabled)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Keeps aside the agents and obstacles that could be in the way of any step of up to
+    /// <paramref name="step"/> from <paramref name="start"/> at its height, for <see cref="BlocksNear"/>:
+    /// a walker looking for a way round tries many turns from one place, and in a crowd most of the
+    /// others are nowhere near it. Those kept are the ones <see cref="Blocks"/> would find, and more.
+    /// </summary>
+    internal void GatherNear(NavAgent self, Vector3 start, float step)
+    {
+        _nearCount = 0;
+        var r = self.Radius;
+        if (r <= 0f)
+        {
+            return;
+        }
+        // Well past any rounding: a step of length step lands within step of start, give or take a hair.
+        var slack = step * 1.01f + 0.01f;
+        var agents = _agents;
+        var snapshot = Math.Min(_standingCount, agents.Count);
+        for (var i = 0; i < agents.Count; i++)
+        {
+            var other = agents[i];
+            Vector3 at;
+            float radius;
+            if (i < snapshot && ReferenceEquals(_standing[i].Agent, other) && !_standing[i].Carried)
+            {
+                at = _standing[i].Position;
+                radius = _standing[i].Radius;
+            }
+            else
+            {
+                radius = other.Radius;
+                at = radius > 0f && !ReferenceEquals(other, self) ? other.Transform.Position : default;
+            }
+            if (radius <= 0f || ReferenceEquals(other, self))
+            {
+                continue;
+            }
+            KeepIfNear(start, at, r + radius, slack, other);
+        }
+        for (var i = 0; i < _steering.Count; i++)
+        {
+            var o = _steering[i];
+            var at = o.Transform.Position;
+            if (at.Y - start.Y > o.Height || start.Y - at.Y > 2f)
+            {
+                continue;
+            }
+            KeepIfNear(start, at, r + o.Radius, slack, o);
+        }
+    }
+
+    private void KeepIfNear(Vector3 start, Vector3 at, float keep, float slack, Behaviour who)
+    {
+        var reach = keep + slack;
+        var dx = start.X - at.X;
+        var dz = start.Z - at.Z;
+        if (dx * dx + dz * dz >= reach * reach || !who.IsActiveAndEnabled)
+        {
+            return;
+        }
+        if (_nearCount == _near.Length)
+        {
+            Array.Resize(ref _near, _near.Length * 2);
+        }
+        _near[_nearCount++] = new Near(at, keep);
+    }
+
+    /// <summary>
+    /// What <see cref="Blocks"/> answers for a move from the place last given to <see cref="GatherNear"/>,
+    /// at its height and no longer than its step, while nothing has moved since.
+    /// </summary>
+    internal bool BlocksNear(Vector3 from, Vector3 to)
+    {
+        for (var i = 0; i < _nearCount; i++)
+        {
+            if (Closing(from, to, _near[i].At, _near[i].Keep))
             {
                 return true;
             }
@@ -164,7 +271,7 @@ public sealed class NavigationSystem : WorldSystem
         for (var i = 0; i < count; i++)
         {
             var agent = _agents[i];
-            _standing[i] = new Standing(agent, agent.Transform.Position, CarriedByAgent(agent));
+            _standing[i] = new Standing(agent, agent.Transform.Position, agent.Radius, CarriedByAgent(agent));
             _widest = MathF.Max(_widest, agent.Radius);
         }
         _standingCount = count;
@@ -182,7 +289,7 @@ public sealed class NavigationSystem : WorldSystem
             }
             if (i < _standingCount && ReferenceEquals(_standing[i].Agent, agent))
             {
-                _standing[i] = new Standing(agent, agent.Transform.Position, _standing[i].Carried);
+                _standing[i] = new Standing(agent, agent.Transform.Position, _standing[i].Radius, _standing[i].Carried);
             }
         }
         // Outside the pass the transforms are read again: anything may move an agent between frames.
@@ -250,5 +357,8 @@ public sealed class NavigationSystem : WorldSystem
         return false;
     }
 
-    private readonly record struct Standing(NavAgent Agent, Vector3 Position, bool Carried);
+    private readonly record struct Near(Vector3 At, float Keep);
+
+    /// <param name="Radius">The agent's radius as the pass began: nothing in the pass sets one.</param>
+    private readonly record struct Standing(NavAgent Agent, Vector3 Position, float Radius, bool Carried);
 }
