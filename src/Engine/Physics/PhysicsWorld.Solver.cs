@@ -19,6 +19,7 @@ public sealed partial class PhysicsWorld
     private int[] _candidates = new int[256];
     private int[] _candidateStart = new int[64];
     private int[] _candidateCount = new int[64];
+    private SweptBox[] _swept = new SweptBox[64];
 
     private void Simulate(float dt)
     {
@@ -64,29 +65,26 @@ public sealed partial class PhysicsWorld
         var dynamicEntries = _simCount == 0 ? 0 : _sim[_simCount - 1].First + _sim[_simCount - 1].Count;
         EnsureCapacity(ref _candidateStart, dynamicEntries);
         EnsureCapacity(ref _candidateCount, dynamicEntries);
+        SweepEntries(dt);
         var total = 0;
         for (var b = 0; b < _simCount; b++)
         {
             ref var s = ref _sim[b];
+            // Entries before this body's run are lower bodies', whose pairs with it were visited from there.
+            var others = s.First + s.Count;
             for (var e = s.First; e < s.First + s.Count; e++)
             {
                 _candidateStart[e] = total;
                 _candidateCount[e] = 0;
-                ref var me = ref _entries[e];
-                if (me.Trigger)
+                ref readonly var sweep = ref _swept[e];
+                if (!sweep.Solid)
                 {
                     continue;
                 }
-                var sweep = Swept(me.Shape, s.Velocity * dt);
-                for (var o = 0; o < _entryCount; o++)
+                for (var o = others; o < _entryCount; o++)
                 {
-                    ref var other = ref _entries[o];
-                    if (other.Trigger || (other.Body == b) || (other.Body >= 0 && other.Body < b))
-                    {
-                        continue; // each pair of simulated bodies is visited once, from the lower index
-                    }
-                    var otherSweep = other.Body >= 0 ? Swept(other.Shape, _sim[other.Body].Velocity * dt) : other.Shape;
-                    if (!sweep.BoundsOverlap(otherSweep, 0.05f))
+                    ref readonly var other = ref _swept[o];
+                    if (!other.Solid || !sweep.Overlaps(other, 0.05f))
                     {
                         continue;
                     }
@@ -98,12 +96,40 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private static Shape Swept(in Shape s, Vector3 motion)
+    /// <summary>Each entry's box over the whole step, side by side, so the candidate search reads 28 bytes an entry instead of its shapes.</summary>
+    private void SweepEntries(float dt)
     {
-        var r = s;
-        r.Min = Vector3.Min(s.Min, s.Min + motion);
-        r.Max = Vector3.Max(s.Max, s.Max + motion);
-        return r;
+        EnsureCapacity(ref _swept, _entryCount);
+        for (var o = 0; o < _entryCount; o++)
+        {
+            ref readonly var entry = ref _entries[o];
+            ref var swept = ref _swept[o];
+            swept.Solid = !entry.Trigger;
+            if (entry.Body >= 0)
+            {
+                var motion = _sim[entry.Body].Velocity * dt;
+                swept.Min = Vector3.Min(entry.Shape.Min, entry.Shape.Min + motion);
+                swept.Max = Vector3.Max(entry.Shape.Max, entry.Shape.Max + motion);
+            }
+            else
+            {
+                swept.Min = entry.Shape.Min;
+                swept.Max = entry.Shape.Max;
+            }
+        }
+    }
+
+    private struct SweptBox
+    {
+        public Vector3 Min;
+        public Vector3 Max;
+        public bool Solid;
+
+        /// <summary>As <see cref="Shape.BoundsOverlap"/>.</summary>
+        public readonly bool Overlaps(in SweptBox o, float margin) =>
+            Min.X - margin <= o.Max.X && o.Min.X - margin <= Max.X &&
+            Min.Y - margin <= o.Max.Y && o.Min.Y - margin <= Max.Y &&
+            Min.Z - margin <= o.Max.Z && o.Min.Z - margin <= Max.Z;
     }
 
     /// <summary>One round of pushing simulated bodies out of what they overlap; false when nothing overlapped.</summary>
