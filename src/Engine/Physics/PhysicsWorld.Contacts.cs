@@ -227,13 +227,14 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>The collider's own object, and the object of the body it belongs to when that is another one.</summary>
-    private static RecipientList Recipients(Collider c)
+    private RecipientList Recipients(Collider c)
     {
         if (c.IsDestroyed || c.GameObject.IsDestroyed || !c.GameObject.ActiveInHierarchy)
         {
             return default;
         }
-        var body = FindBody(c);
+        // The body found at the step holds while the hierarchy stands; a call before this one may have changed it.
+        var body = c.Slot >= 0 && _bodiesFoundAt == World.StructureVersion ? _colliderBody[c.Slot] : FindBody(c);
         var second = body is not null && !ReferenceEquals(body.GameObject, c.GameObject) ? body.GameObject : null;
         return new RecipientList(c.GameObject, second);
     }

@@ -122,6 +122,33 @@ public sealed class KeptEntriesTests
         Assert.Contains(shows, string.Join("\n", kept.Skip(ChangeFrame)), StringComparison.Ordinal);
     }
 
+    private sealed class LetGo : Behaviour
+    {
+        protected internal override void OnTriggerEnter(Collider other) => other.Transform.SetParent(null);
+    }
+
+    [Fact]
+    public void A_call_goes_to_the_body_the_collider_has_when_it_is_called()
+    {
+        var host = PhysicsFixture.Host();
+        var calls = new List<string>();
+        var gate = PhysicsFixture.Box("gate", Vector3.Zero, Vector3.One, trigger: true);
+        gate.GameObject.AddComponent<LetGo>();
+        var crate = new GameObject("crate");
+        crate.Transform.Position = new Vector3(-1.5f, 0, 0);
+        var body = crate.AddComponent<Rigidbody>();
+        body.UseGravity = false;
+        body.Velocity = new Vector3(5, 0, 0);
+        crate.AddComponent<Log>().Calls = calls;
+        var shell = crate.CreateChild("shell");
+        shell.AddComponent<BoxCollider>().Size = new Vector3(0.4f, 0.4f, 0.4f);
+        shell.AddComponent<Log>().Calls = calls;
+        host.Step(10);
+        // The gate, told first, takes the shell off the crate: the crate is not told of the shell's entry.
+        Assert.Contains("shell: trigger enter gate", calls);
+        Assert.DoesNotContain("crate: trigger enter gate", calls);
+    }
+
     private static List<string> Run(string change, bool afresh)
     {
         var host = PhysicsFixture.Host();
