@@ -76,20 +76,34 @@ public sealed partial class PhysicsWorld
 
     private void DetectTriggers()
     {
+        if (_triggerCount == 0)
+        {
+            return;
+        }
+        // The movers' boxes side by side: each still trigger runs down them before it looks at an entry.
+        EnsureCapacity(ref _moverBoxes, _moverCount);
+        for (var m = 0; m < _moverCount; m++)
+        {
+            ref readonly var shape = ref _entries[_moverEntries[m]].Shape;
+            _moverBoxes[m] = new EntryBox { Min = shape.Min, Max = shape.Max };
+        }
         for (var k = 0; k < _triggerCount; k++)
         {
             var t = _triggerEntries[k];
-            if (_entries[t].Mover)
+            ref readonly var trigger = ref _entries[t];
+            if (trigger.Mover)
             {
                 for (var o = 0; o < _entryCount; o++)
                 {
                     TouchTrigger(t, o);
                 }
+                continue;
             }
-            else
+            // Two still colliders never meet: a still trigger looks only at the colliders that move.
+            var box = new EntryBox { Min = trigger.Shape.Min, Max = trigger.Shape.Max };
+            for (var m = 0; m < _moverCount; m++)
             {
-                // Two still colliders never meet: a still trigger looks only at the colliders that move.
-                for (var m = 0; m < _moverCount; m++)
+                if (box.Overlaps(_moverBoxes[m], 0f))
                 {
                     TouchTrigger(t, _moverEntries[m]);
                 }

@@ -42,6 +42,7 @@ public sealed partial class PhysicsWorld
     private int _triggerCount;
     private int[] _moverEntries = new int[32];
     private int _moverCount;
+    private EntryBox[] _moverBoxes = new EntryBox[32];
     // The entries of kinematic bodies' colliders, whose velocities are taken again every step.
     private int[] _kinematicEntries = new int[32];
     private int _kinematicCount;

@@ -19,7 +19,7 @@ public sealed partial class PhysicsWorld
     private int[] _candidates = new int[256];
     private int[] _candidateStart = new int[64];
     private int[] _candidateCount = new int[64];
-    private SweptBox[] _swept = new SweptBox[64];
+    private EntryBox[] _swept = new EntryBox[64];
 
     private void Simulate(float dt)
     {
@@ -119,14 +119,14 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private struct SweptBox
+    private struct EntryBox
     {
         public Vector3 Min;
         public Vector3 Max;
         public bool Solid;
 
         /// <summary>As <see cref="Shape.BoundsOverlap"/>.</summary>
-        public readonly bool Overlaps(in SweptBox o, float margin) =>
+        public readonly bool Overlaps(in EntryBox o, float margin) =>
             Min.X - margin <= o.Max.X && o.Min.X - margin <= Max.X &&
             Min.Y - margin <= o.Max.Y && o.Min.Y - margin <= Max.Y &&
             Min.Z - margin <= o.Max.Z && o.Min.Z - margin <= Max.Z;
