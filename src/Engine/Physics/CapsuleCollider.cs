@@ -18,7 +18,7 @@ public sealed class CapsuleCollider : Collider
         set
         {
             _radius = MathF.Abs(value);
-            ShapeDirty = true;
+            ShapeChanged();
         }
     }
 
@@ -28,7 +28,7 @@ public sealed class CapsuleCollider : Collider
         set
         {
             _height = MathF.Abs(value);
-            ShapeDirty = true;
+            ShapeChanged();
         }
     }
 
@@ -38,7 +38,7 @@ public sealed class CapsuleCollider : Collider
         set
         {
             _direction = value is >= 0 and <= 2 ? value : throw new ArgumentOutOfRangeException(nameof(value), "0 (x), 1 (y) or 2 (z).");
-            ShapeDirty = true;
+            ShapeChanged();
         }
     }
 

@@ -30,7 +30,7 @@ public sealed class CharacterController : Collider
         set
         {
             _radius = MathF.Abs(value);
-            ShapeDirty = true;
+            ShapeChanged();
         }
     }
 
@@ -40,7 +40,7 @@ public sealed class CharacterController : Collider
         set
         {
             _height = MathF.Abs(value);
-            ShapeDirty = true;
+            ShapeChanged();
         }
     }
 

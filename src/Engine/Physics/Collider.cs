@@ -42,7 +42,7 @@ public abstract class Collider : Behaviour
         set
         {
             _center = value;
-            ShapeDirty = true;
+            ShapeChanged();
         }
     }
 
@@ -50,7 +50,18 @@ public abstract class Collider : Behaviour
     public bool IsTrigger
     {
         get => _isTrigger;
-        set => _isTrigger = value;
+        set
+        {
+            if (_isTrigger == value)
+            {
+                return;
+            }
+            _isTrigger = value;
+            if (Slot >= 0)
+            {
+                World.FindSystem<PhysicsWorld>()?.ForgetEntries();
+            }
+        }
     }
 
     /// <summary>The rigid body that moves this collider (on its object or an ancestor), if any.</summary>
@@ -83,6 +94,19 @@ public abstract class Collider : Behaviour
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity) => Raycast(ray.Origin, ray.Direction, out hit, maxDistance);
 
     internal Shape WorldShape() => WorldShapeRef();
+
+    /// <summary>
+    /// A size, radius or centre changed: the world shape is built again when next read, and the physics
+    /// world, which otherwise looks only at the colliders whose transforms moved, looks at them all.
+    /// </summary>
+    private protected void ShapeChanged()
+    {
+        ShapeDirty = true;
+        if (Slot >= 0)
+        {
+            World.FindSystem<PhysicsWorld>()?.NoteShapeChanged();
+        }
+    }
 
     /// <summary>
     /// The cached world shape, rebuilt only when the transform's world matrix was worked out again; by

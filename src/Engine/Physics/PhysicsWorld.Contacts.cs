@@ -76,35 +76,48 @@ public sealed partial class PhysicsWorld
 
     private void DetectTriggers()
     {
-        for (var t = 0; t < _entryCount; t++)
+        for (var k = 0; k < _triggerCount; k++)
         {
-            ref var trigger = ref _entries[t];
-            if (!trigger.Trigger)
+            var t = _triggerEntries[k];
+            if (_entries[t].Mover)
             {
-                continue;
+                for (var o = 0; o < _entryCount; o++)
+                {
+                    TouchTrigger(t, o);
+                }
             }
-            for (var o = 0; o < _entryCount; o++)
+            else
             {
-                if (o == t)
+                // Two still colliders never meet: a still trigger looks only at the colliders that move.
+                for (var m = 0; m < _moverCount; m++)
                 {
-                    continue;
+                    TouchTrigger(t, _moverEntries[m]);
                 }
-                ref var other = ref _entries[o];
-                if (!(trigger.Mover || other.Mover) || (other.Trigger && o < t))
-                {
-                    continue; // two static colliders never meet; a trigger pair is visited once
-                }
-                if (trigger.Rigidbody is not null && ReferenceEquals(trigger.Rigidbody, other.Rigidbody))
-                {
-                    continue; // a body's own colliders
-                }
-                if (!trigger.Shape.BoundsOverlap(other.Shape, 0f) || !Geometry.Penetration(other.Shape, trigger.Shape, out _, out _))
-                {
-                    continue;
-                }
-                Touch(trigger.Collider, other.Collider, trigger: true);
             }
         }
+    }
+
+    private void TouchTrigger(int t, int o)
+    {
+        if (o == t)
+        {
+            return;
+        }
+        ref var trigger = ref _entries[t];
+        ref var other = ref _entries[o];
+        if (other.Trigger && o < t)
+        {
+            return; // a trigger pair is visited once
+        }
+        if (trigger.Rigidbody is not null && ReferenceEquals(trigger.Rigidbody, other.Rigidbody))
+        {
+            return; // a body's own colliders
+        }
+        if (!trigger.Shape.BoundsOverlap(other.Shape, 0f) || !Geometry.Penetration(other.Shape, trigger.Shape, out _, out _))
+        {
+            return;
+        }
+        Touch(trigger.Collider, other.Collider, trigger: true);
     }
 
     private void DispatchContacts()

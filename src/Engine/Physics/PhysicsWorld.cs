@@ -49,7 +49,7 @@ public sealed partial class PhysicsWorld : WorldSystem
         c.Slot = _colliders.Count;
         c.ShapeDirty = true;
         _colliders.Add(c);
-        _bodiesFoundAt = -1;
+        ForgetEntries();
     }
 
     internal void Remove(Collider c)
@@ -64,7 +64,7 @@ public sealed partial class PhysicsWorld : WorldSystem
         last.Slot = c.Slot;
         _colliders.RemoveAt(_colliders.Count - 1);
         c.Slot = -1;
-        _bodiesFoundAt = -1;
+        ForgetEntries();
     }
 
     internal void Add(Rigidbody b)
