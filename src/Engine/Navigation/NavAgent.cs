@@ -65,6 +65,24 @@ public sealed class NavAgent : Behaviour, IObjectMover
     private float _heldUp;
     [NonSerialized]
     private int _lookRound;
+    // Where the latest look for a way round was taken from and what it saw: the corner aimed at, and per
+    // turn (one bit each) whether its point was tried and whether it saw that corner.
+    [NonSerialized]
+    private NavSurface? _lookSurface;
+    [NonSerialized]
+    private int _lookPlan;
+    [NonSerialized]
+    private int _lookCorner;
+    [NonSerialized]
+    private Vector3 _lookFrom;
+    [NonSerialized]
+    private int _lookAim;
+    [NonSerialized]
+    private float _lookStep;
+    [NonSerialized]
+    private int _lookTried;
+    [NonSerialized]
+    private int _lookSees;
     // The length of each leg of the path, and the latest distance left along it with where it was measured.
     [NonSerialized]
     private float[] _legs = new float[8];
@@ -394,14 +412,26 @@ public sealed class NavAgent : Behaviour, IObjectMover
     {
         // Aim past the corners in plain sight: the next corner may itself lie in what blocks the way.
         var corners = _path.Corners;
-        var aim = _corner;
-        for (var k = _corner + 1; k < corners.Count && k <= _corner + 4; k++)
+        // Held up, it looks again from the very same place along the same path: what it saw then of the
+        // surface (which never changes) holds, and only the others may have moved.
+        var again = ReferenceEquals(_lookSurface, surface) && _lookPlan == PlanCount && _lookCorner == _corner && _lookFrom == start;
+        if (!again)
         {
-            if (surface.LineOfSight(start, corners[k]))
+            _lookAim = _corner;
+            for (var k = _corner + 1; k < corners.Count && k <= _corner + 4; k++)
             {
-                aim = k;
+                if (surface.LineOfSight(start, corners[k]))
+                {
+                    _lookAim = k;
+                }
             }
+            _lookSurface = surface;
+            _lookPlan = PlanCount;
+            _lookCorner = _corner;
+            _lookFrom = start;
+            _lookStep = float.NaN;
         }
+        var aim = _lookAim;
         var corner = corners[aim];
         var toCorner = MathX.Flat(corner - start);
         var length = toCorner.Length();
@@ -419,6 +449,13 @@ public sealed class NavAgent : Behaviour, IObjectMover
         const int aside = 11;
         var tries = mayBackOff ? TurnCos.Length : aside;
         system.GatherNear(this, start, step);
+        // The same step from the same place lands on the same points: which see the corner is kept too.
+        if (!(_lookStep == step))
+        {
+            _lookStep = step;
+            _lookTried = 0;
+            _lookSees = 0;
+        }
         for (var t = 0; t < tries; t++)
         {
             var cos = TurnCos[t];
@@ -430,7 +467,13 @@ public sealed class NavAgent : Behaviour, IObjectMover
             {
                 continue;
             }
-            if (!surface.LineOfSight(to, corner))
+            var bit = 1 << t;
+            if ((_lookTried & bit) == 0)
+            {
+                _lookTried |= bit;
+                _lookSees |= surface.LineOfSight(to, corner) ? bit : 0;
+            }
+            if ((_lookSees & bit) == 0)
             {
                 if (t < aside)
                 {

@@ -43,6 +43,8 @@ public sealed partial class NpcCustomer : Behaviour
     private Action? _getProduct;
     [NonSerialized]
     private CustomerSigns? _signs;
+    [NonSerialized]
+    private FacingEase _facing;
 
     protected override void Start()
     {
@@ -96,8 +98,7 @@ public sealed partial class NpcCustomer : Behaviour
         var velocity = navMeshAgent.Velocity;
         if (velocity.LengthSquared() > float.Epsilon)
         {
-            var look = MathX.LookRotation(velocity, Vector3.UnitY);
-            Transform.Rotation = MathX.Slerp(Transform.Rotation, look, Time.DeltaTime);
+            Transform.Rotation = _facing.Next(Transform.Rotation, velocity, Time.DeltaTime);
         }
     }
 
