@@ -108,9 +108,12 @@ internal static class Program
         return host.Run(null, Path.GetFullPath(args[0]));
     }
 
-    private const int ScanFrame = 20;
-    private const int MasterOffFrame = 80;
-    private const int DoneFrame = 140;
+    // A second of the store before the scan: the sound reaches the device a moment after the window
+    // opens, and with only a third of a second first a quick run recorded little but the beep itself,
+    // leaving nothing to tell the beep from.
+    private const int ScanFrame = 60;
+    private const int MasterOffFrame = 150;
+    private const int DoneFrame = 210;
 
     private static int WithSound(string shot)
     {

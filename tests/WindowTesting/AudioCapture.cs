@@ -84,7 +84,7 @@ public sealed class AudioCapture : IDisposable
             RedirectStandardOutput = false,
             RedirectStandardError = true,
         };
-        foreach (var a in new[] { "-s", Server!, "-d", "capture.monitor", "--raw", "--format=s16le", $"--rate={SampleRate}", "--channels=1", _file })
+        foreach (var a in new[] { "-s", Server!, "-d", "capture.monitor", "--raw", "--format=s16le", $"--rate={SampleRate}", "--channels=1", "--latency-msec=20", _file })
         {
             info.ArgumentList.Add(a);
         }
@@ -116,12 +116,30 @@ public sealed class AudioCapture : IDisposable
         }
         if (!_recorder.HasExited)
         {
-            // parec writes what it holds when interrupted; a kill could lose the last moment.
-            _recorder.Kill();
+            // parec writes what it holds when interrupted; killed outright it loses what it had not yet
+            // written, which on a quick run was nearly the whole take.
+            Interrupt(_recorder);
+            if (!_recorder.WaitForExit(5000))
+            {
+                _recorder.Kill();
+            }
         }
         _recorder.WaitForExit(5000);
         _recorder.Dispose();
         _recorder = null;
+    }
+
+    /// <summary>Sends the recorder the interrupt a terminal's Ctrl+C would (the runtime's own kill cannot be caught).</summary>
+    private static void Interrupt(Process recorder)
+    {
+        var kill = VirtualScreen.FindOnPath("kill");
+        if (kill is null)
+        {
+            recorder.Kill();
+            return;
+        }
+        using var signal = Process.Start(new ProcessStartInfo(kill, ["-INT", recorder.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]) { UseShellExecute = false });
+        signal?.WaitForExit(5000);
     }
 
     public void Dispose()
