@@ -23,9 +23,9 @@ namespace Minimart.DeskMoment;
 /// down, and saves the frame once the change panel is open and the cash is gone from the customer's
 /// hand, so a test's click ends the run as soon as it has done its work.
 /// With --sound the window plays sound: the products are left on the counter, the music is turned
-/// down so the store's own sounds stand alone, the served customer's products are scanned a moment
-/// after the window shows ("scanned" is printed then), a second later the master volume is set to 0
-/// ("master off"), and a second after that the program prints "done" and ends.
+/// down so the store's own sounds stand alone, the served customer's products are scanned a second
+/// after the window shows ("scanned" is printed then), a second and a half later the master volume is
+/// set to 0 ("master off"), and a second after that the program prints "done" and ends.
 /// With --render-scale N the store is drawn at N per cent of the window's pixels, as the video option does,
 /// and the backend's line saying what it drew at is printed. With --ui-scale N the interface is shown at N per cent.
 /// </summary>
