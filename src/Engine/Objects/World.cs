@@ -231,12 +231,18 @@ public sealed partial class World
     }
 
     // One loop per phase, each calling its method directly: a few hundred behaviours run every phase of
-    // every frame, and a delegate or a switch per call was a noticeable part of it. Behaviours added
+    // every frame, and a delegate or a switch per call was a noticeable part of it. The phase is a struct
+    // type argument, so each loop is compiled on its own with the call made straight. Behaviours added
     // during a phase start next frame, so the count is read once; the array is read again for each call,
     // as a behaviour added meanwhile may have made it grow.
-    private void RunUpdates()
+    private void RunUpdates() => RunPhase<UpdateCall>(_updates);
+
+    private void RunFixedUpdates() => RunPhase<FixedUpdateCall>(_fixedUpdates);
+
+    private void RunLateUpdates() => RunPhase<LateUpdateCall>(_lateUpdates);
+
+    private void RunPhase<TPhase>(FrameCalls calls) where TPhase : struct, IPhaseCall
     {
-        var calls = _updates;
         var count = calls.Count;
         for (var i = 0; i < count; i++)
         {
@@ -247,7 +253,7 @@ public sealed partial class World
             }
             try
             {
-                call.Behaviour!.Update();
+                TPhase.Call(call.Behaviour!);
             }
             catch (Exception ex)
             {
@@ -256,48 +262,24 @@ public sealed partial class World
         }
     }
 
-    private void RunFixedUpdates()
+    private interface IPhaseCall
     {
-        var calls = _fixedUpdates;
-        var count = calls.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var call = calls.Items[i];
-            if (!call.Runs)
-            {
-                continue;
-            }
-            try
-            {
-                call.Behaviour!.FixedUpdate();
-            }
-            catch (Exception ex)
-            {
-                LogException(ex, call.Behaviour!, "frame call");
-            }
-        }
+        static abstract void Call(Behaviour b);
     }
 
-    private void RunLateUpdates()
+    private readonly struct UpdateCall : IPhaseCall
     {
-        var calls = _lateUpdates;
-        var count = calls.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var call = calls.Items[i];
-            if (!call.Runs)
-            {
-                continue;
-            }
-            try
-            {
-                call.Behaviour!.LateUpdate();
-            }
-            catch (Exception ex)
-            {
-                LogException(ex, call.Behaviour!, "frame call");
-            }
-        }
+        public static void Call(Behaviour b) => b.Update();
+    }
+
+    private readonly struct FixedUpdateCall : IPhaseCall
+    {
+        public static void Call(Behaviour b) => b.FixedUpdate();
+    }
+
+    private readonly struct LateUpdateCall : IPhaseCall
+    {
+        public static void Call(Behaviour b) => b.LateUpdate();
     }
 
     internal void Guard(Behaviour b, Action<Behaviour> call, string what)
