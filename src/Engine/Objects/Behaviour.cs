@@ -43,9 +43,13 @@ public abstract partial class Behaviour : Component
     /// <summary>Sleeping until its object moves or its wake-up frame comes: gets no per-frame calls meanwhile.</summary>
     [NonSerialized]
     internal bool Asleep;
-    /// <summary>Counts its sleeps, so a wake-up booked for an earlier one is known for stale.</summary>
+    /// <summary>The frame a sleep ends by, and the neighbours in that frame's chain of wake-ups (see <see cref="World"/>'s wake wheel).</summary>
     [NonSerialized]
-    internal int SleepCount;
+    internal int WakeFrame;
+    [NonSerialized]
+    internal Behaviour? WheelNext;
+    [NonSerialized]
+    internal Behaviour? WheelPrev;
     /// <summary>The next behaviour on the same object sleeping until it moves (a chain, so sleeping allocates nothing).</summary>
     [NonSerialized]
     internal Behaviour? NextSleeper;

@@ -2,12 +2,12 @@ namespace Minimart.Engine;
 
 public sealed partial class World
 {
-    // Booked wake-ups, by frame count modulo the wheel's size; one booked further ahead waits in its
-    // entry for more turns. A wake-up whose sleep already ended (moved, disabled, slept again) is dropped.
+    // Booked wake-ups, by frame count modulo the wheel's size, each entry a chain through the sleeping
+    // behaviours themselves (so sleeping and waking allocate nothing, however many goods stand still);
+    // one booked further ahead waits in its entry for more turns. A sleep that ends early (the object
+    // moved, the behaviour was disabled) takes its wake-up out of the chain at once.
     private const int WakeWheelSize = 64;
-    private readonly List<WakeUp>?[] _wakeWheel = new List<WakeUp>?[WakeWheelSize];
-
-    private readonly record struct WakeUp(Behaviour Behaviour, int Sleep, int Frame);
+    private readonly Behaviour?[] _wakeWheel = new Behaviour?[WakeWheelSize];
 
     internal void Sleep(Behaviour b, int frames)
     {
@@ -18,16 +18,17 @@ public sealed partial class World
         var t = b.Transform;
         // A clean transform reports its next change (or an ancestor's) to its sleepers.
         _ = t.WorldStamp;
-        if (!b.Asleep)
+        if (b.Asleep)
+        {
+            Unbook(b);
+        }
+        else
         {
             b.NextSleeper = t.Sleepers;
             t.Sleepers = b;
         }
         b.Asleep = true;
-        b.SleepCount++;
-        var due = Time.FrameCount + frames;
-        var slot = due & (WakeWheelSize - 1);
-        (_wakeWheel[slot] ??= new List<WakeUp>()).Add(new WakeUp(b, b.SleepCount, due));
+        Book(b, Time.FrameCount + frames);
         SyncFrameCalls(b);
     }
 
@@ -35,25 +36,16 @@ public sealed partial class World
     private void WakeDue()
     {
         var frame = Time.FrameCount;
-        var due = _wakeWheel[frame & (WakeWheelSize - 1)];
-        if (due is null || due.Count == 0)
+        var b = _wakeWheel[frame & (WakeWheelSize - 1)];
+        while (b is not null)
         {
-            return;
-        }
-        var keep = 0;
-        for (var i = 0; i < due.Count; i++)
-        {
-            var w = due[i];
-            if (w.Frame > frame)
+            var next = b.WheelNext;
+            if (b.WakeFrame <= frame)
             {
-                due[keep++] = w;
+                Wake(b);
             }
-            else if (w.Behaviour.Asleep && w.Behaviour.SleepCount == w.Sleep)
-            {
-                Wake(w.Behaviour);
-            }
+            b = next;
         }
-        due.RemoveRange(keep, due.Count - keep);
     }
 
     /// <summary>A sleeper's transform (or an ancestor) changed: every behaviour sleeping on it wakes.</summary>
@@ -66,7 +58,7 @@ public sealed partial class World
             var next = b.NextSleeper;
             b.NextSleeper = null;
             b.Asleep = false;
-            b.SleepCount++;
+            Unbook(b);
             SyncFrameCalls(b);
             b = next;
         }
@@ -79,7 +71,7 @@ public sealed partial class World
             return;
         }
         b.Asleep = false;
-        b.SleepCount++;
+        Unbook(b);
         var t = b.Transform;
         if (ReferenceEquals(t.Sleepers, b))
         {
@@ -98,5 +90,37 @@ public sealed partial class World
         }
         b.NextSleeper = null;
         SyncFrameCalls(b);
+    }
+
+    private void Book(Behaviour b, int due)
+    {
+        var slot = due & (WakeWheelSize - 1);
+        b.WakeFrame = due;
+        b.WheelPrev = null;
+        b.WheelNext = _wakeWheel[slot];
+        if (b.WheelNext is not null)
+        {
+            b.WheelNext.WheelPrev = b;
+        }
+        _wakeWheel[slot] = b;
+    }
+
+    /// <summary>Takes a sleeper's wake-up out of its frame's chain (every sleeper has exactly one booked).</summary>
+    private void Unbook(Behaviour b)
+    {
+        if (b.WheelPrev is not null)
+        {
+            b.WheelPrev.WheelNext = b.WheelNext;
+        }
+        else if (ReferenceEquals(_wakeWheel[b.WakeFrame & (WakeWheelSize - 1)], b))
+        {
+            _wakeWheel[b.WakeFrame & (WakeWheelSize - 1)] = b.WheelNext;
+        }
+        if (b.WheelNext is not null)
+        {
+            b.WheelNext.WheelPrev = b.WheelPrev;
+        }
+        b.WheelNext = null;
+        b.WheelPrev = null;
     }
 }

@@ -93,6 +93,45 @@ public sealed class SleepTests
         Assert.Equal(expected, string.Join(" ", sleeper.Calls));
     }
 
+    /// <summary>Sleeps again for <see cref="Frames"/> frames in every late update it gets.</summary>
+    private sealed class Napper : Behaviour
+    {
+        public int Frames;
+        public List<int> Calls = new();
+
+        protected internal override void LateUpdate()
+        {
+            Calls.Add(World.Time.FrameCount);
+            SleepUntilMoved(Frames);
+        }
+    }
+
+    [Fact]
+    public void Many_sleepers_booked_near_and_far_wake_on_their_frames_and_sleeping_makes_no_garbage()
+    {
+        var host = new HeadlessHost();
+        // Three hundred goods on shelves, rechecking every 1 to 150 frames (some further ahead than the wheel goes round).
+        var nappers = Enumerable.Range(0, 300).Select(i => new GameObject("n" + i).AddComponent<Napper>()).ToList();
+        for (var i = 0; i < nappers.Count; i++)
+        {
+            nappers[i].Frames = 1 + i % 150;
+            nappers[i].Calls.Capacity = 700;
+        }
+        var moved = nappers[99]; // sleeps 100 frames
+        host.Step(2);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(48);
+        moved.Transform.Position = Vector3.One; // woken early: the wake-up booked for frame 101 must not wake it again
+        host.Step(552);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        foreach (var n in nappers.Where(n => n != moved))
+        {
+            var expected = Enumerable.Range(0, 1 + 601 / n.Frames).Select(k => 1 + k * n.Frames);
+            Assert.Equal(expected, n.Calls);
+        }
+        Assert.Equal([1, 51, 151, 251, 351, 451, 551], moved.Calls);
+    }
+
     private sealed class LateMover : Behaviour
     {
         public Transform? Target;
