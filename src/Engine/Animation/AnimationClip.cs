@@ -18,6 +18,8 @@ public readonly record struct Keyframe(float Time, Vector3 Value);
 public sealed class TransformCurve
 {
     private readonly Keyframe[] _keys;
+    // The keys' times on their own, for the search.
+    private readonly float[] _times;
 
     public TransformCurve(string path, AnimatedProperty property, IEnumerable<Keyframe> keys)
     {
@@ -28,6 +30,7 @@ public sealed class TransformCurve
         {
             throw new ArgumentException("A curve needs at least one key.", nameof(keys));
         }
+        _times = Array.ConvertAll(_keys, k => k.Time);
     }
 
     public string Path { get; }
@@ -40,6 +43,8 @@ public sealed class TransformCurve
 
     internal Keyframe[] KeyArray => _keys;
 
+    internal float[] TimeArray => _times;
+
     /// <summary>The value at <paramref name="time"/>: linear between keys, held before the first and after the last.</summary>
     public Vector3 Evaluate(float time)
     {
@@ -51,7 +56,7 @@ public sealed class TransformCurve
         {
             return _keys[^1].Value;
         }
-        return Between(time, Search(time));
+        return Between(time, KeySearch.FirstAtOrAfter(_times, time));
     }
 
     /// <summary>
@@ -71,45 +76,7 @@ public sealed class TransformCurve
             return keys[^1].Value;
         }
         // The key wanted is the first at or after the time (so the one before it lies before the time).
-        var hi = cursor;
-        if (hi >= 1 && hi < keys.Length && keys[hi - 1].Time < time)
-        {
-            for (var steps = 0; keys[hi].Time < time; steps++)
-            {
-                if (steps == 4)
-                {
-                    hi = Search(time);
-                    break;
-                }
-                hi++;
-            }
-        }
-        else
-        {
-            hi = Search(time);
-        }
-        cursor = hi;
-        return Between(time, hi);
-    }
-
-    /// <summary>The first key at or after the time, for a time strictly between the first and last keys' times.</summary>
-    private int Search(float time)
-    {
-        // Clips of walk cycles hold a few dozen keys per curve.
-        int lo = 1, hi = _keys.Length - 1;
-        while (lo < hi)
-        {
-            var mid = (lo + hi) >> 1;
-            if (_keys[mid].Time < time)
-            {
-                lo = mid + 1;
-            }
-            else
-            {
-                hi = mid;
-            }
-        }
-        return hi;
+        return Between(time, KeySearch.FirstAtOrAfter(_times, time, ref cursor));
     }
 
     private Vector3 Between(float time, int hi)

@@ -45,17 +45,15 @@ internal sealed class SharedKeyTable
                 }
             }
         }
-        var times = new float[first.Length];
         var values = new Vector3[first.Length * curves.Count];
         for (var k = 0; k < first.Length; k++)
         {
-            times[k] = first[k].Time;
             for (var c = 0; c < curves.Count; c++)
             {
                 values[k * curves.Count + c] = curves[c].KeyArray[k].Value;
             }
         }
-        return new SharedKeyTable(times, values, curves.Count);
+        return new SharedKeyTable(curves[0].TimeArray, values, curves.Count);
     }
 
     /// <summary>Where <paramref name="time"/> falls, found once for every curve (see <see cref="Value"/>).</summary>
@@ -72,24 +70,7 @@ internal sealed class SharedKeyTable
             return new Place(last, -1f);
         }
         // The same walk from last frame's key as a single curve's, so the key found is the same one.
-        var hi = cursor;
-        if (hi >= 1 && hi < times.Length && times[hi - 1] < time)
-        {
-            for (var steps = 0; times[hi] < time; steps++)
-            {
-                if (steps == 4)
-                {
-                    hi = Search(time);
-                    break;
-                }
-                hi++;
-            }
-        }
-        else
-        {
-            hi = Search(time);
-        }
-        cursor = hi;
+        var hi = KeySearch.FirstAtOrAfter(times, time, ref cursor);
         var span = times[hi] - times[hi - 1];
         return span <= 0 ? new Place(hi, -1f) : new Place(hi, (time - times[hi - 1]) / span);
     }
@@ -99,24 +80,6 @@ internal sealed class SharedKeyTable
     {
         var row = at.Key * _curves + curve;
         return at.Fraction < 0f ? _values[row] : Vector3.Lerp(_values[row - _curves], _values[row], at.Fraction);
-    }
-
-    private int Search(float time)
-    {
-        int lo = 1, hi = _times.Length - 1;
-        while (lo < hi)
-        {
-            var mid = (lo + hi) >> 1;
-            if (_times[mid] < time)
-            {
-                lo = mid + 1;
-            }
-            else
-            {
-                hi = mid;
-            }
-        }
-        return hi;
     }
 
     /// <summary>A key, and how far towards it from the key before (negative: the key's own value).</summary>
