@@ -21,9 +21,9 @@ internal static class FigureFrameBench
 
     public static int Run(string[] args)
     {
-        var count = int.Parse(Option(args, "--count", "20"), CultureInfo.InvariantCulture);
-        var frames = int.Parse(Option(args, "--frames", "20000"), CultureInfo.InvariantCulture);
-        var rounds = int.Parse(Option(args, "--rounds", "5"), CultureInfo.InvariantCulture);
+        var count = int.Parse(BenchArgs.Option(args, "--count", "20"), CultureInfo.InvariantCulture);
+        var frames = int.Parse(BenchArgs.Option(args, "--frames", "20000"), CultureInfo.InvariantCulture);
+        var rounds = int.Parse(BenchArgs.Option(args, "--rounds", "5"), CultureInfo.InvariantCulture);
         var on = new List<double>();
         var off = new List<double>();
         var bytes = new List<double>();
@@ -107,11 +107,5 @@ internal static class FigureFrameBench
         watch.Stop();
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         return (watch.Elapsed.TotalMilliseconds * 1000.0 / frames, (double)allocated / frames);
-    }
-
-    private static string Option(string[] args, string name, string fallback)
-    {
-        var i = Array.IndexOf(args, name);
-        return i >= 0 && i + 1 < args.Length ? args[i + 1] : fallback;
     }
 }

@@ -24,10 +24,10 @@ internal static class CustomerFrameBench
 
     public static int Run(string[] args)
     {
-        var counts = Option(args, "--counts", "0,20,50,100").Split(',').Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToArray();
-        var frames = int.Parse(Option(args, "--frames", "18000"), CultureInfo.InvariantCulture);
-        var rounds = int.Parse(Option(args, "--rounds", "5"), CultureInfo.InvariantCulture);
-        var spawnDelay = float.Parse(Option(args, "--spawn-delay", "0.05"), CultureInfo.InvariantCulture);
+        var counts = BenchArgs.Option(args, "--counts", "0,20,50,100").Split(',').Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToArray();
+        var frames = int.Parse(BenchArgs.Option(args, "--frames", "18000"), CultureInfo.InvariantCulture);
+        var rounds = int.Parse(BenchArgs.Option(args, "--rounds", "5"), CultureInfo.InvariantCulture);
+        var spawnDelay = float.Parse(BenchArgs.Option(args, "--spawn-delay", "0.05"), CultureInfo.InvariantCulture);
         var atDesk = args.Contains("--at-desk");
         var results = counts.ToDictionary(c => c, _ => new List<(double Us, double Bytes, double WorldBytes, double InStore, int Sales, int Allocating, long Most)>());
         for (var r = -1; r < rounds; r++)
@@ -93,11 +93,5 @@ internal static class CustomerFrameBench
         }
         Console.WriteLine("goal: at most 25 us per frame with 20 customers (a day in at most 2.2 s); cost per frame linear in the number of customers");
         return 0;
-    }
-
-    private static string Option(string[] args, string name, string fallback)
-    {
-        var i = Array.IndexOf(args, name);
-        return i >= 0 && i + 1 < args.Length ? args[i + 1] : fallback;
     }
 }

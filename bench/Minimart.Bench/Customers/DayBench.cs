@@ -20,7 +20,7 @@ internal static class DayBench
 
     public static int Run(string[] args)
     {
-        var customers = int.Parse(Option(args, "--customers", "20"), CultureInfo.InvariantCulture);
+        var customers = int.Parse(BenchArgs.Option(args, "--customers", "20"), CultureInfo.InvariantCulture);
         var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
         var (setup, day, sales) = OneDay(customers);
         var whole = DateTime.UtcNow - started;
@@ -47,11 +47,5 @@ internal static class DayBench
             store.Step();
         }
         return (setup, watch.Elapsed, store.Sales);
-    }
-
-    private static string Option(string[] args, string name, string fallback)
-    {
-        var i = Array.IndexOf(args, name);
-        return i >= 0 && i + 1 < args.Length ? args[i + 1] : fallback;
     }
 }

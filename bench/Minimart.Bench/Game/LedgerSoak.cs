@@ -25,9 +25,9 @@ internal static class LedgerSoak
 
     public static int Run(string[] args)
     {
-        var days = int.Parse(Option(args, "--days", "7"), CultureInfo.InvariantCulture);
-        var customers = int.Parse(Option(args, "--customers", "20"), CultureInfo.InvariantCulture);
-        var spawn = float.Parse(Option(args, "--spawn", "2"), CultureInfo.InvariantCulture);
+        var days = int.Parse(BenchArgs.Option(args, "--days", "7"), CultureInfo.InvariantCulture);
+        var customers = int.Parse(BenchArgs.Option(args, "--customers", "20"), CultureInfo.InvariantCulture);
+        var spawn = float.Parse(BenchArgs.Option(args, "--spawn", "2"), CultureInfo.InvariantCulture);
         var store = new StoreWithCustomers(customers, spawnDelay: spawn, alwaysDay: true) { Serving = false };
         var gm = GameManager.instance!;
         // Prices in odd cents, none of which a float holds exactly.
@@ -102,11 +102,5 @@ internal static class LedgerSoak
             sales++;
             sale = 0m;
         }
-    }
-
-    private static string Option(string[] args, string name, string fallback)
-    {
-        var i = Array.IndexOf(args, name);
-        return i >= 0 && i + 1 < args.Length ? args[i + 1] : fallback;
     }
 }

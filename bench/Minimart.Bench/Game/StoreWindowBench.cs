@@ -30,8 +30,8 @@ internal static class StoreWindowBench
             Console.Error.WriteLine("The store window benchmark needs a display: run it under xvfb-run -a -s \"-screen 0 1280x720x24\".");
             return 1;
         }
-        var frameCount = Option(args, "--frames", 600);
-        var rounds = Option(args, "--rounds", 5);
+        var frameCount = BenchArgs.Option(args, "--frames", 600);
+        var rounds = BenchArgs.Option(args, "--rounds", 5);
         var results = new Dictionary<string, List<(double Median, double P95, double Startup, int Count, long PeakKb, double Cpu)>> { ["bare"] = new(), ["store"] = new() };
         var allocated = new List<double>();
         var quiet = new List<(int Quiet, int Counted, long Most)>();
@@ -59,24 +59,24 @@ internal static class StoreWindowBench
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"round {r + 1} {kind,-5}: median {parsed.Median:F3} ms  p95 {parsed.P95:F3} ms  first frame after {parsed.Startup:F0} ms"));
             }
         }
-        var bare = Median(results["bare"].Select(x => x.Median));
-        var store = Median(results["store"].Select(x => x.Median));
+        var bare = BenchArgs.Median(results["bare"].Select(x => x.Median));
+        var store = BenchArgs.Median(results["store"].Select(x => x.Median));
         var ratios = results["store"].Zip(results["bare"], (s, b) => s.Median / b.Median).ToArray();
         Console.WriteLine();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"store view at 1280x720 with {Customers.StoreCustomers.Count} customers, median of {rounds} rounds of {frameCount} frames (bare: 4x MSAA; GamePlay: the window's own anti-aliasing choice):"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  bare raylib, same primitives  {bare:F3} ms"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  GamePlay through the engine   {store:F3} ms"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  ratio                         {store / bare:F3} (per round: {string.Join(", ", ratios.Select(x => x.ToString("F3", CultureInfo.InvariantCulture)))}; goal <= 0.60)"));
-        var cpuBare = Median(results["bare"].Select(x => x.Cpu));
-        var cpuStore = Median(results["store"].Select(x => x.Cpu));
+        var cpuBare = BenchArgs.Median(results["bare"].Select(x => x.Cpu));
+        var cpuStore = BenchArgs.Median(results["store"].Select(x => x.Cpu));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  processor time per frame, all threads: bare {cpuBare:F3} ms, GamePlay {cpuStore:F3} ms, ratio {cpuStore / cpuBare:F3}"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"start-up to the first frame of GamePlay (median): {Median(results["store"].Select(x => x.Startup)):F0} ms (goal <= 1500)"));
-        var peakStore = Median(results["store"].Select(x => (double)x.PeakKb)) / 1024.0;
-        var peakBare = Median(results["bare"].Select(x => (double)x.PeakKb)) / 1024.0;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"start-up to the first frame of GamePlay (median): {BenchArgs.Median(results["store"].Select(x => x.Startup)):F0} ms (goal <= 1500)"));
+        var peakStore = BenchArgs.Median(results["store"].Select(x => (double)x.PeakKb)) / 1024.0;
+        var peakBare = BenchArgs.Median(results["bare"].Select(x => (double)x.PeakKb)) / 1024.0;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"peak resident memory (median): GamePlay {peakStore:F1} MB, bare {peakBare:F1} MB, ratio {peakStore / peakBare:F3} (goal <= 1.10)"));
         if (allocated.Count > 0)
         {
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"managed bytes allocated per GamePlay frame (median): {Median(allocated):F0} B (goal 0)"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"managed bytes allocated per GamePlay frame (median): {BenchArgs.Median(allocated):F0} B (goal 0)"));
         }
         if (quiet.Count > 0)
         {
@@ -88,18 +88,6 @@ internal static class StoreWindowBench
             Console.WriteLine($"still geometry (last round): {chunks}");
         }
         return 0;
-    }
-
-    private static double Median(IEnumerable<double> values)
-    {
-        var s = values.Order().ToArray();
-        return s.Length % 2 == 1 ? s[s.Length / 2] : (s[s.Length / 2 - 1] + s[s.Length / 2]) / 2;
-    }
-
-    private static int Option(string[] args, string name, int fallback)
-    {
-        var i = Array.IndexOf(args, name);
-        return i >= 0 && i + 1 < args.Length ? int.Parse(args[i + 1], CultureInfo.InvariantCulture) : fallback;
     }
 
     private static string RunSelf(params string[] args)

@@ -26,8 +26,8 @@ internal static class FirstFrameBench
             Console.Error.WriteLine("The start-up benchmark needs a display: run it under xvfb-run -a -s \"-screen 0 1280x720x24\".");
             return 1;
         }
-        var rounds = Option(args, "--rounds", 7);
-        var warmup = Option(args, "--warmup", 1);
+        var rounds = BenchArgs.Option(args, "--rounds", 7);
+        var warmup = BenchArgs.Option(args, "--warmup", 1);
         var dir = AppContext.BaseDirectory;
         Console.WriteLine($"load average at the start: {LoadAverage()}");
         // The first start after a build reads every file from disk; a player's does too, once. The
@@ -57,9 +57,9 @@ internal static class FirstFrameBench
         var ratios = app.Zip(bare, (a, b) => a / b.Ms).ToArray();
         Console.WriteLine();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"process start to exit after one frame at 1280x720, median of {rounds} rounds after {warmup} unmeasured (fresh processes, both through {Host()}):"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  bare raylib, demo room, 4x MSAA       {Median(bare.Select(b => b.Ms)):F0} ms (its first frame after {Median(bare.Select(b => b.Inside)):F0} ms, seen from inside)"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  Minimart, start screen, new data dir  {Median(app):F0} ms"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  ratio, median of the rounds' ratios   {Median(ratios):F3} (per round: {string.Join(", ", ratios.Select(x => x.ToString("F3", CultureInfo.InvariantCulture)))}; goal <= 1.5)"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  bare raylib, demo room, 4x MSAA       {BenchArgs.Median(bare.Select(b => b.Ms)):F0} ms (its first frame after {BenchArgs.Median(bare.Select(b => b.Inside)):F0} ms, seen from inside)"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  Minimart, start screen, new data dir  {BenchArgs.Median(app):F0} ms"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  ratio, median of the rounds' ratios   {BenchArgs.Median(ratios):F3} (per round: {string.Join(", ", ratios.Select(x => x.ToString("F3", CultureInfo.InvariantCulture)))}; goal <= 1.5)"));
         Console.WriteLine($"load average at the end: {LoadAverage()}");
         return 0;
     }
@@ -95,17 +95,5 @@ internal static class FirstFrameBench
     {
         const string path = "/proc/loadavg";
         return File.Exists(path) ? string.Join(' ', File.ReadAllText(path).Split(' ').Take(3)) : "unknown";
-    }
-
-    private static double Median(IEnumerable<double> values)
-    {
-        var s = values.Order().ToArray();
-        return s.Length % 2 == 1 ? s[s.Length / 2] : (s[s.Length / 2 - 1] + s[s.Length / 2]) / 2;
-    }
-
-    private static int Option(string[] args, string name, int fallback)
-    {
-        var i = Array.IndexOf(args, name);
-        return i >= 0 && i + 1 < args.Length ? int.Parse(args[i + 1], CultureInfo.InvariantCulture) : fallback;
     }
 }

@@ -32,12 +32,12 @@ internal static class WindowBench
             Console.Error.WriteLine("The window benchmark needs a display: run it under xvfb-run -a -s \"-screen 0 1280x720x24\".");
             return 1;
         }
-        var frameCount = Option(args, "--frames", 600);
-        var rounds = Option(args, "--rounds", 5);
+        var frameCount = BenchArgs.Option(args, "--frames", 600);
+        var rounds = BenchArgs.Option(args, "--rounds", 5);
         // llvmpipe's worker threads spin while they wait, so on a busy shared machine their processor
         // time and the wall time both swing with the load. "--gl-threads 0" draws on the main thread
         // only: slower, but processor time per frame is then a steady measure of the work done.
-        var glThreads = Option(args, "--gl-threads", -1);
+        var glThreads = BenchArgs.Option(args, "--gl-threads", -1);
         s_glThreads = glThreads >= 0 ? glThreads.ToString(CultureInfo.InvariantCulture) : null;
         Console.WriteLine($"llvmpipe worker threads: {s_glThreads ?? "driver default"} (--gl-threads N to set)");
         var results = new Dictionary<string, List<(double Median, double P95, double Startup, int Count, long PeakKb, double Cpu)>> { ["bare"] = new(), ["demo"] = new() };
@@ -52,33 +52,22 @@ internal static class WindowBench
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"round {r + 1} {kind,-4}: median {parsed.Median:F3} ms  p95 {parsed.P95:F3} ms  cpu {parsed.Cpu:F3} ms/frame  {FrameSample.AllocatedBytes(output) / 1024:F1} KB allocated/frame  first frame after {parsed.Startup:F0} ms  peak {parsed.PeakKb / 1024.0:F0} MB"));
             }
         }
-        double Med(IEnumerable<double> v)
-        {
-            var s = v.Order().ToArray();
-            return s.Length % 2 == 1 ? s[s.Length / 2] : (s[s.Length / 2 - 1] + s[s.Length / 2]) / 2;
-        }
-        var bare = Med(results["bare"].Select(x => x.Median));
-        var demo = Med(results["demo"].Select(x => x.Median));
+        var bare = BenchArgs.Median(results["bare"].Select(x => x.Median));
+        var demo = BenchArgs.Median(results["demo"].Select(x => x.Median));
         var ratios = results["demo"].Zip(results["bare"], (d, b) => d.Median / b.Median).ToArray();
         Console.WriteLine();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame time at 1280x720, median of {rounds} rounds of {frameCount} frames:"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  bare raylib   {bare:F3} ms"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  engine demo   {demo:F3} ms"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  ratio         {demo / bare:F3} (per round: {string.Join(", ", ratios.Select(x => x.ToString("F3", CultureInfo.InvariantCulture)))}; goal <= 1.15)"));
-        var cpuBare = Med(results["bare"].Select(x => x.Cpu));
-        var cpuDemo = Med(results["demo"].Select(x => x.Cpu));
+        var cpuBare = BenchArgs.Median(results["bare"].Select(x => x.Cpu));
+        var cpuDemo = BenchArgs.Median(results["demo"].Select(x => x.Cpu));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"processor time per frame (all threads): bare {cpuBare:F3} ms, engine demo {cpuDemo:F3} ms, ratio {cpuDemo / cpuBare:F3}"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"start-up to first drawn frame (engine demo, median): {Med(results["demo"].Select(x => x.Startup)):F0} ms (goal <= 1500)"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"peak resident memory in the benchmark processes: bare {Med(results["bare"].Select(x => (double)x.PeakKb)) / 1024:F1} MB, engine demo {Med(results["demo"].Select(x => (double)x.PeakKb)) / 1024:F1} MB"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"start-up to first drawn frame (engine demo, median): {BenchArgs.Median(results["demo"].Select(x => x.Startup)):F0} ms (goal <= 1500)"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"peak resident memory in the benchmark processes: bare {BenchArgs.Median(results["bare"].Select(x => (double)x.PeakKb)) / 1024:F1} MB, engine demo {BenchArgs.Median(results["demo"].Select(x => (double)x.PeakKb)) / 1024:F1} MB"));
         var (peakKb, wallMs) = AppPeakMemory();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Minimart --scene Demo --frames 300: peak resident memory {peakKb / 1024.0:F1} MB (goal <= 200), whole run {wallMs:F0} ms"));
         return 0;
-    }
-
-    private static int Option(string[] args, string name, int fallback)
-    {
-        var i = Array.IndexOf(args, name);
-        return i >= 0 && i + 1 < args.Length ? int.Parse(args[i + 1], CultureInfo.InvariantCulture) : fallback;
     }
 
     private static string RunSelf(params string[] args)
