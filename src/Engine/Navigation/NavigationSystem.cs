@@ -96,30 +96,14 @@ public sealed class NavigationSystem : WorldSystem
         for (var i = 0; i < agents.Count; i++)
         {
             var other = agents[i];
-            Vector3 at;
-            float keep;
-            if (i < snapshot && ReferenceEquals(_standing[i].Agent, other) && !_standing[i].Carried)
+            if (!PlaceOf(i, snapshot, other, self, out var at, out var radius))
             {
-                ref readonly var s = ref _standing[i];
-                if (s.Radius <= 0f || ReferenceEquals(other, self))
-                {
-                    continue;
-                }
-                at = s.Position;
-                keep = r + s.Radius;
-                if (MathF.Abs(to.X - at.X) >= keep || MathF.Abs(to.Z - at.Z) >= keep)
-                {
-                    continue;
-                }
+                continue;
             }
-            else
+            var keep = r + radius;
+            if (MathF.Abs(to.X - at.X) >= keep || MathF.Abs(to.Z - at.Z) >= keep)
             {
-                if (ReferenceEquals(other, self) || other.Radius <= 0f)
-                {
-                    continue;
-                }
-                at = other.Transform.Position;
-                keep = r + other.Radius;
+                continue;
             }
             if (Closing(from, to, at, keep) && other.IsActiveAndEnabled)
             {
@@ -165,23 +149,10 @@ public sealed class NavigationSystem : WorldSystem
         for (var i = 0; i < agents.Count; i++)
         {
             var other = agents[i];
-            Vector3 at;
-            float radius;
-            if (i < snapshot && ReferenceEquals(_standing[i].Agent, other) && !_standing[i].Carried)
+            if (PlaceOf(i, snapshot, other, self, out var at, out var radius))
             {
-                at = _standing[i].Position;
-                radius = _standing[i].Radius;
+                KeepIfNear(start, at, r + radius, slack, other);
             }
-            else
-            {
-                radius = other.Radius;
-                at = radius > 0f && !ReferenceEquals(other, self) ? other.Transform.Position : default;
-            }
-            if (radius <= 0f || ReferenceEquals(other, self))
-            {
-                continue;
-            }
-            KeepIfNear(start, at, r + radius, slack, other);
         }
         for (var i = 0; i < _steering.Count; i++)
         {
@@ -193,6 +164,33 @@ public sealed class NavigationSystem : WorldSystem
             }
             KeepIfNear(start, at, r + o.Radius, slack, o);
         }
+    }
+
+    /// <summary>
+    /// Where another agent stands and how wide it is: from the pass's snapshot where it holds, else read
+    /// from the agent (its transform only when it counts). False for the walker itself and for one with no width.
+    /// </summary>
+    private bool PlaceOf(int i, int snapshot, NavAgent other, NavAgent self, out Vector3 at, out float radius)
+    {
+        at = default;
+        if (i < snapshot && ReferenceEquals(_standing[i].Agent, other) && !_standing[i].Carried)
+        {
+            ref readonly var s = ref _standing[i];
+            radius = s.Radius;
+            if (radius <= 0f || ReferenceEquals(other, self))
+            {
+                return false;
+            }
+            at = s.Position;
+            return true;
+        }
+        radius = other.Radius;
+        if (radius <= 0f || ReferenceEquals(other, self))
+        {
+            return false;
+        }
+        at = other.Transform.Position;
+        return true;
     }
 
     private void KeepIfNear(Vector3 start, Vector3 at, float keep, float slack, Behaviour who)
