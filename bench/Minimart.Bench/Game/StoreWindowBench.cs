@@ -90,27 +90,5 @@ internal static class StoreWindowBench
         return 0;
     }
 
-    private static string RunSelf(params string[] args)
-    {
-        var info = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
-        // Started by the shared host ("dotnet Minimart.Bench.dll") the child needs the assembly named; started
-        // through the app host it must not get it. The app host's name has a dot in it, so look at the
-        // whole file name rather than the part before the last dot.
-        if (Path.GetFileName(Environment.ProcessPath!) is "dotnet" or "dotnet.exe")
-        {
-            info.ArgumentList.Add(typeof(StoreWindowBench).Assembly.Location);
-        }
-        foreach (var a in args)
-        {
-            info.ArgumentList.Add(a);
-        }
-        using var p = Process.Start(info)!;
-        var output = p.StandardOutput.ReadToEnd();
-        p.WaitForExit();
-        if (p.ExitCode != 0)
-        {
-            throw new InvalidOperationException($"store-window-child {string.Join(' ', args)} exited with {p.ExitCode}: {output}");
-        }
-        return output;
-    }
+    private static string RunSelf(params string[] args) => Window.TimedChild.Run(Window.TimedChild.Self(args)).Output;
 }

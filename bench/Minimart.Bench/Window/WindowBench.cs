@@ -72,49 +72,8 @@ internal static class WindowBench
 
     private static string RunSelf(params string[] args)
     {
-        // A loaded machine's virtual X server now and then refuses a connection and the window library
-        // crashes in its start-up: run that child again rather than lose the whole run.
-        for (var attempt = 1; ; attempt++)
-        {
-            try
-            {
-                return RunSelfOnce(args);
-            }
-            catch (InvalidOperationException e) when (attempt < 3 && e.Message.Contains("Failed to open display", StringComparison.Ordinal))
-            {
-                Console.WriteLine($"(the display refused {string.Join(' ', args)}; running it again)");
-            }
-        }
-    }
-
-    private static string RunSelfOnce(params string[] args)
-    {
-        var info = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (s_glThreads is not null)
-        {
-            info.Environment["LP_NUM_THREADS"] = s_glThreads;
-        }
-        var self = typeof(WindowBench).Assembly.Location;
-        // Started by the shared host ("dotnet Minimart.Bench.dll") the child needs the assembly named; started
-        // through the app host it must not get it. The app host's name has a dot in it, so look at the
-        // whole file name rather than the part before the last dot.
-        if (Path.GetFileName(Environment.ProcessPath!) is "dotnet" or "dotnet.exe")
-        {
-            info.ArgumentList.Add(self);
-        }
-        foreach (var a in args)
-        {
-            info.ArgumentList.Add(a);
-        }
-        using var p = Process.Start(info)!;
-        var errors = p.StandardError.ReadToEndAsync();
-        var output = p.StandardOutput.ReadToEnd();
-        p.WaitForExit();
-        if (p.ExitCode != 0)
-        {
-            throw new InvalidOperationException($"{string.Join(' ', args)} exited with {p.ExitCode}: {output} {errors.Result}");
-        }
-        return output;
+        var environment = s_glThreads is null ? null : new Dictionary<string, string> { ["LP_NUM_THREADS"] = s_glThreads };
+        return TimedChild.Run(TimedChild.Self(args), environment).Output;
     }
 
     /// <summary>Runs the real executable and samples its peak resident set (VmHWM) until it exits.</summary>
